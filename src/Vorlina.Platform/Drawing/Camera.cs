@@ -1,0 +1,53 @@
+using System.Numerics;
+
+namespace Vorlina.Platform;
+
+/// <summary>A ray from an origin along a unit direction.</summary>
+public readonly record struct Ray(Vector3 Origin, Vector3 Direction)
+{
+    /// <summary>The point at a distance along the ray.</summary>
+    public Vector3 GetPoint(float distance) => Origin + Direction * distance;
+}
+
+/// <summary>What a camera does with its viewport before drawing.</summary>
+public enum CameraClear
+{
+    /// <summary>Fills the viewport with BackgroundColor.</summary>
+    SolidColor,
+    /// <summary>Keeps the colours below, clears depth only.</summary>
+    DepthOnly,
+}
+
+/// <summary>An orthographic camera: looks along its node's +z, shows the layers in its mask inside a normalized viewport.</summary>
+public sealed class Camera : Behaviour
+{
+    /// <summary>Half the visible height in world units.</summary>
+    public float OrthographicSize { get; set; } = 5f;
+    /// <summary>The part of the screen it draws into, normalized (0–1, origin lower left).</summary>
+    public Rect Viewport { get; set; } = Rect.Unit;
+    /// <summary>Cameras draw in ascending depth.</summary>
+    public float Depth { get; set; }
+    /// <summary>Layers it shows (bit i = layer i).</summary>
+    public int CullingMask { get; set; } = ~0;
+    /// <summary>What happens to the viewport before drawing.</summary>
+    public CameraClear Clear { get; set; } = CameraClear.DepthOnly;
+    /// <summary>The fill colour for SolidColor.</summary>
+    public Color BackgroundColor { get; set; } = Color.Black;
+    /// <summary>Near clip distance.</summary>
+    public float NearClip { get; set; } = 0.3f;
+    /// <summary>Far clip distance.</summary>
+    public float FarClip { get; set; } = 1000f;
+    /// <summary>Whether this camera draws the UI widgets (in UI space) instead of world drawables.</summary>
+    public bool IsUiCamera { get; set; }
+
+    /// <summary>The viewport in screen pixels (origin lower left).</summary>
+    public Rect PixelRect => throw new NotImplementedException();
+    /// <summary>Viewport width ÷ height in pixels.</summary>
+    public float Aspect => throw new NotImplementedException();
+    /// <summary>The ray from the near plane through a screen pixel, along the view direction.</summary>
+    public Ray ScreenPointToRay(Vector2 pixel) => throw new NotImplementedException();
+    /// <summary>The world point on the near plane under a screen pixel.</summary>
+    public Vector3 ScreenToWorldPoint(Vector2 pixel) => throw new NotImplementedException();
+    /// <summary>The screen pixel (origin lower left) where a world point appears.</summary>
+    public Vector2 WorldToScreenPoint(Vector3 world) => throw new NotImplementedException();
+}

@@ -1,0 +1,258 @@
+using System.Numerics;
+
+namespace Vorlina.Platform;
+
+/// <summary>The phase of a touch in the current frame.</summary>
+public enum TouchPhase
+{
+    /// <summary>The finger (or button) went down this frame.</summary>
+    Began,
+    /// <summary>Held and moved since the last frame.</summary>
+    Moved,
+    /// <summary>Held without moving.</summary>
+    Stationary,
+    /// <summary>Lifted this frame.</summary>
+    Ended,
+    /// <summary>Ended by the system rather than lifted; no release follows.</summary>
+    Canceled,
+}
+
+/// <summary>One touch: its number, phase and position in pixels (origin lower left, y up).</summary>
+public readonly record struct Touch(int FingerId, TouchPhase Phase, Vector2 Position);
+
+/// <summary>Keys the game can ask about; Escape is the back key, Dpad* are a gamepad's directional pad.</summary>
+public enum Key
+{
+    /// <summary>No key.</summary>
+    None,
+    /// <summary>Escape, the back key.</summary>
+    Escape,
+    /// <summary>Enter (return).</summary>
+    Enter,
+    /// <summary>The space bar.</summary>
+    Space,
+    /// <summary>Tab.</summary>
+    Tab,
+    /// <summary>Backspace.</summary>
+    Backspace,
+    /// <summary>Arrow up.</summary>
+    Up,
+    /// <summary>Arrow down.</summary>
+    Down,
+    /// <summary>Arrow left.</summary>
+    Left,
+    /// <summary>Arrow right.</summary>
+    Right,
+    /// <summary>Numeric keypad 1.</summary>
+    Keypad1,
+    /// <summary>Numeric keypad 2.</summary>
+    Keypad2,
+    /// <summary>Numeric keypad 3.</summary>
+    Keypad3,
+    /// <summary>Numeric keypad 4.</summary>
+    Keypad4,
+    /// <summary>Numeric keypad 5.</summary>
+    Keypad5,
+    /// <summary>Numeric keypad 6.</summary>
+    Keypad6,
+    /// <summary>Numeric keypad 7.</summary>
+    Keypad7,
+    /// <summary>Numeric keypad 8.</summary>
+    Keypad8,
+    /// <summary>Numeric keypad 9.</summary>
+    Keypad9,
+    /// <summary>Letter A.</summary>
+    A,
+    /// <summary>Letter B.</summary>
+    B,
+    /// <summary>Letter C.</summary>
+    C,
+    /// <summary>Letter D.</summary>
+    D,
+    /// <summary>Letter E.</summary>
+    E,
+    /// <summary>Letter F.</summary>
+    F,
+    /// <summary>Letter G.</summary>
+    G,
+    /// <summary>Letter H.</summary>
+    H,
+    /// <summary>Letter I.</summary>
+    I,
+    /// <summary>Letter J.</summary>
+    J,
+    /// <summary>Letter K.</summary>
+    K,
+    /// <summary>Letter L.</summary>
+    L,
+    /// <summary>Letter M.</summary>
+    M,
+    /// <summary>Letter N.</summary>
+    N,
+    /// <summary>Letter O.</summary>
+    O,
+    /// <summary>Letter P.</summary>
+    P,
+    /// <summary>Letter Q.</summary>
+    Q,
+    /// <summary>Letter R.</summary>
+    R,
+    /// <summary>Letter S.</summary>
+    S,
+    /// <summary>Letter T.</summary>
+    T,
+    /// <summary>Letter U.</summary>
+    U,
+    /// <summary>Letter V.</summary>
+    V,
+    /// <summary>Letter W.</summary>
+    W,
+    /// <summary>Letter X.</summary>
+    X,
+    /// <summary>Letter Y.</summary>
+    Y,
+    /// <summary>Letter Z.</summary>
+    Z,
+    /// <summary>Function key F1.</summary>
+    F1,
+    /// <summary>Function key F2.</summary>
+    F2,
+    /// <summary>Function key F3.</summary>
+    F3,
+    /// <summary>Function key F4.</summary>
+    F4,
+    /// <summary>Function key F5.</summary>
+    F5,
+    /// <summary>Function key F6.</summary>
+    F6,
+    /// <summary>Function key F7.</summary>
+    F7,
+    /// <summary>Function key F8.</summary>
+    F8,
+    /// <summary>Function key F9.</summary>
+    F9,
+    /// <summary>Function key F10.</summary>
+    F10,
+    /// <summary>Function key F11.</summary>
+    F11,
+    /// <summary>Function key F12.</summary>
+    F12,
+    /// <summary>Gamepad directional pad up.</summary>
+    DpadUp,
+    /// <summary>Gamepad directional pad down.</summary>
+    DpadDown,
+    /// <summary>Gamepad directional pad left.</summary>
+    DpadLeft,
+    /// <summary>Gamepad directional pad right.</summary>
+    DpadRight,
+}
+
+/// <summary>Input of the current frame, fed by a host or a test: touch 0 (the pointer), mouse button 0 and keys.</summary>
+public sealed class InputState
+{
+    private enum EventKind { Down, Move, Up, Cancel }
+    private readonly Queue<(EventKind Kind, Vector2 Position)> pending = new();
+    private readonly HashSet<Key> pendingKeys = new();
+    private readonly HashSet<Key> keysDown = new();
+    private readonly HashSet<Key> heldKeys = new();
+    private readonly Touch[] touchBuffer = new Touch[1];
+    private bool held;
+    private bool wasHeld;
+    private bool canceledThisFrame;
+    private Vector2 pointer;
+    private Vector2 lastPointer;
+    private float pendingScroll;
+
+    /// <summary>Number of touches this frame (0 or 1: the pointer while pressed, and in the frame it is lifted).</summary>
+    public int TouchCount { get; private set; }
+    /// <summary>The pointer's position in pixels, origin lower left.</summary>
+    public Vector2 PointerPosition => pointer;
+    /// <summary>Wheel movement this frame (positive away from the player).</summary>
+    public float ScrollDelta { get; private set; }
+
+    /// <summary>Touch i of this frame.</summary>
+    public Touch GetTouch(int index)
+    {
+        if (index < 0 || index >= TouchCount) throw new ArgumentOutOfRangeException(nameof(index));
+        return touchBuffer[index];
+    }
+
+    /// <summary>Whether mouse button 0 (touch 0) is held.</summary>
+    public bool GetMouseButton(int button) => button == 0 && held;
+    /// <summary>Whether mouse button 0 went down this frame.</summary>
+    public bool GetMouseButtonDown(int button) => button == 0 && held && !wasHeld;
+    /// <summary>Whether mouse button 0 was released this frame.</summary>
+    public bool GetMouseButtonUp(int button) => button == 0 && !held && wasHeld && !canceledThisFrame;
+    /// <summary>Whether the key went down this frame.</summary>
+    public bool GetKeyDown(Key key) => keysDown.Contains(key);
+    /// <summary>Whether the key is held (as far as the host reports holds).</summary>
+    public bool GetKey(Key key) => heldKeys.Contains(key) || keysDown.Contains(key);
+    /// <summary>The keys that went down this frame.</summary>
+    public IReadOnlyCollection<Key> KeysDown => keysDown;
+
+    /// <summary>Feeds a press of the pointer (touch 0 begins) at a pixel position.</summary>
+    public void PointerDown(Vector2 position) => pending.Enqueue((EventKind.Down, position));
+    /// <summary>Feeds a move of the pointer.</summary>
+    public void PointerMove(Vector2 position) => pending.Enqueue((EventKind.Move, position));
+    /// <summary>Feeds a release of the pointer (touch 0 ends).</summary>
+    public void PointerUp(Vector2 position) => pending.Enqueue((EventKind.Up, position));
+    /// <summary>Feeds a cancellation of touch 0 by the system: it ends without a release.</summary>
+    public void PointerCancel() => pending.Enqueue((EventKind.Cancel, pointer));
+    /// <summary>Feeds a key press for the next frame.</summary>
+    public void PressKey(Key key) => pendingKeys.Add(key);
+    /// <summary>Feeds whether a key is held (hosts that track holds call this every frame).</summary>
+    public void SetKeyHeld(Key key, bool isHeld) { if (isHeld) heldKeys.Add(key); else heldKeys.Remove(key); }
+    /// <summary>Feeds wheel movement for the next frame.</summary>
+    public void Scroll(float delta) => pendingScroll += delta;
+
+    /// <summary>Turns what was fed since the last frame into this frame's state; at most one press or release per frame, the rest waits.</summary>
+    internal void BeginFrame()
+    {
+        wasHeld = held;
+        canceledThisFrame = false;
+        lastPointer = pointer;
+        keysDown.Clear();
+        foreach (var k in pendingKeys) keysDown.Add(k);
+        pendingKeys.Clear();
+        ScrollDelta = pendingScroll;
+        pendingScroll = 0;
+
+        while (pending.Count > 0)
+        {
+            var (kind, pos) = pending.Peek();
+            bool transition = (kind == EventKind.Down && !held) || ((kind == EventKind.Up || kind == EventKind.Cancel) && held);
+            if (transition && held != wasHeld) break;
+            pending.Dequeue();
+            switch (kind)
+            {
+                case EventKind.Down:
+                    pointer = pos;
+                    held = true;
+                    break;
+                case EventKind.Move:
+                    pointer = pos;
+                    break;
+                case EventKind.Up:
+                    pointer = pos;
+                    held = false;
+                    break;
+                case EventKind.Cancel:
+                    if (held) { held = false; canceledThisFrame = true; }
+                    break;
+            }
+        }
+
+        if (held)
+        {
+            var phase = !wasHeld ? TouchPhase.Began : (pointer != lastPointer ? TouchPhase.Moved : TouchPhase.Stationary);
+            touchBuffer[0] = new Touch(0, phase, pointer);
+            TouchCount = 1;
+        }
+        else if (wasHeld)
+        {
+            touchBuffer[0] = new Touch(0, canceledThisFrame ? TouchPhase.Canceled : TouchPhase.Ended, pointer);
+            TouchCount = 1;
+        }
+        else TouchCount = 0;
+    }
+}

@@ -1,0 +1,155 @@
+using System.Collections;
+
+namespace Vorlina.Platform;
+
+/// <summary>What a routine may yield: wait seconds, wait one frame (also a null yield), or another routine or iterator.</summary>
+public abstract class YieldInstruction { }
+
+/// <summary>Waits a number of seconds of frame time.</summary>
+public sealed class WaitSeconds : YieldInstruction
+{
+    /// <summary>The wait in seconds.</summary>
+    public float Seconds { get; }
+    /// <summary>Makes a wait of the given seconds.</summary>
+    public WaitSeconds(float seconds) => Seconds = seconds;
+}
+
+/// <summary>Waits until the next frame.</summary>
+public sealed class WaitFrame : YieldInstruction
+{
+    internal WaitFrame() { }
+}
+
+/// <summary>Factory of the wait instructions.</summary>
+public static class Wait
+{
+    /// <summary>Resume in the next frame.</summary>
+    public static readonly WaitFrame Frame = new();
+    /// <summary>Resume once this many seconds of frame time have passed (counted from the next frame).</summary>
+    public static WaitSeconds Seconds(float seconds) => new(seconds);
+}
+
+/// <summary>A running timed routine; a handle to stop it or ask whether it still runs.</summary>
+public sealed class Routine
+{
+    internal readonly Stack<IEnumerator> Stack = new();
+    internal double WaitLeft;
+    internal long WaitFromFrame;
+    internal bool WaitingSeconds;
+    internal Routine? WaitingFor;
+
+    internal Routine(Behaviour owner, IEnumerator body)
+    {
+        Owner = owner;
+        Stack.Push(body);
+    }
+
+    /// <summary>The behaviour that owns the routine.</summary>
+    public Behaviour Owner { get; }
+    /// <summary>Whether the routine has neither finished nor been stopped.</summary>
+    public bool IsRunning { get; internal set; } = true;
+
+    /// <summary>Stops the routine; it will not resume again.</summary>
+    public void Stop()
+    {
+        IsRunning = false;
+        Stack.Clear();
+    }
+}
+
+/// <summary>Runs the timed routines of all behaviours: resumed once per frame after the updates.</summary>
+public sealed class RoutineRunner
+{
+    private const double Tolerance = 1e-6;
+    private readonly Engine engine;
+    private readonly List<Routine> routines = new();
+    private readonly List<Routine> snapshot = new();
+
+    internal RoutineRunner(Engine engine) => this.engine = engine;
+
+    /// <summary>How many routines are running.</summary>
+    public int Count => routines.Count;
+
+    /// <summary>Starts a routine for an owner and runs it at once up to its first wait.</summary>
+    public Routine Start(Behaviour owner, IEnumerator body)
+    {
+        var r = new Routine(owner, body);
+        if (owner.Destroyed) { r.Stop(); return r; }
+        routines.Add(r);
+        Advance(r);
+        return r;
+    }
+
+    /// <summary>Stops every routine of an owner.</summary>
+    public void StopAll(Behaviour owner)
+    {
+        foreach (var r in routines) if (r.Owner == owner) r.Stop();
+    }
+
+    internal void ResumeAll(double delta)
+    {
+        snapshot.Clear();
+        snapshot.AddRange(routines);
+        foreach (var r in snapshot)
+        {
+            if (!r.IsRunning || r.Owner.Destroyed) { r.Stop(); continue; }
+            if (r.WaitFromFrame >= engine.Time.Frame) continue;
+            if (r.WaitingFor != null)
+            {
+                if (r.WaitingFor.IsRunning) continue;
+                r.WaitingFor = null;
+            }
+            else if (r.WaitingSeconds)
+            {
+                r.WaitLeft -= delta;
+                if (r.WaitLeft > Tolerance) continue;
+            }
+            Advance(r);
+        }
+        routines.RemoveAll(r => !r.IsRunning);
+    }
+
+    private void Advance(Routine r)
+    {
+        r.WaitingSeconds = false;
+        r.WaitingFor = null;
+        while (r.IsRunning && r.Stack.Count > 0)
+        {
+            var top = r.Stack.Peek();
+            bool more;
+            try { more = top.MoveNext(); }
+            catch (Exception e)
+            {
+                engine.Log.Error($"Routine of {r.Owner.GetType().Name} on '{r.Owner.Node.Name}' failed: {e}");
+                r.Stop();
+                return;
+            }
+            if (!r.IsRunning) return;
+            if (!more) { r.Stack.Pop(); continue; }
+            switch (top.Current)
+            {
+                case null:
+                case WaitFrame:
+                    r.WaitFromFrame = engine.Time.Frame;
+                    return;
+                case WaitSeconds w:
+                    r.WaitFromFrame = engine.Time.Frame;
+                    r.WaitingSeconds = true;
+                    r.WaitLeft = w.Seconds;
+                    return;
+                case IEnumerator nested:
+                    r.Stack.Push(nested);
+                    continue;
+                case Routine other:
+                    if (!other.IsRunning) continue;
+                    r.WaitFromFrame = engine.Time.Frame - 1;
+                    r.WaitingFor = other;
+                    return;
+                default:
+                    r.WaitFromFrame = engine.Time.Frame;
+                    return;
+            }
+        }
+        if (r.Stack.Count == 0) r.IsRunning = false;
+    }
+}
