@@ -56,6 +56,8 @@ public sealed class Engine
     public SceneManager Scenes { get; }
     /// <summary>Ray casts against box colliders and point tests against 2D colliders.</summary>
     public Physics Physics { get; }
+    /// <summary>The names of layers 0–31.</summary>
+    public LayerTable Layers { get; } = new();
     /// <summary>Buttons, clicks and the UI space.</summary>
     public UiSystem UI { get; }
     /// <summary>The save store (texts, integers, booleans, enumeration values).</summary>
