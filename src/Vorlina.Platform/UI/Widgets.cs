@@ -123,6 +123,8 @@ public sealed class UiSystem
     /// <summary>Height of the design area in UI units.</summary>
     public const float DesignHeight = 1280f;
 
+    /// <summary>The font of labels that set none and use no bitmap font (the game sets it for its language).</summary>
+    public FontAsset? DefaultFont { get; set; }
     /// <summary>The camera that draws the UI (the first camera marked IsUiCamera), or null.</summary>
     public Camera? UiCamera => throw new NotImplementedException();
     /// <summary>Pixels per UI unit.</summary>
