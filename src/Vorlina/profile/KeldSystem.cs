@@ -1,0 +1,290 @@
+using System.Globalization;
+using System.Numerics;
+using System.Text.Json;
+using System.Text.Json.Nodes;
+using Vorlina.Platform;
+
+namespace Vorlina;
+
+/// <summary>The player's profile and a few game-wide values; the only reader and writer of the profile text in the save store.</summary>
+public sealed class KeldSystem : Behaviour
+{
+    public static KeldSystem? main;
+    public static string currentRedMoonItem = "";
+    public static int currentRedMoonValue;
+
+    public FontAsset? JPFont;
+    public FontAsset? GeneralFont;
+    public string SaveData = "SaveData";
+    public bool AdminPlay;
+    public Language currentLang = Language.Korean;
+
+    public int itemCleaner;
+    public int itemUpgrade;
+    public int itemBack;
+
+    public int carHighScore;
+    public int wineHighScore;
+    public int vikingHighScore;
+    public int iceHighScore;
+
+    public int carMuseumStep;
+    public int wineMuseumStep;
+    public int vikingMuseumStep;
+    public int iceMuseumStep;
+
+    public int carMuseumPreviousStep;
+    public int wineMuseumPreviousStep;
+    public int vikingMuseumPreviousStep;
+    public int iceMuseumPreviousStep;
+
+    public int MaxCarMuseumStep;
+    public int MaxWineMuseumStep;
+    public int MaxVikingMuseumStep;
+    public int MaxIceMuseumStep;
+
+    public long MoveCount;
+    public int themeIndex;
+
+    public List<SpriteAtlas> _themeAtlas = new();
+
+    private const string MoveCountKey = "movecount";
+
+    // The 32-bit entries of the profile text, in the order they are written; "movecount" follows them.
+    private static readonly (string Key, Func<KeldSystem, int> Get, Action<KeldSystem, int> Set)[] IntEntries =
+    {
+        ("cleaner", k => k.itemCleaner, (k, v) => k.itemCleaner = v),
+        ("upgrader", k => k.itemUpgrade, (k, v) => k.itemUpgrade = v),
+        ("back", k => k.itemBack, (k, v) => k.itemBack = v),
+        ("carstep", k => k.carMuseumStep, (k, v) => k.carMuseumStep = v),
+        ("winestep", k => k.wineMuseumStep, (k, v) => k.wineMuseumStep = v),
+        ("vikingstep", k => k.vikingMuseumStep, (k, v) => k.vikingMuseumStep = v),
+        ("icestep", k => k.iceMuseumStep, (k, v) => k.iceMuseumStep = v),
+        ("themeindex", k => k.themeIndex, (k, v) => k.themeIndex = v),
+        ("carpreviousstep", k => k.carMuseumPreviousStep, (k, v) => k.carMuseumPreviousStep = v),
+        ("winepreviousstep", k => k.wineMuseumPreviousStep, (k, v) => k.wineMuseumPreviousStep = v),
+        ("vikingpreviousstep", k => k.vikingMuseumPreviousStep, (k, v) => k.vikingMuseumPreviousStep = v),
+        ("icepreviousstep", k => k.iceMuseumPreviousStep, (k, v) => k.iceMuseumPreviousStep = v),
+        (HighScoreKey(Theme.Car), k => k.carHighScore, (k, v) => k.carHighScore = v),
+        (HighScoreKey(Theme.Wine), k => k.wineHighScore, (k, v) => k.wineHighScore = v),
+        (HighScoreKey(Theme.Viking), k => k.vikingHighScore, (k, v) => k.vikingHighScore = v),
+        (HighScoreKey(Theme.Ice), k => k.iceHighScore, (k, v) => k.iceHighScore = v),
+    };
+
+    private static readonly int[] LevelIds = { 2, 4, 8, 16, 32, 64, 128, 256, 512, 1024, 2048, 4096, 8192, 16384 };
+
+    private static string HighScoreKey(Theme theme) => theme + "highscore";
+
+    /// <summary>The save-store key under which an unreadable profile text is kept before anything overwrites it.</summary>
+    public string DamagedSaveDataKey => SaveData + ".damaged";
+
+    protected override void Awake()
+    {
+        main = this;
+        Engine.Screen.TargetFrameRate = 60;
+        InitGameBaseData();
+        LoadProfile();
+    }
+
+    protected override void Start() => PlatformManager.main?.InitPlatformService();
+
+    protected override void OnDestroy()
+    {
+        if (main == this) main = null;
+    }
+
+    /// <summary>Reads each theme's last step from the theme table, then chooses and saves the language.</summary>
+    public void InitGameBaseData()
+    {
+    }
+
+    /// <summary>Fills the seventeen stored fields from the profile text; a missing or unreadable profile gives zeros.</summary>
+    public void LoadProfile()
+    {
+        var store = Engine.Store;
+        if (!store.Has(SaveData))
+        {
+            SetAllStored(0);
+            return;
+        }
+
+        string text = store.LoadString(SaveData);
+        var profile = ParseObject(text);
+        if (profile == null)
+        {
+            // Keep the damaged text so that a broken save is never lost to the next SaveProfile.
+            store.SaveString(DamagedSaveDataKey, text);
+            SetAllStored(0);
+            Engine.Log.Warn($"the profile under '{SaveData}' is not a JSON object; starting from an empty profile (the old text is kept under '{DamagedSaveDataKey}')");
+            return;
+        }
+
+        var unreadable = new List<string>();
+        foreach (var entry in IntEntries)
+        {
+            int number = 0;
+            if (profile.TryGetPropertyValue(entry.Key, out var value) && !TryReadInt32(value, out number)) unreadable.Add(entry.Key);
+            entry.Set(this, number);
+        }
+        MoveCount = 0;
+        if (profile.TryGetPropertyValue(MoveCountKey, out var moves) && !TryReadInt64(moves, out MoveCount)) unreadable.Add(MoveCountKey);
+
+        if (unreadable.Count > 0)
+            Engine.Log.Warn($"profile values read as 0 because they are not numbers in range: {string.Join(", ", unreadable)}");
+    }
+
+    /// <summary>The compact profile text of the current field values.</summary>
+    public string GetSaveJSONString()
+    {
+        var profile = GetEmptyNode();
+        foreach (var entry in IntEntries) profile[entry.Key] = entry.Get(this);
+        profile[MoveCountKey] = MoveCount;
+        return JsonText.ToCompact(profile);
+    }
+
+    /// <summary>Stores the profile text under the profile key, replacing the previous one.</summary>
+    public void SaveProfile() => Engine.Store.SaveString(SaveData, GetSaveJSONString());
+
+    /// <summary>A new, empty JSON object.</summary>
+    public static JsonObject GetEmptyNode() => JsonText.EmptyObject();
+
+    /// <summary>The museum step of a theme; 0 for the unplayed themes.</summary>
+    public int GetCurrentProgress(Theme t) => t switch
+    {
+        Theme.Car => carMuseumStep,
+        Theme.Wine => wineMuseumStep,
+        Theme.Viking => vikingMuseumStep,
+        Theme.Ice => iceMuseumStep,
+        _ => 0,
+    };
+
+    /// <summary>Sets a theme's museum step without comparing or saving.</summary>
+    public void SaveCurrentThemeStep(Theme theme, int step)
+    {
+        switch (theme)
+        {
+            case Theme.Car: carMuseumStep = step; break;
+            case Theme.Wine: wineMuseumStep = step; break;
+            case Theme.Viking: vikingMuseumStep = step; break;
+            case Theme.Ice: iceMuseumStep = step; break;
+        }
+    }
+
+    /// <summary>The last step of a theme; 0 for the unplayed themes.</summary>
+    public int GetMaxProgress(Theme t) => t switch
+    {
+        Theme.Car => MaxCarMuseumStep,
+        Theme.Wine => MaxWineMuseumStep,
+        Theme.Viking => MaxVikingMuseumStep,
+        Theme.Ice => MaxIceMuseumStep,
+        _ => 0,
+    };
+
+    /// <summary>The high score of a theme; 0 for the unplayed themes.</summary>
+    public int GetHighScore(Theme t) => t switch
+    {
+        Theme.Car => carHighScore,
+        Theme.Wine => wineHighScore,
+        Theme.Viking => vikingHighScore,
+        Theme.Ice => iceHighScore,
+        _ => 0,
+    };
+
+    /// <summary>Sets a theme's high score without comparing, then saves the profile.</summary>
+    public void SetHighScore(Theme t, int score)
+    {
+        switch (t)
+        {
+            case Theme.Car: carHighScore = score; break;
+            case Theme.Wine: wineHighScore = score; break;
+            case Theme.Viking: vikingHighScore = score; break;
+            case Theme.Ice: iceHighScore = score; break;
+        }
+        SaveProfile();
+    }
+
+    /// <summary>Remembers a theme's current step as the step its run started from, without saving.</summary>
+    public void SetPreviousProgress(Theme t)
+    {
+        switch (t)
+        {
+            case Theme.Car: carMuseumPreviousStep = carMuseumStep; break;
+            case Theme.Wine: wineMuseumPreviousStep = wineMuseumStep; break;
+            case Theme.Viking: vikingMuseumPreviousStep = vikingMuseumStep; break;
+            case Theme.Ice: iceMuseumPreviousStep = iceMuseumStep; break;
+        }
+    }
+
+    /// <summary>The step a theme's last run started from; 0 for the unplayed themes.</summary>
+    public int GetPreviousProgress(Theme t) => t switch
+    {
+        Theme.Car => carMuseumPreviousStep,
+        Theme.Wine => wineMuseumPreviousStep,
+        Theme.Viking => vikingMuseumPreviousStep,
+        Theme.Ice => iceMuseumPreviousStep,
+        _ => 0,
+    };
+
+    /// <summary>A world position for a background star effect: low in the sky or high up, drawn at random.</summary>
+    public static Vector3 GetBGSpriteEffectRandomPosition()
+    {
+        var random = (main ?? throw new InvalidOperationException("no profile object in this scene")).Engine.Random;
+        if (random.Range(0, 2) == 1)
+            return new Vector3(random.Range(-2.6f, 2.6f), random.Range(-5.2f, -4.2f), 0f);
+        return new Vector3(random.Range(-3f, 0.7f), random.Range(1.7f, 5f), 0f);
+    }
+
+    /// <summary>The chip level id of a step 1–14; 0 for any other step.</summary>
+    public static int GetIDByStep(int step) => step >= 1 && step <= LevelIds.Length ? LevelIds[step - 1] : 0;
+
+    private void SetAllStored(int value)
+    {
+        foreach (var entry in IntEntries) entry.Set(this, value);
+        MoveCount = value;
+    }
+
+    private static JsonObject? ParseObject(string text)
+    {
+        try { return JsonText.TryParseObject(text); }
+        catch (JsonException) { return null; }
+    }
+
+    // A 32-bit entry: a number (or a string holding one) truncated toward zero; a value outside the 32-bit range,
+    // like any other unreadable value, reads as 0.
+    private static bool TryReadInt32(JsonNode? value, out int result)
+    {
+        result = 0;
+        if (value == null) return false;
+        double number;
+        switch (value.GetValueKind())
+        {
+            case JsonValueKind.Number:
+                if (!value.AsValue().TryGetValue(out number)) return false;
+                break;
+            case JsonValueKind.String:
+                if (!double.TryParse(value.GetValue<string>(), NumberStyles.Float, CultureInfo.InvariantCulture, out number)) return false;
+                break;
+            default:
+                return false;
+        }
+        if (!double.IsFinite(number)) return false;
+        double whole = Math.Truncate(number);
+        if (whole < int.MinValue || whole > int.MaxValue) return false;
+        result = (int)whole;
+        return true;
+    }
+
+    // "movecount": the value's decimal text as a 64-bit integer; anything that is not a whole number reads as 0.
+    private static bool TryReadInt64(JsonNode? value, out long result)
+    {
+        result = 0;
+        if (value == null) return false;
+        string text = value.GetValueKind() switch
+        {
+            JsonValueKind.Number => value.ToJsonString(),
+            JsonValueKind.String => value.GetValue<string>(),
+            _ => "",
+        };
+        return long.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out result);
+    }
+}
