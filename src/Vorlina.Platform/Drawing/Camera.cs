@@ -41,13 +41,57 @@ public sealed class Camera : Behaviour
     public bool IsUiCamera { get; set; }
 
     /// <summary>The viewport in screen pixels (origin lower left).</summary>
-    public Rect PixelRect => throw new NotImplementedException();
+    public Rect PixelRect
+    {
+        get
+        {
+            var screen = Engine.Screen;
+            return new Rect(Viewport.X * screen.Width, Viewport.Y * screen.Height, Viewport.Width * screen.Width, Viewport.Height * screen.Height);
+        }
+    }
+
     /// <summary>Viewport width ÷ height in pixels.</summary>
-    public float Aspect => throw new NotImplementedException();
+    public float Aspect
+    {
+        get
+        {
+            var r = PixelRect;
+            return r.Height == 0 ? 0 : r.Width / r.Height;
+        }
+    }
+
+    /// <summary>Visible width and height in world units.</summary>
+    public Vector2 ViewSize => new(2f * OrthographicSize * Aspect, 2f * OrthographicSize);
+
+    /// <summary>The view direction in the world (the node's forward).</summary>
+    public Vector3 Forward => Node.Forward;
+
     /// <summary>The ray from the near plane through a screen pixel, along the view direction.</summary>
-    public Ray ScreenPointToRay(Vector2 pixel) => throw new NotImplementedException();
+    public Ray ScreenPointToRay(Vector2 pixel) => new(ScreenToWorldPoint(pixel), Vector3.Normalize(Node.Forward));
+
     /// <summary>The world point on the near plane under a screen pixel.</summary>
-    public Vector3 ScreenToWorldPoint(Vector2 pixel) => throw new NotImplementedException();
+    public Vector3 ScreenToWorldPoint(Vector2 pixel)
+    {
+        var rect = PixelRect;
+        var view = ViewSize;
+        // Offsets from the viewport's centre as fractions of its size: -0.5 at the left or bottom edge, 0.5 at the other.
+        float u = rect.Width == 0 ? 0 : (pixel.X - rect.X) / rect.Width - 0.5f;
+        float v = rect.Height == 0 ? 0 : (pixel.Y - rect.Y) / rect.Height - 0.5f;
+        var rotation = Node.Rotation;
+        return Node.Position
+            + Vector3.Transform(Vector3.UnitX, rotation) * (u * view.X)
+            + Vector3.Transform(Vector3.UnitY, rotation) * (v * view.Y)
+            + Vector3.Transform(Vector3.UnitZ, rotation) * NearClip;
+    }
+
     /// <summary>The screen pixel (origin lower left) where a world point appears.</summary>
-    public Vector2 WorldToScreenPoint(Vector3 world) => throw new NotImplementedException();
+    public Vector2 WorldToScreenPoint(Vector3 world)
+    {
+        var rect = PixelRect;
+        var view = ViewSize;
+        var local = Vector3.Transform(world - Node.Position, Quaternion.Inverse(Node.Rotation));
+        float u = view.X == 0 ? 0 : local.X / view.X;
+        float v = view.Y == 0 ? 0 : local.Y / view.Y;
+        return new Vector2(rect.X + (u + 0.5f) * rect.Width, rect.Y + (v + 0.5f) * rect.Height);
+    }
 }
