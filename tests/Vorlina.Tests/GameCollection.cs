@@ -1,0 +1,3 @@
+namespace Vorlina.Tests;
+
+[CollectionDefinition("Game", DisableParallelization = true)] public sealed class GameCollection { }

@@ -1,0 +1,102 @@
+using System.Numerics;
+using Vorlina.Platform;
+
+namespace Vorlina.Tests.Platform;
+
+public sealed class CameraTests
+{
+    private static Camera MakeCamera(Engine engine, Vector3 position, Vector3 euler, float size, Rect viewport)
+    {
+        var node = engine.CreateNode("Camera");
+        node.Position = position;
+        node.EulerAngles = euler;
+        var camera = node.AddBehaviour<Camera>();
+        camera.OrthographicSize = size;
+        camera.Viewport = viewport;
+        return camera;
+    }
+
+    private static void AssertNear(Vector3 expected, Vector3 actual, float tolerance = 1e-3f) =>
+        Assert.True(Vector3.Distance(expected, actual) < tolerance, $"expected {expected}, got {actual}");
+
+    private static void AssertNear(Vector2 expected, Vector2 actual, float tolerance = 1e-2f) =>
+        Assert.True(Vector2.Distance(expected, actual) < tolerance, $"expected {expected}, got {actual}");
+
+    [Fact]
+    public void PixelRectAndVisibleSizeFollowTheViewportAndScreen()
+    {
+        var engine = new Engine(new ManualClock());
+        engine.Screen.Width = 1600;
+        engine.Screen.Height = 900;
+        var camera = MakeCamera(engine, Vector3.Zero, Vector3.Zero, 8, new Rect(0.25f, 0.5f, 0.5f, 0.5f));
+
+        Assert.Equal(new Rect(400, 450, 800, 450), camera.PixelRect);
+        Assert.Equal(800f / 450f, camera.Aspect, 4);
+        Assert.Equal(16f, camera.ViewSize.Y, 4);
+        Assert.Equal(16f * 800f / 450f, camera.ViewSize.X, 4);
+    }
+
+    [Fact]
+    public void UnrotatedCameraMapsPixelsOntoItsNearPlane()
+    {
+        var engine = new Engine(new ManualClock());
+        engine.Screen.Width = 540;
+        engine.Screen.Height = 960;
+        var camera = MakeCamera(engine, new Vector3(1, 2, -10), Vector3.Zero, 5, Rect.Unit);
+        camera.NearClip = 0.5f;
+
+        // Visible height 10, width 10 × 540/960 = 5.625; the top-right pixel corner is half of each away from the centre.
+        AssertNear(new Vector3(1, 2, -9.5f), camera.ScreenToWorldPoint(new Vector2(270, 480)));
+        AssertNear(new Vector3(1 + 2.8125f, 2 + 5, -9.5f), camera.ScreenToWorldPoint(new Vector2(540, 960)));
+        var ray = camera.ScreenPointToRay(new Vector2(0, 0));
+        AssertNear(new Vector3(1 - 2.8125f, 2 - 5, -9.5f), ray.Origin);
+        AssertNear(Vector3.UnitZ, ray.Direction);
+    }
+
+    public static TheoryData<Vector3, Vector3, Rect> RoundTripCases => new()
+    {
+        { new Vector3(0, 0, -10), Vector3.Zero, Rect.Unit },
+        // The board camera: high above, looking down at the board at an angle and turned about the vertical.
+        { new Vector3(-6, 12, -6), new Vector3(50, 45, 0), Rect.Unit },
+        // The same camera narrowed into the centred band of a wide screen.
+        { new Vector3(-6, 12, -6), new Vector3(50, 45, 0), new Rect(0.125f, 0, 0.75f, 1) },
+        { new Vector3(3, -1, 2), new Vector3(10, 200, 35), new Rect(0, 0.5f, 1, 0.5f) },
+    };
+
+    [Theory]
+    [MemberData(nameof(RoundTripCases))]
+    public void ScreenAndWorldPointsRoundTrip(Vector3 position, Vector3 euler, Rect viewport)
+    {
+        var engine = new Engine(new ManualClock());
+        engine.Screen.Width = 1536;
+        engine.Screen.Height = 2048;
+        var camera = MakeCamera(engine, position, euler, 7, viewport);
+        var rect = camera.PixelRect;
+
+        foreach (var pixel in new[] { new Vector2(rect.X, rect.Y), new Vector2(rect.XMax, rect.YMax), new Vector2(rect.X + rect.Width * 0.3f, rect.Y + rect.Height * 0.8f) })
+        {
+            var ray = camera.ScreenPointToRay(pixel);
+            AssertNear(camera.Node.Forward, ray.Direction);
+            AssertNear(pixel, camera.WorldToScreenPoint(ray.Origin));
+            // Every point along the ray shows under the same pixel: the projection is orthographic.
+            AssertNear(pixel, camera.WorldToScreenPoint(ray.GetPoint(25f)));
+        }
+    }
+
+    [Fact]
+    public void CameraLookingDownSeesTheBoardPlaneWithItsUpAlongWorldZ()
+    {
+        var engine = new Engine(new ManualClock());
+        engine.Screen.Width = 500;
+        engine.Screen.Height = 1000;
+        var camera = MakeCamera(engine, new Vector3(0, 10, 0), new Vector3(90, 0, 0), 5, Rect.Unit);
+
+        AssertNear(-Vector3.UnitY, camera.Forward);
+        // Straight down: screen up is world +z, screen right is world +x.
+        AssertNear(new Vector2(250, 500 + 100), camera.WorldToScreenPoint(new Vector3(0, 0, 1)));
+        AssertNear(new Vector2(250 + 100, 500), camera.WorldToScreenPoint(new Vector3(1, 0, 0)));
+        var ray = camera.ScreenPointToRay(new Vector2(350, 600));
+        float down = (ray.Origin.Y - 0) / -ray.Direction.Y;
+        AssertNear(new Vector3(1, 0, 1), ray.GetPoint(down));
+    }
+}
