@@ -96,6 +96,15 @@ public sealed class KeldSystem : Behaviour
     /// <summary>Reads each theme's last step from the theme table, then chooses and saves the language.</summary>
     public void InitGameBaseData()
     {
+        MaxCarMuseumStep = LastStep(MData.rowIds.CAR_MUSEUM);
+        MaxWineMuseumStep = LastStep(MData.rowIds.WINE_MUSEUM);
+        MaxVikingMuseumStep = LastStep(MData.rowIds.VIKING_MUSEUM);
+        MaxIceMuseumStep = LastStep(MData.rowIds.ICE_MUSEUM);
+
+        currentLang = LoadLanguage(Engine) ?? GetDeviceLanguage(Engine.App.SystemLanguage);
+        SaveLanguage();
+        // Labels without a bitmap font draw with the engine's default font, so this gives every one of them the language's font.
+        Engine.UI.DefaultFont = GetGeneralFont();
     }
 
     /// <summary>Fills the seventeen stored fields from the profile text; a missing or unreadable profile gives zeros.</summary>
@@ -109,7 +118,7 @@ public sealed class KeldSystem : Behaviour
         }
 
         string text = store.LoadString(SaveData);
-        var profile = ParseObject(text);
+        var profile = JsonText.TryParseObject(text);
         if (profile == null)
         {
             // Keep the damaged text so that a broken save is never lost to the next SaveProfile.
@@ -225,6 +234,16 @@ public sealed class KeldSystem : Behaviour
         _ => 0,
     };
 
+    /// <summary>The localized name of a theme's museum; empty for the unplayed themes.</summary>
+    public static string GetThemeName(Theme t) => t switch
+    {
+        Theme.Car => GetLocalizedText(MLocal.rowIds.TEXT1),
+        Theme.Wine => GetLocalizedText(MLocal.rowIds.TEXT2),
+        Theme.Viking => GetLocalizedText(MLocal.rowIds.TEXT3),
+        Theme.Ice => GetLocalizedText(MLocal.rowIds.TEXT63),
+        _ => "",
+    };
+
     /// <summary>A world position for a background star effect: low in the sky or high up, drawn at random.</summary>
     public static Vector3 GetBGSpriteEffectRandomPosition()
     {
@@ -237,16 +256,60 @@ public sealed class KeldSystem : Behaviour
     /// <summary>The chip level id of a step 1–14; 0 for any other step.</summary>
     public static int GetIDByStep(int step) => step >= 1 && step <= LevelIds.Length ? LevelIds[step - 1] : 0;
 
+    /// <summary>A text row in the current language (English when there is no profile object); empty for an unknown row.</summary>
+    public static string GetLocalizedText(MLocal.rowIds rowid)
+    {
+        var row = MLocal.Instance.GetRow(rowid);
+        if (row == null) return "";
+        return (main?.currentLang ?? Language.English) switch
+        {
+            Language.Korean => row._Korean,
+            Language.Japanese => row._Japanese,
+            _ => row._English,
+        };
+    }
+
+    /// <summary>The font for labels in the current language; null when there is no profile object.</summary>
+    public static FontAsset? GetGeneralFont()
+    {
+        if (main == null) return null;
+        return main.currentLang == Language.Japanese ? main.JPFont : main.GeneralFont;
+    }
+
+    /// <summary>The saved language, or null when none is saved or the saved text names no language (logged).</summary>
+    public static Language? LoadLanguage(Engine engine)
+    {
+        if (!engine.Store.Has(ConstBox.keySavedLang)) return null;
+        string name = engine.Store.LoadString(ConstBox.keySavedLang);
+        if (StoreText.TryParseEnumName(name, out Language language)) return language;
+        engine.Log.Warn($"'{ConstBox.keySavedLang}' holds '{name}', which is no language; the device's language decides");
+        return null;
+    }
+
+    /// <summary>Saves the name of the current language.</summary>
+    public void SaveLanguage() => SaveLanguage(Engine, currentLang.ToString());
+
+    /// <summary>Saves a language name as the current language.</summary>
+    public static void SaveLanguage(Engine engine, string language) => engine.Store.SaveString(ConstBox.keySavedLang, language);
+
+    /// <summary>The language the device asks for: Korean for "ko", Japanese for "ja", English for everything else.</summary>
+    public static Language GetDeviceLanguage(string systemLanguage)
+    {
+        string code = systemLanguage.Split('-', '_')[0].Trim().ToLowerInvariant();
+        return code switch
+        {
+            "ko" => Language.Korean,
+            "ja" => Language.Japanese,
+            _ => Language.English,
+        };
+    }
+
+    private static int LastStep(MData.rowIds row) => MData.Instance.GetRow(row)?._Step ?? 0;
+
     private void SetAllStored(int value)
     {
         foreach (var entry in IntEntries) entry.Set(this, value);
         MoveCount = value;
-    }
-
-    private static JsonObject? ParseObject(string text)
-    {
-        try { return JsonText.TryParseObject(text); }
-        catch (JsonException) { return null; }
     }
 
     // A 32-bit entry: a number (or a string holding one) truncated toward zero; a value outside the 32-bit range,
