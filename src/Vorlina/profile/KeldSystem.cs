@@ -113,7 +113,7 @@ public sealed class KeldSystem : Behaviour
         var store = Engine.Store;
         if (!store.Has(SaveData))
         {
-            SetAllStored(0);
+            ClearStored();
             return;
         }
 
@@ -123,7 +123,7 @@ public sealed class KeldSystem : Behaviour
         {
             // Keep the damaged text so that a broken save is never lost to the next SaveProfile.
             store.SaveString(DamagedSaveDataKey, text);
-            SetAllStored(0);
+            ClearStored();
             Engine.Log.Warn($"the profile under '{SaveData}' is not a JSON object; starting from an empty profile (the old text is kept under '{DamagedSaveDataKey}')");
             return;
         }
@@ -306,10 +306,10 @@ public sealed class KeldSystem : Behaviour
 
     private static int LastStep(MData.rowIds row) => MData.Instance.GetRow(row)?._Step ?? 0;
 
-    private void SetAllStored(int value)
+    private void ClearStored()
     {
-        foreach (var entry in IntEntries) entry.Set(this, value);
-        MoveCount = value;
+        foreach (var entry in IntEntries) entry.Set(this, 0);
+        MoveCount = 0;
     }
 
     // A 32-bit entry: a number (or a string holding one) truncated toward zero; a value outside the 32-bit range,
