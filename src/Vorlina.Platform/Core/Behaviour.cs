@@ -26,7 +26,8 @@ public abstract class Behaviour
         {
             if (enabled == value) return;
             enabled = value;
-            Engine.RefreshEnabled(this);
+            // A behaviour not attached yet only keeps the flag; attaching applies it.
+            if (Node != null) Engine.RefreshEnabled(this);
         }
     }
 

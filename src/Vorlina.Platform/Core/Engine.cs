@@ -219,11 +219,13 @@ public sealed class Engine
         // Only nodes whose own flag is on change with their ancestor; a hidden child stays as it was.
         foreach (var b in node.Behaviours.ToArray())
         {
+            // A hook that flipped the node back has already brought the rest of the subtree along.
+            if (node.ActiveInHierarchy != active) return;
             if (active) Activate(b);
             else if (b.EnabledCalled) { b.EnabledCalled = false; Guard(b, static x => x.OnDisable(), "OnDisable"); }
         }
         foreach (var c in node.Children.ToArray())
-            if (c.ActiveSelf) OnHierarchyActiveChanged(c, active);
+            if (c.ActiveSelf && !c.IsDestroyed) OnHierarchyActiveChanged(c, active);
     }
 
     private void FlushDestroyed()
@@ -239,24 +241,33 @@ public sealed class Engine
     internal void DestroyNow(Node node)
     {
         if (node.IsDestroyed) return;
-        MarkDestroyed(node);
+        // The whole subtree is disabled before any of it is destroyed, parents before children, so OnDestroy finds its neighbours quiet.
+        DisableForDestroy(node);
+        NotifyDestroy(node);
         node.DetachFromParentForDestroy();
         behaviours.RemoveAll(b => b.Destroyed);
     }
 
-    private void MarkDestroyed(Node node)
+    private void DisableForDestroy(Node node)
     {
-        foreach (var c in node.Children.ToArray()) MarkDestroyed(c);
-        foreach (var b in node.Behaviours)
-        {
+        foreach (var b in node.Behaviours.ToArray())
             if (b.EnabledCalled) { b.EnabledCalled = false; Guard(b, static x => x.OnDisable(), "OnDisable"); }
-            if (b.Awoken) Guard(b, static x => x.OnDestroy(), "OnDestroy");
+        foreach (var c in node.Children.ToArray()) DisableForDestroy(c);
+    }
+
+    private void NotifyDestroy(Node node)
+    {
+        node.IsDestroyed = true;
+        foreach (var b in node.Behaviours.ToArray())
+        {
             b.Destroyed = true;
+            b.EnabledCalled = false;
+            if (b.Awoken) Guard(b, static x => x.OnDestroy(), "OnDestroy");
             Routines.StopAll(b);
             Tweens.Kill(b);
         }
         Tweens.Kill(node);
-        node.IsDestroyed = true;
+        foreach (var c in node.Children.ToArray()) NotifyDestroy(c);
     }
 }
 

@@ -29,7 +29,7 @@ public sealed class Node
     public int Layer { get; set; }
     /// <summary>Whether the node survives a scene load (only meaningful on a root node).</summary>
     public bool SurvivesSceneLoad { get; set; }
-    /// <summary>Whether the node has been destroyed (or is queued for it).</summary>
+    /// <summary>Whether the node has been destroyed; a node destroyed during a frame stays alive until the frame ends.</summary>
     public bool IsDestroyed { get; internal set; }
     /// <summary>The pool that owns this node, if it came from one.</summary>
     public object? PoolOwner { get; internal set; }

@@ -68,7 +68,7 @@ public sealed class RoutineRunner
     internal RoutineRunner(Engine engine) => this.engine = engine;
 
     /// <summary>How many routines are running.</summary>
-    public int Count => routines.Count;
+    public int Count => routines.Count(r => r.IsRunning);
 
     /// <summary>Starts a routine for an owner and runs it at once up to its first wait.</summary>
     public Routine Start(Behaviour owner, IEnumerator body)
@@ -105,8 +105,21 @@ public sealed class RoutineRunner
                 if (r.WaitLeft > Tolerance) continue;
             }
             Advance(r);
+            if (!r.IsRunning) ResumeWaitersOf(r);
         }
         routines.RemoveAll(r => !r.IsRunning);
+    }
+
+    // A routine that yielded another goes on in the same frame the other one ends, as if it had yielded its body.
+    private void ResumeWaitersOf(Routine finished)
+    {
+        foreach (var w in routines.ToArray())
+        {
+            if (w.WaitingFor != finished || !w.IsRunning) continue;
+            if (w.Owner.Destroyed) { w.Stop(); continue; }
+            Advance(w);
+            if (!w.IsRunning) ResumeWaitersOf(w);
+        }
     }
 
     private void Advance(Routine r)

@@ -100,3 +100,35 @@ public sealed class CameraTests
         AssertNear(new Vector3(1, 0, 1), ray.GetPoint(down));
     }
 }
+
+public sealed class EulerTests
+{
+    [Theory]
+    [InlineData(0f, 0f, 0f)]
+    [InlineData(50f, 45f, 0f)]
+    [InlineData(10f, 200f, 35f)]
+    [InlineData(300f, 90f, 180f)]
+    [InlineData(0f, 0f, 270f)]
+    public void EulerAnglesRoundTripThroughTheRotation(float x, float y, float z)
+    {
+        var back = Euler.FromQuaternion(Euler.ToQuaternion(x, y, z));
+        var a = Euler.ToQuaternion(x, y, z);
+        var b = Euler.ToQuaternion(back);
+        Assert.True(MathF.Abs(Quaternion.Dot(a, b)) > 0.99999f, $"({x}, {y}, {z}) came back as {back}");
+        Assert.Equal(x, back.X, 2);
+        Assert.Equal(y, back.Y, 2);
+        Assert.Equal(z, back.Z, 2);
+    }
+
+    [Fact]
+    public void AnglesTurnAboutZThenXThenY()
+    {
+        // Pitching down 90° then turning 90° about the vertical: forward points straight down either way, right ends up along -z.
+        var q = Euler.ToQuaternion(90, 90, 0);
+        Assert.True(Vector3.Distance(-Vector3.UnitY, Vector3.Transform(Vector3.UnitZ, q)) < 1e-5f);
+        Assert.True(Vector3.Distance(-Vector3.UnitZ, Vector3.Transform(Vector3.UnitX, q)) < 1e-5f);
+        // Rolling 90° about z first turns right into up, and the later turn about y leaves up alone.
+        var r = Euler.ToQuaternion(0, 90, 90);
+        Assert.True(Vector3.Distance(Vector3.UnitY, Vector3.Transform(Vector3.UnitX, r)) < 1e-5f);
+    }
+}
