@@ -44,10 +44,24 @@ public enum RotateMode
 /// <summary>One running tween with a fluent set-up: ease, delay, loops and a completion action.</summary>
 public sealed class Tween
 {
-    internal Tween(object target, float duration)
+    private const double Tolerance = 1e-6;
+    private readonly TweenManager manager;
+    private readonly TweenDriver driver;
+    private Action? completed;
+    private double delayLeft;
+    private double loopElapsed;
+    private int loopIndex;
+    private bool started;
+    private bool advanced;
+
+    internal Tween(TweenManager manager, object target, float duration, TweenDriver driver)
     {
+        this.manager = manager;
+        this.driver = driver;
         Target = target;
-        Duration = duration;
+        Duration = MathF.Max(0f, duration);
+        driver.Capture();
+        started = true;
     }
 
     /// <summary>What the tween animates (a node, a colourable drawable, or any key object).</summary>
@@ -65,70 +79,220 @@ public sealed class Tween
     /// <summary>Whether the tween neither completed nor was killed.</summary>
     public bool IsActive { get; internal set; } = true;
 
-    internal Action? Completed;
-    internal float Elapsed;
-    internal bool StartedFlag;
-    internal Action? OnStartValues;
-    internal Action<float, int>? Apply;
+    internal long CreatedFrame;
 
     /// <summary>Sets the easing curve.</summary>
     public Tween SetEase(Ease ease) { Ease = ease; return this; }
-    /// <summary>Sets the delay in seconds before the tween starts.</summary>
-    public Tween SetDelay(float seconds) { Delay = seconds; return this; }
+
+    /// <summary>Sets the delay in seconds before the tween starts; only a tween that has not advanced yet takes it.</summary>
+    public Tween SetDelay(float seconds)
+    {
+        if (advanced) return this;
+        Delay = MathF.Max(0f, seconds);
+        delayLeft = Delay;
+        if (Delay > 0f) started = false;
+        else if (!started) { driver.Capture(); started = true; }
+        return this;
+    }
+
     /// <summary>Sets the loop count (-1 endless) and loop type.</summary>
-    public Tween SetLoops(int loops, LoopType type = LoopType.Restart) { Loops = loops == 0 ? 1 : loops; LoopType = type; return this; }
+    public Tween SetLoops(int loops, LoopType type = LoopType.Restart)
+    {
+        Loops = loops == 0 ? 1 : loops < 0 ? -1 : loops;
+        LoopType = type;
+        return this;
+    }
+
     /// <summary>Sets the action run once when the last loop completes (never for an endless or killed tween).</summary>
-    public Tween OnComplete(Action action) { Completed = action; return this; }
+    public Tween OnComplete(Action action) { completed = action; return this; }
+
     /// <summary>Stops the tween where it is; with complete true it jumps to its end value and runs its completion action.</summary>
-    public void Kill(bool complete = false) => throw new NotImplementedException();
+    public void Kill(bool complete = false) => manager.KillTween(this, complete);
+
+    internal bool IsGone => Target switch
+    {
+        Node n => n.IsDestroyed,
+        Behaviour b => b.Destroyed || (b.Node?.IsDestroyed ?? false),
+        _ => false,
+    };
+
+    /// <summary>Advances by delta seconds; true when the last loop has just ended (the end value is then set).</summary>
+    internal bool Step(double delta)
+    {
+        advanced = true;
+        if (!started)
+        {
+            delayLeft -= delta;
+            if (delayLeft > Tolerance) return false;
+            delta = Math.Max(0.0, -delayLeft);
+            driver.Capture();
+            started = true;
+        }
+        if (Duration <= 0f) { ApplyFinal(); return true; }
+        loopElapsed += delta;
+        while (loopElapsed >= Duration - Tolerance)
+        {
+            if (Loops > 0 && loopIndex >= Loops - 1) { ApplyFinal(); return true; }
+            loopElapsed = Math.Max(0.0, loopElapsed - Duration);
+            loopIndex++;
+        }
+        float u = (float)(loopElapsed / Duration);
+        bool backward = LoopType == LoopType.Yoyo && (loopIndex & 1) == 1;
+        driver.Apply(Easing.Evaluate(Ease, backward ? 1f - u : u));
+        return false;
+    }
+
+    internal void Complete()
+    {
+        if (!started) { driver.Capture(); started = true; }
+        ApplyFinal();
+    }
+
+    internal void RunCompleted(ILog log)
+    {
+        var action = completed;
+        completed = null;
+        if (action == null) return;
+        try { action(); }
+        catch (Exception e) { log.Error($"Completion of a tween on {Target} failed: {e}"); }
+    }
+
+    // A yoyo with an even number of loops comes back to where it started.
+    private void ApplyFinal() => driver.ApplyEnd(LoopType == LoopType.Yoyo && Loops > 0 && Loops % 2 == 0);
 }
 
 /// <summary>Creates and advances tweens; tweens advance once per frame after the routines.</summary>
 public sealed class TweenManager
 {
     private readonly Engine engine;
+    private readonly List<Tween> tweens = new();
+    private readonly List<Tween> snapshot = new();
+    private readonly List<Tween> killBuffer = new();
 
     internal TweenManager(Engine engine) => this.engine = engine;
 
     /// <summary>How many tweens are active.</summary>
-    public int ActiveCount => throw new NotImplementedException();
+    public int ActiveCount => tweens.Count;
 
     /// <summary>Moves a node's world position.</summary>
-    public Tween Move(Node node, Vector3 to, float duration) => throw new NotImplementedException();
+    public Tween Move(Node node, Vector3 to, float duration) => Add(node, duration, new VectorDriver(node, VectorChannel.Position, to));
     /// <summary>Moves a node's local position.</summary>
-    public Tween LocalMove(Node node, Vector3 to, float duration) => throw new NotImplementedException();
+    public Tween LocalMove(Node node, Vector3 to, float duration) => Add(node, duration, new VectorDriver(node, VectorChannel.LocalPosition, to));
     /// <summary>Moves a node's world x only.</summary>
-    public Tween MoveX(Node node, float to, float duration) => throw new NotImplementedException();
+    public Tween MoveX(Node node, float to, float duration) => Add(node, duration, new AxisDriver(node, false, 0, to));
     /// <summary>Moves a node's world y only.</summary>
-    public Tween MoveY(Node node, float to, float duration) => throw new NotImplementedException();
+    public Tween MoveY(Node node, float to, float duration) => Add(node, duration, new AxisDriver(node, false, 1, to));
     /// <summary>Moves a node's world z only.</summary>
-    public Tween MoveZ(Node node, float to, float duration) => throw new NotImplementedException();
+    public Tween MoveZ(Node node, float to, float duration) => Add(node, duration, new AxisDriver(node, false, 2, to));
     /// <summary>Moves a node's local x only.</summary>
-    public Tween LocalMoveX(Node node, float to, float duration) => throw new NotImplementedException();
+    public Tween LocalMoveX(Node node, float to, float duration) => Add(node, duration, new AxisDriver(node, true, 0, to));
     /// <summary>Moves a node's local y only.</summary>
-    public Tween LocalMoveY(Node node, float to, float duration) => throw new NotImplementedException();
+    public Tween LocalMoveY(Node node, float to, float duration) => Add(node, duration, new AxisDriver(node, true, 1, to));
     /// <summary>Moves a node's local z only.</summary>
-    public Tween LocalMoveZ(Node node, float to, float duration) => throw new NotImplementedException();
+    public Tween LocalMoveZ(Node node, float to, float duration) => Add(node, duration, new AxisDriver(node, true, 2, to));
     /// <summary>Scales a node's local scale to a vector.</summary>
-    public Tween Scale(Node node, Vector3 to, float duration) => throw new NotImplementedException();
+    public Tween Scale(Node node, Vector3 to, float duration) => Add(node, duration, new VectorDriver(node, VectorChannel.LocalScale, to));
     /// <summary>Scales a node's local scale uniformly.</summary>
-    public Tween Scale(Node node, float to, float duration) => throw new NotImplementedException();
+    public Tween Scale(Node node, float to, float duration) => Scale(node, new Vector3(to), duration);
     /// <summary>Rotates a node's world rotation to Euler angles in degrees, in the given mode.</summary>
-    public Tween Rotate(Node node, Vector3 eulerTo, float duration, RotateMode mode = RotateMode.Shortest) => throw new NotImplementedException();
+    public Tween Rotate(Node node, Vector3 eulerTo, float duration, RotateMode mode = RotateMode.Shortest) =>
+        Add(node, duration, new RotateDriver(node, false, eulerTo, mode));
     /// <summary>Rotates a node's local rotation to Euler angles in degrees, in the given mode.</summary>
-    public Tween LocalRotate(Node node, Vector3 eulerTo, float duration, RotateMode mode = RotateMode.Shortest) => throw new NotImplementedException();
-    /// <summary>Punches a node's scale by a vector and lets it swing back to where it started.</summary>
-    public Tween PunchScale(Node node, Vector3 punch, float duration, int vibrato = 10, float elasticity = 1f) => throw new NotImplementedException();
-    /// <summary>Shakes a node's local position around where it started and ends exactly there.</summary>
-    public Tween ShakePosition(Node node, float duration, float strength, int vibrato = 10, float randomness = 90f, bool fadeOut = true) => throw new NotImplementedException();
-    /// <summary>Tweens the colour of a colourable drawable or widget.</summary>
-    public Tween Color(IColorable target, Color to, float duration) => throw new NotImplementedException();
-    /// <summary>Tweens any float through a getter and setter; target is the key for Kill.</summary>
-    public Tween Float(object target, Func<float> getter, Action<float> setter, float to, float duration) => throw new NotImplementedException();
-    /// <summary>Kills every tween of a target (for a node also those of its behaviours); with complete true they jump to their end.</summary>
-    public int Kill(object target, bool complete = false) => throw new NotImplementedException();
-    /// <summary>Whether any active tween animates the target.</summary>
-    public bool IsTweening(object target) => throw new NotImplementedException();
+    public Tween LocalRotate(Node node, Vector3 eulerTo, float duration, RotateMode mode = RotateMode.Shortest) =>
+        Add(node, duration, new RotateDriver(node, true, eulerTo, mode));
 
-    internal void Advance(float delta) { }
+    /// <summary>Punches a node's scale by a vector and lets it swing back to where it started.</summary>
+    public Tween PunchScale(Node node, Vector3 punch, float duration, int vibrato = 10, float elasticity = 1f) =>
+        Add(node, duration, new PunchDriver(node, punch, vibrato, elasticity)).SetEase(Ease.Linear);
+
+    /// <summary>Shakes a node's local position around where it started and ends exactly there.</summary>
+    public Tween ShakePosition(Node node, float duration, float strength, int vibrato = 10, float randomness = 90f, bool fadeOut = true) =>
+        Add(node, duration, new ShakeDriver(node, engine.Random, duration, strength, vibrato, randomness, fadeOut)).SetEase(Ease.Linear);
+
+    /// <summary>Tweens the colour of a colourable drawable or widget.</summary>
+    public Tween Color(IColorable target, Color to, float duration) => Add(target, duration, new ColorDriver(target, to));
+
+    /// <summary>Tweens any float through a getter and setter; target is the key for Kill.</summary>
+    public Tween Float(object target, Func<float> getter, Action<float> setter, float to, float duration)
+    {
+        ArgumentNullException.ThrowIfNull(getter);
+        ArgumentNullException.ThrowIfNull(setter);
+        return Add(target, duration, new FloatDriver(getter, setter, to));
+    }
+
+    /// <summary>Kills every tween of a target (for a node also those of its behaviours); with complete true they jump to their end.</summary>
+    public int Kill(object target, bool complete = false)
+    {
+        // Completions may kill or start tweens, so the matches are taken first; nested calls use the buffer above this range.
+        int from = killBuffer.Count;
+        foreach (var t in tweens) if (Matches(t, target)) killBuffer.Add(t);
+        int killed = 0;
+        for (int i = from; i < killBuffer.Count; i++)
+        {
+            if (!killBuffer[i].IsActive) continue;
+            KillTween(killBuffer[i], complete);
+            killed++;
+        }
+        killBuffer.RemoveRange(from, killBuffer.Count - from);
+        return killed;
+    }
+
+    /// <summary>Whether any active tween animates the target (for a node also its behaviours).</summary>
+    public bool IsTweening(object target)
+    {
+        foreach (var t in tweens) if (Matches(t, target)) return true;
+        return false;
+    }
+
+    internal void KillTween(Tween tween, bool complete)
+    {
+        if (!tween.IsActive) return;
+        tween.IsActive = false;
+        tweens.Remove(tween);
+        if (!complete) return;
+        tween.Complete();
+        tween.RunCompleted(engine.Log);
+    }
+
+    internal void Advance(float delta)
+    {
+        snapshot.Clear();
+        snapshot.AddRange(tweens);
+        long frame = engine.Time.Frame;
+        foreach (var t in snapshot)
+        {
+            // A tween made during this frame takes its first step in the next one.
+            if (!t.IsActive || t.CreatedFrame == frame) continue;
+            if (t.IsGone) { Drop(t); continue; }
+            bool done;
+            try { done = t.Step(delta); }
+            catch (Exception e)
+            {
+                engine.Log.Error($"Tween on {t.Target} failed and was stopped: {e}");
+                Drop(t);
+                continue;
+            }
+            if (!done) continue;
+            Drop(t);
+            t.RunCompleted(engine.Log);
+        }
+        snapshot.Clear();
+    }
+
+    private Tween Add(object target, float duration, TweenDriver driver)
+    {
+        ArgumentNullException.ThrowIfNull(target);
+        var tween = new Tween(this, target, duration, driver) { CreatedFrame = engine.Time.Frame };
+        tweens.Add(tween);
+        return tween;
+    }
+
+    private void Drop(Tween tween)
+    {
+        tween.IsActive = false;
+        tweens.Remove(tween);
+    }
+
+    private static bool Matches(Tween t, object target) =>
+        ReferenceEquals(t.Target, target) || (target is Node node && t.Target is Behaviour b && ReferenceEquals(b.Node, node));
 }
