@@ -5,6 +5,7 @@ public sealed class Engine
 {
     private readonly IClock clock;
     private readonly List<Node> roots = new();
+    private readonly List<Camera> cameras = new();
     private readonly List<Behaviour> behaviours = new();
     private readonly List<Behaviour> frameSnapshot = new();
     private readonly List<Node> destroyQueue = new();
@@ -72,6 +73,21 @@ public sealed class Engine
     public IGameServices? GameServices { get; set; }
     /// <summary>Draws each finished frame; null when headless.</summary>
     public IFrameRenderer? Renderer { get; set; }
+
+    /// <summary>The cameras that have woken and are not destroyed, in the order they woke (hidden and disabled ones included).</summary>
+    public IReadOnlyList<Camera> Cameras => cameras;
+
+    /// <summary>The cameras that draw this frame (active and enabled), ascending by depth, equal depths in the order they woke.</summary>
+    public List<Camera> CamerasInDrawOrder()
+    {
+        var list = new List<Camera>();
+        foreach (var c in cameras) if (c.IsActiveAndEnabled) list.Add(c);
+        // A stable sort keeps the wake order among equal depths.
+        return list.OrderBy(c => c.Depth).ToList();
+    }
+
+    internal void AddCamera(Camera camera) => cameras.Add(camera);
+    internal void RemoveCamera(Camera camera) => cameras.Remove(camera);
 
     /// <summary>The root nodes in creation order.</summary>
     public IReadOnlyList<Node> Roots => roots;

@@ -40,6 +40,14 @@ public sealed class Camera : Behaviour
     /// <summary>Whether this camera draws the UI widgets (in UI space) instead of world drawables.</summary>
     public bool IsUiCamera { get; set; }
 
+    /// <summary>Registers the camera with the engine when its node first becomes active.</summary>
+    protected internal override void Awake() => Engine.AddCamera(this);
+    /// <summary>Takes the camera off the engine's list when its node is destroyed.</summary>
+    protected internal override void OnDestroy() => Engine.RemoveCamera(this);
+
+    /// <summary>Whether the camera shows nodes of the given layer.</summary>
+    public bool Shows(int layer) => (CullingMask & (1 << layer)) != 0;
+
     /// <summary>The viewport in screen pixels (origin lower left).</summary>
     public Rect PixelRect
     {

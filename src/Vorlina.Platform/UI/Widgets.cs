@@ -100,7 +100,9 @@ public sealed class ScrollPanel : Behaviour
     /// <summary>Total height of the content in UI units.</summary>
     public float ContentHeight { get; set; }
     /// <summary>How far the content is scrolled up, from 0 to the content's overhang.</summary>
-    public float ScrollOffset { get => offset; set => offset = Math.Clamp(value, 0, MathF.Max(0, ContentHeight - Size.Y)); }
+    public float ScrollOffset { get => Math.Clamp(offset, 0, MaxScroll); set => offset = Math.Clamp(value, 0, MaxScroll); }
+    /// <summary>The largest offset: how far the content reaches past the window's height.</summary>
+    public float MaxScroll => MathF.Max(0, ContentHeight - Size.Y);
     /// <summary>Scrolls by a number of UI units.</summary>
     public void ScrollBy(float units) => ScrollOffset += units;
 }
@@ -145,7 +147,7 @@ public sealed class UiSystem
         get
         {
             Camera? best = null;
-            foreach (var c in engine.FindAll<Camera>())
+            foreach (var c in engine.Cameras)
                 if (c.IsUiCamera && c.IsActiveAndEnabled && (best == null || c.Depth < best.Depth)) best = c;
             return best;
         }

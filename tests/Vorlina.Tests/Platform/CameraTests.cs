@@ -37,6 +37,24 @@ public sealed class CameraTests
     }
 
     [Fact]
+    public void CamerasDrawByDepthAndLeaveTheListWhenHiddenOrDestroyed()
+    {
+        var engine = new Engine(new ManualClock());
+        var ui = MakeCamera(engine, Vector3.Zero, Vector3.Zero, 5, Rect.Unit);
+        ui.Depth = 10;
+        var board = MakeCamera(engine, Vector3.Zero, Vector3.Zero, 5, Rect.Unit);
+        var background = MakeCamera(engine, Vector3.Zero, Vector3.Zero, 5, Rect.Unit);
+        background.Depth = -1;
+        var bar = MakeCamera(engine, Vector3.Zero, Vector3.Zero, 5, Rect.Unit);
+
+        Assert.Equal(new[] { background, board, bar, ui }, engine.CamerasInDrawOrder());
+        bar.Node.SetActive(false);
+        engine.Destroy(board.Node);
+        Assert.Equal(new[] { background, ui }, engine.CamerasInDrawOrder());
+        Assert.Equal(new[] { ui, background, bar }, engine.Cameras);
+    }
+
+    [Fact]
     public void UnrotatedCameraMapsPixelsOntoItsNearPlane()
     {
         var engine = new Engine(new ManualClock());
