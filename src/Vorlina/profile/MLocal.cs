@@ -106,7 +106,7 @@ public sealed class MLocal : ITableDB
             new MLocalRow("TEXT21", "다시 하기", "Retry", "リトライ"),
             new MLocalRow("TEXT22", "종료", "Finish", "終了"),
             new MLocalRow("TEXT23", "평가하기", "Rate me", "評価する"),
-            new MLocalRow("TEXT24", "『Vorlina』 재미있게 즐기고 계신가요?", "Are you enjoying 『Vorlina』?", "『Vorlina』を楽しんでいますか？"),
+            new MLocalRow("TEXT24", "『Vorlina』를 재미있게 즐기고 계신가요?", "Are you enjoying 『Vorlina』?", "『Vorlina』を楽しんでいますか？"),
             new MLocalRow("TEXT25", "더 이상 움직일 수 있는 전시품이 없습니다.", "No more exhibits to move.", "これ以上動かせる展示品がありません。"),
             new MLocalRow("TEXT26", "아이템을 사용해 더 높은 전시품을 만들거나\n게임을 종료하세요.", "Use items to make higher exhibits or\nFinish this game.", "アイテムを使ってより高い展示品を作るか、\nゲームを終了してください。"),
             new MLocalRow("TEXT27", "Game Over!", "Game Over!", "Game Over!"),
