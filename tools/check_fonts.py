@@ -28,15 +28,15 @@ def script_of(cp):
     return None
 
 
-def check(charset_path, specs):
+def check(charset_path, fonts):
     with open(charset_path, encoding="utf-8") as f:
         text = f.read()
     if not text.endswith("\n") or "\n" in text[:-1]:
         raise SystemExit(f"{charset_path}: expected one line ending in a newline")
     chars = text[:-1]
     failed = False
-    for spec in specs:
-        path, _, optional = spec.partition(":")
+    for entry in fonts:
+        path, _, optional = entry.partition(":")
         optional = {s for s in optional.split(",") if s and s != "none"}
         unknown = optional - RANGES.keys()
         if unknown:
