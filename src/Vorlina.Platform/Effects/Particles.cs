@@ -179,17 +179,17 @@ public sealed class ParticleEmitter : Behaviour
         for (int i = 0; i < count;)
         {
             ref var p = ref particles[i];
+            var ps = p.IsChild && s.OnDeath != null ? s.OnDeath : s;
             p.Age += delta;
+            p.Velocity += ps.Gravity * delta;
+            if (ps.Drag > 0f) p.Velocity *= MathF.Max(0f, 1f - ps.Drag * delta);
+            p.Position += p.Velocity * delta;
             if (p.Age >= p.Lifetime - Tolerance)
             {
                 if (!p.IsChild && s.OnDeath != null) deaths[died++] = p.Position;
                 particles[i] = particles[--count];
                 continue;
             }
-            var ps = p.IsChild && s.OnDeath != null ? s.OnDeath : s;
-            p.Velocity += ps.Gravity * delta;
-            if (ps.Drag > 0f) p.Velocity *= MathF.Max(0f, 1f - ps.Drag * delta);
-            p.Position += p.Velocity * delta;
             float t = p.Age / p.Lifetime;
             p.Size = ps.SizeStart + (ps.SizeEnd - ps.SizeStart) * t;
             p.Color = Color.Lerp(p.BirthColor, EndColor(ps, p.BirthColor), t);
