@@ -51,19 +51,19 @@ public sealed class MemoryStore : ISaveStore, IPreferences
     /// <summary>Saves a text.</summary>
     public void SaveString(string key, string value) => store[key] = value;
     /// <summary>Saves an integer in decimal.</summary>
-    public void SaveInt(string key, int value) => store[key] = value.ToString(System.Globalization.CultureInfo.InvariantCulture);
+    public void SaveInt(string key, int value) => store[key] = StoreText.FormatInt(value);
     /// <summary>Saves a boolean as true or false.</summary>
-    public void SaveBool(string key, bool value) => store[key] = value ? "true" : "false";
+    public void SaveBool(string key, bool value) => store[key] = StoreText.FormatBool(value);
     /// <summary>Saves an enumeration value by name.</summary>
     public void SaveEnum<T>(string key, T value) where T : struct, Enum => store[key] = value.ToString();
     /// <summary>The text under a key, or fallback.</summary>
     public string LoadString(string key, string fallback = "") => store.TryGetValue(key, out var v) ? v : fallback;
     /// <summary>The integer under a key, or fallback.</summary>
     public int LoadInt(string key, int fallback = 0) =>
-        store.TryGetValue(key, out var v) && int.TryParse(v, System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out var i) ? i : fallback;
+        store.TryGetValue(key, out var v) && StoreText.TryParseInt(v, out var i) ? i : fallback;
     /// <summary>The boolean under a key, or fallback.</summary>
     public bool LoadBool(string key, bool fallback = false) =>
-        store.TryGetValue(key, out var v) ? v switch { "true" => true, "false" => false, _ => fallback } : fallback;
+        store.TryGetValue(key, out var v) && StoreText.TryParseBool(v, out var b) ? b : fallback;
     /// <summary>The enumeration value under a key, or fallback.</summary>
     public T LoadEnum<T>(string key, T fallback) where T : struct, Enum =>
         store.TryGetValue(key, out var v) && StoreText.TryParseEnumName(v, out T e) ? e : fallback;
@@ -87,6 +87,23 @@ public sealed class MemoryStore : ISaveStore, IPreferences
 /// <summary>The store's text encodings shared by every store.</summary>
 public static class StoreText
 {
+    /// <summary>An integer as decimal text, whatever the player's culture.</summary>
+    public static string FormatInt(int value) => value.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+    /// <summary>Reads a decimal integer; anything else (or a number out of range) is refused.</summary>
+    public static bool TryParseInt(string text, out int value) =>
+        int.TryParse(text, System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out value);
+
+    /// <summary>A boolean as the text true or false.</summary>
+    public static string FormatBool(bool value) => value ? "true" : "false";
+
+    /// <summary>Reads exactly true or false.</summary>
+    public static bool TryParseBool(string text, out bool value)
+    {
+        value = text == "true";
+        return value || text == "false";
+    }
+
     /// <summary>Reads an enumeration value only from one of its declared names (never from a number).</summary>
     public static bool TryParseEnumName<T>(string text, out T value) where T : struct, Enum
     {
