@@ -263,7 +263,7 @@ public sealed class SqliteSaveStore : ISaveStore, IPreferences, IDisposable
     private static SqliteConnection? TryOpenFile(string path, out string? problem, out bool damaged)
     {
         damaged = false;
-        problem = File.Exists(path) ? Inspect(path, out damaged) : null;
+        problem = File.Exists(path) ? Examine(path, out damaged) : null;
         if (problem != null) return null;
         var c = Connect(path, SqliteOpenMode.ReadWriteCreate);
         try
@@ -287,7 +287,7 @@ public sealed class SqliteSaveStore : ISaveStore, IPreferences, IDisposable
 
     // Looks at an existing file through a read-only connection first: it neither checkpoints nor removes the
     // journal files, so a damaged file is set aside together with them exactly as it was found.
-    private static string? Inspect(string path, out bool damaged)
+    private static string? Examine(string path, out bool damaged)
     {
         damaged = false;
         using var c = Connect(path, SqliteOpenMode.ReadOnly);
