@@ -195,6 +195,9 @@ public sealed class Node
     public void Destroy() => Engine.Destroy(this);
 
     internal void RemoveBehaviourList() => behaviours.Clear();
+    // Direct lists for the per-frame walks, which index them rather than enumerate the read-only views.
+    internal List<Node> ChildList => children;
+    internal List<Behaviour> BehaviourList => behaviours;
     internal void DetachFromParentForDestroy()
     {
         if (parent != null) parent.children.Remove(this); else Engine.RemoveRoot(this);

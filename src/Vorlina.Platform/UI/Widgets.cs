@@ -276,15 +276,22 @@ public sealed class UiSystem
     /// <summary>UI widgets in draw order (hierarchy order, depth first), active ones only.</summary>
     public void CollectDrawOrder(List<Behaviour> into)
     {
-        foreach (var root in engine.Roots) Collect(root, into);
+        var roots = engine.Roots;
+        for (int i = 0; i < roots.Count; i++) Collect(roots[i], into);
     }
 
+    // Walked every frame over the whole scene, so it indexes the lists rather than enumerating them.
     private static void Collect(Node node, List<Behaviour> into)
     {
         if (!node.ActiveSelf || node.IsDestroyed) return;
-        foreach (var b in node.Behaviours)
-            if (b is Label or UISprite or ProgressBar or ScrollPanel or Button or UiBlocker && b.IsActiveAndEnabled) into.Add(b);
-        foreach (var c in node.Children) Collect(c, into);
+        var behaviours = node.BehaviourList;
+        for (int i = 0; i < behaviours.Count; i++)
+        {
+            var b = behaviours[i];
+            if (b is Label or UISprite or ProgressBar or ScrollPanel or Button or UiBlocker && b.Enabled && !b.Destroyed) into.Add(b);
+        }
+        var children = node.ChildList;
+        for (int i = 0; i < children.Count; i++) Collect(children[i], into);
     }
 
     /// <summary>Reads touch 0 for clicks, hover and scrolling; the engine calls it each frame right after input.</summary>
