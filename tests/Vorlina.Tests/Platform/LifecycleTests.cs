@@ -97,6 +97,34 @@ public sealed class LifecycleTests
     }
 
     [Fact]
+    public void DestructionStopsTheRoutinesAndTweensOfTheWholeSubtree()
+    {
+        var root = engine.CreateNode("Root");
+        var child = engine.CreateNode("Child", root);
+        var owner = Record(child);
+        var sprite = child.AddBehaviour<SpriteRenderer>();
+        var routine = owner.StartRoutine(Forever());
+        engine.Tweens.MoveX(child, 5, 1);
+        engine.Tweens.Color(sprite, Color.Clear, 1);
+        engine.Step();
+
+        owner.OnUpdate = () => root.Destroy();
+        engine.Step();
+
+        Assert.False(routine.IsRunning);
+        Assert.False(engine.Tweens.IsTweening(child));
+        Assert.False(engine.Tweens.IsTweening(sprite));
+        float x = child.Position.X;
+        engine.Step(5);
+        Assert.Equal(x, child.Position.X);
+
+        static System.Collections.IEnumerator Forever()
+        {
+            while (true) yield return null;
+        }
+    }
+
+    [Fact]
     public void StartRunsInTheFirstFrameTheBehaviourIsActiveAndEnabled()
     {
         var node = engine.CreateNode("Node");
