@@ -10,17 +10,57 @@ public sealed class Chip : Behaviour, IPoolable
     public Vector3 originScale = Vector3.One;
 
     /// <summary>Stands the chip on a cell at its level's height, unrotated.</summary>
-    public void Init(Node tile) => throw new NotImplementedException();
+    public void Init(Node tile)
+    {
+        Node.Position = tile.Position + new Vector3(0, GetChipY(id), 0);
+        Node.LocalRotation = Quaternion.Identity;
+    }
 
     /// <summary>The board value of this chip's level.</summary>
-    public int GetScore() => throw new NotImplementedException();
+    public int GetScore() => id switch
+    {
+        2 => 2,
+        4 => 4,
+        8 => 8,
+        16 => 16,
+        32 => 64,
+        64 => 128,
+        128 => 256,
+        256 => 768,
+        512 => 1536,
+        1024 => 4096,
+        2048 => 8192,
+        4096 => 24576,
+        8192 => 65536,
+        16384 => 163840,
+        _ => 0,
+    };
 
     /// <summary>How high above its cell a chip of this level stands in the current theme.</summary>
-    public static float GetChipY(int id) => throw new NotImplementedException();
+    public static float GetChipY(int id)
+    {
+        if (InGame.currentTheme != Theme.Car) return 0.5f;
+        // The car exhibits differ in height, so each stands on the tile at its own level.
+        return id switch
+        {
+            4 => 1.0f,
+            8 => 0.7f,
+            16 => 0.6f,
+            64 => 0.75f,
+            128 => 0.75f,
+            256 => 0.47f,
+            512 => 0.48f,
+            _ => 0.5f,
+        };
+    }
 
     /// <summary>Pops the chip up from nothing when the pool hands it out.</summary>
-    public void OnSpawned() => throw new NotImplementedException();
+    public void OnSpawned()
+    {
+        Node.LocalScale = Vector3.Zero;
+        Engine.Tweens.Scale(Node, originScale, 0.2f).SetEase(Ease.OutBack);
+    }
 
     /// <summary>Stops the chip's tweens when it goes back to the pool.</summary>
-    public void OnDespawned() => throw new NotImplementedException();
+    public void OnDespawned() => Engine.Tweens.Kill(Node);
 }

@@ -10,15 +10,92 @@ public static class GameDebug
     /// <summary>Adds the game's members of a state dump (board, score, isPlaying, theme, themeStep, themeMaxStep, items, pages, message).</summary>
     public static void AddDumpMembers(Engine engine, JsonObject dump)
     {
+        var board = Board(engine);
+        if (board != null)
+        {
+            var cells = new JsonArray();
+            foreach (var cell in board.ListTiles) cells.Add(cell.chip?.id ?? 0);
+            dump["board"] = cells;
+            dump["score"] = board.currentScore;
+            dump["isPlaying"] = InGame.isPlaying;
+            dump["theme"] = InGame.currentTheme.ToString();
+            dump["themeStep"] = board.currentThemeStep;
+            dump["themeMaxStep"] = board.currentThemeMaxStep;
+        }
+        if (KeldSystem.main is { } profile && profile.Engine == engine)
+        {
+            dump["items"] = new JsonObject
+            {
+                ["back"] = profile.itemBack,
+                ["cleaner"] = profile.itemCleaner,
+                ["upgrader"] = profile.itemUpgrade,
+            };
+        }
+        // Pages and the message dialog are not part of the main scene yet.
+        dump["pages"] = new JsonArray();
+        dump["message"] = null;
     }
 
     /// <summary>Replaces the board's chips by 16 level ids in row-major order (0 empty); false with a reason when it cannot.</summary>
     public static bool SetBoard(Engine engine, IReadOnlyList<int> levelIds, out string error)
     {
-        error = "no board in this scene";
-        return false;
+        var board = Board(engine);
+        if (board == null || !board.tileDaddy.ActiveInHierarchy || board.tiles[0, 0] == null)
+        {
+            error = "no board is shown";
+            return false;
+        }
+        if (InGame.isChipMoving || InGame.isPostProcessMove)
+        {
+            error = "a move is running";
+            return false;
+        }
+        if (levelIds.Count != board.ListTiles.Count)
+        {
+            error = $"{board.ListTiles.Count} level ids are needed, {levelIds.Count} given";
+            return false;
+        }
+        foreach (int levelId in levelIds)
+        {
+            if (levelId != 0 && InGame.GetSpawnChipTemplateName(levelId).Length == 0)
+            {
+                error = $"{levelId} is no exhibit of the {InGame.currentTheme} museum";
+                return false;
+            }
+        }
+        engine.Pools.Get(ConstBox.poolIngame).DespawnAll();
+        for (int i = 0; i < levelIds.Count; i++)
+        {
+            var cell = board.ListTiles[i];
+            cell.chip = null;
+            cell.mergeChip = null;
+            if (levelIds[i] == 0) continue;
+            cell.chip = board.TakeChip(levelIds[i], cell.GetChipPosition(levelIds[i]));
+            cell.ChipInit();
+        }
+        board.SetScores();
+        error = "";
+        return true;
     }
 
     /// <summary>The screen pixel at the centre of the board's swipe area, or null when no board is shown.</summary>
-    public static Vector2? SwipeCenter(Engine engine) => null;
+    public static Vector2? SwipeCenter(Engine engine)
+    {
+        var board = Board(engine);
+        var input = InputManager.main;
+        if (board == null || !board.tileDaddy.ActiveInHierarchy || input == null || input.Engine != engine || input.Node.IsDestroyed) return null;
+        foreach (var area in engine.FindAll<Collider2D>())
+        {
+            if (area.Node.Tag != "Area" || !area.IsActiveAndEnabled) continue;
+            var centre = Vector3.Transform(new Vector3(area.Offset, 0), area.Node.LocalToWorld);
+            return input.bgCamera.WorldToScreenPoint(centre);
+        }
+        return null;
+    }
+
+    private static InGame? Board(Engine engine)
+    {
+        var board = InGame.main;
+        return board != null && board.Engine == engine && !board.Node.IsDestroyed ? board : null;
+    }
 }

@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Numerics;
 using Vorlina.Platform;
 
@@ -25,8 +26,170 @@ public sealed class InputManager : Behaviour
     public TileCtrl? tile;
     public Collider2D? hit2D;
     public Collider2D? hitArea;
-    public bool _isAreaHit;
+    private bool _isAreaHit;
+
+    private const float TapDistance = 10f;
+
+    // Keys move along the turned board's diagonals; each arrow goes to the diagonal an eighth of a turn counter-clockwise of it.
+    private static readonly (Key Key, Moving Move)[] MoveKeys =
+    {
+        (Key.Keypad7, Moving.Up), (Key.Q, Moving.Up),
+        (Key.Keypad9, Moving.Right), (Key.E, Moving.Right),
+        (Key.Keypad1, Moving.Left), (Key.Z, Moving.Left),
+        (Key.Keypad3, Moving.Down), (Key.C, Moving.Down),
+        (Key.Up, Moving.Up), (Key.DpadUp, Moving.Up),
+        (Key.Right, Moving.Right), (Key.DpadRight, Moving.Right),
+        (Key.Down, Moving.Down), (Key.DpadDown, Moving.Down),
+        (Key.Left, Moving.Left), (Key.DpadLeft, Moving.Left),
+    };
+
+    /// <summary>Sets the one input manager.</summary>
+    protected override void Awake() => main = this;
+
+    /// <summary>Each frame: the upgrader's tap while it is armed, otherwise during play the red moon tap, the swipe and the move keys.</summary>
+    protected override void Update()
+    {
+        if (itemInput)
+        {
+            CheckItemInput();
+            return;
+        }
+        if (InGame.isPlaying && PageManager.main.pageStack.Count == 0 && !LobbyManager.isAnimation && !CheckRedMoonInput())
+        {
+            CheckSwipeArea();
+            CheckMoveKeys();
+            return;
+        }
+        // A press that was not followed here to its release must not turn into a swipe later.
+        _isAreaHit = false;
+    }
+
+    /// <summary>Whether touch n has just begun.</summary>
+    public static bool GetInputDown(int n = 0)
+    {
+        var input = main.Engine.Input;
+        return input.TouchCount > n && input.GetTouch(n).Phase == TouchPhase.Began;
+    }
+
+    /// <summary>Whether touch n has just been lifted.</summary>
+    public static bool GetInputUp(int n = 0)
+    {
+        var input = main.Engine.Input;
+        return input.TouchCount > n && input.GetTouch(n).Phase == TouchPhase.Ended;
+    }
+
+    /// <summary>The screen position of touch n, or the pointer when there is no such touch.</summary>
+    public static Vector2 GetInputPosition(int n = 0)
+    {
+        var input = main.Engine.Input;
+        return input.TouchCount > n ? input.GetTouch(n).Position : input.PointerPosition;
+    }
+
+    /// <summary>The upgrader's target: a tap on a cell whose chip is below 512 upgrades it.</summary>
+    public void CheckItemInput()
+    {
+        if (!GetInputDown()) return;
+        mask = Engine.Layers.Mask("Tile");
+        ray = mainCamera.ScreenPointToRay(Engine.Input.PointerPosition);
+        if (!Engine.Physics.Raycast(ray, 20f, mask, out hit)) return;
+        hitTile = hit.Node;
+        if (hitTile.Tag != "Tile") return;
+        tile = TileOf(hitTile);
+        if (tile?.chip == null || tile.chip.id >= 512) return;
+        if (KeldSystem.main!.AdminPlay) tile.UpgradeFinal();
+        else tile.UpgradeChip();
+        InGame.main.OnCompleteItemUpgrade();
+    }
+
+    private static TileCtrl? TileOf(Node node)
+    {
+        for (Node? n = node; n != null; n = n.Parent)
+            if (n.Get<TileCtrl>() is { } cell) return cell;
+        return null;
+    }
+
+    /// <summary>A press on the red moon opens its offer; true when the press hit it.</summary>
+    public bool CheckRedMoonInput()
+    {
+        if (!GetInputDown()) return false;
+        hit2D = Engine.Physics.OverlapPoint(BackgroundPoint(GetInputPosition()));
+        if (hit2D == null || hit2D.Node.Tag != "RedMoon") return false;
+        InGame.main.OnClickRedMoon();
+        return true;
+    }
+
+    /// <summary>The swipe of play: pressed on the area, released 10 pixels or more away, its quadrant gives the move.</summary>
+    public void CheckSwipeArea()
+    {
+        var input = Engine.Input;
+        if (input.TouchCount == 0) return;
+        if (inputLock)
+        {
+            _isAreaHit = false;
+            return;
+        }
+        touch = input.GetTouch(0);
+        if (touch.Phase == TouchPhase.Began)
+        {
+            point = BackgroundPoint(touch.Position);
+            hitArea = Engine.Physics.OverlapPoint(point);
+            if (hitArea == null || hitArea.Node.Tag != "Area")
+            {
+                _isAreaHit = false;
+                return;
+            }
+            _isAreaHit = true;
+            pressPos = touch.Position;
+        }
+        else if (touch.Phase == TouchPhase.Ended && _isAreaHit)
+        {
+            endPos = touch.Position;
+            currentSwipe = endPos - pressPos;
+            if (Vector2.Distance(endPos, pressPos) >= TapDistance && SwipeMove(currentSwipe) is { } move)
+                InGame.main.MoveTiles(move);
+            _isAreaHit = false;
+        }
+    }
+
+    /// <summary>The move of a swipe by the signs of its two axes; none when either is zero.</summary>
+    public static Moving? SwipeMove(Vector2 swipe) => (MathF.Sign(swipe.X), MathF.Sign(swipe.Y)) switch
+    {
+        (1, 1) => Moving.Right,
+        (-1, 1) => Moving.Up,
+        (-1, -1) => Moving.Left,
+        (1, -1) => Moving.Down,
+        _ => null,
+    };
+
+    private void CheckMoveKeys()
+    {
+        if (inputLock) return;
+        var input = Engine.Input;
+        foreach (var (key, move) in MoveKeys)
+        {
+            if (!input.GetKeyDown(key)) continue;
+            InGame.main.MoveTiles(move);
+            return;
+        }
+    }
+
+    private Vector2 BackgroundPoint(Vector2 pixel)
+    {
+        var origin = bgCamera.ScreenPointToRay(pixel).Origin;
+        return new Vector2(origin.X, origin.Y);
+    }
 
     /// <summary>Locks swipes for 0.3 s.</summary>
-    public void LockUIClose() => throw new NotImplementedException();
+    public void LockUIClose()
+    {
+        inputLock = true;
+        StartRoutine(WaitingUnlock());
+    }
+
+    /// <summary>Ends the input lock 0.3 s after it was taken.</summary>
+    public IEnumerator WaitingUnlock()
+    {
+        yield return Wait.Seconds(0.3f);
+        inputLock = false;
+    }
 }

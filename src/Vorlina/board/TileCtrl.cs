@@ -17,21 +17,100 @@ public sealed class TileCtrl : Behaviour
     public Node? _iceTile;
 
     /// <summary>Empties the cell, remembers where it stands and shows the current theme's look.</summary>
-    public void Init() => throw new NotImplementedException();
+    public void Init()
+    {
+        movingChip = null;
+        mergeChip = null;
+        chip = null;
+        chipPos = Node.Position;
+        SetMaterial();
+    }
+
     /// <summary>Shows only the look of the lobby's current theme.</summary>
-    public void SetMaterial() => throw new NotImplementedException();
+    public void SetMaterial()
+    {
+        _carTile?.SetActive(false);
+        _wineTile?.SetActive(false);
+        _vikingTile?.SetActive(false);
+        _iceTile?.SetActive(false);
+        var look = LobbyManager.main.currentTheme switch
+        {
+            Theme.Car => _carTile,
+            Theme.Wine => _wineTile,
+            Theme.Viking => _vikingTile,
+            Theme.Ice => _iceTile,
+            _ => null,
+        };
+        look?.SetActive(true);
+    }
+
     /// <summary>Places the cell's chip on it and records its level.</summary>
-    public void ChipInit() => throw new NotImplementedException();
+    public void ChipInit()
+    {
+        if (chip == null) return;
+        id = chip.id;
+        chip.Init(Node);
+    }
+
     /// <summary>Replaces the occupant and the chip that slid in by one chip of their sum.</summary>
-    public void MergeChip() => throw new NotImplementedException();
+    public void MergeChip()
+    {
+        if (chip == null || mergeChip == null || chip.id != mergeChip.id) return;
+        id = chip.id + mergeChip.id;
+        var pool = Engine.Pools.Get(ConstBox.poolIngame);
+        pool.Despawn(chip.Node);
+        pool.Despawn(mergeChip.Node);
+        chip = TakeChip(id);
+        ChipInit();
+        InGame.main.MergeCheck(id);
+    }
+
     /// <summary>The upgrader: raises the cell's chip one level.</summary>
-    public void UpgradeChip() => throw new NotImplementedException();
+    public void UpgradeChip()
+    {
+        if (chip == null) return;
+        if (!ReplaceChip(chip.id * 2)) return;
+        InGame.main.mergeShotCheck = false;
+        InGame.main.MergeCheck(id);
+        InputManager.main.LockUIClose();
+        InGame.main.SetScores();
+    }
+
     /// <summary>The developer upgrader: turns the cell's chip into the theme's highest level.</summary>
-    public void UpgradeFinal() => throw new NotImplementedException();
+    public void UpgradeFinal()
+    {
+        if (chip == null) return;
+        if (!ReplaceChip(KeldSystem.GetIDByStep(KeldSystem.main!.GetMaxProgress(InGame.currentTheme)))) return;
+        InGame.main.MergeCheck(id);
+        InputManager.main.LockUIClose();
+        InGame.main.SetScores();
+    }
+
     /// <summary>Spins the cell's chip about its vertical axis, one turn every 2 s.</summary>
-    public void RotateChip() => throw new NotImplementedException();
+    public void RotateChip()
+    {
+        if (chip == null) return;
+        Engine.Tweens.LocalRotate(chip.Node, new Vector3(0, 360, 0), 2f, RotateMode.LocalAxisAdd)
+            .SetEase(Ease.Linear)
+            .SetLoops(-1, LoopType.Restart);
+    }
+
     /// <summary>The cell's world position.</summary>
     public Vector3 GetChipPosition() => chipPos;
+
     /// <summary>Where a chip of this level stands on the cell.</summary>
-    public Vector3 GetChipPosition(int id) => throw new NotImplementedException();
+    public Vector3 GetChipPosition(int id) => chipPos + new Vector3(0, Chip.GetChipY(id), 0);
+
+    // An upgrade to a level the theme has no exhibit for would leave the cell empty, so it is refused.
+    private bool ReplaceChip(int newId)
+    {
+        if (chip == null || InGame.GetSpawnChipTemplateName(newId).Length == 0) return false;
+        id = newId;
+        Engine.Pools.Get(ConstBox.poolIngame).Despawn(chip.Node);
+        chip = TakeChip(newId);
+        ChipInit();
+        return true;
+    }
+
+    private Chip? TakeChip(int levelId) => InGame.main.TakeChip(levelId, GetChipPosition(levelId));
 }

@@ -1,3 +1,4 @@
+using System.Collections;
 using Vorlina.Platform;
 
 namespace Vorlina;
@@ -9,6 +10,69 @@ public sealed class AskingEndGame : Behaviour
     public UISprite _frame = null!;
     public Label _lblComment = null!;
 
-    /// <summary>Shows the prompt and fades its frame in.</summary>
-    public void OpenAsking() => throw new NotImplementedException();
+    /// <summary>Sets the one prompt and connects its three buttons.</summary>
+    protected override void Awake()
+    {
+        main = this;
+        Connect("Align", OnClickAlign);
+        Connect("Continue", ContinueGame);
+        Connect("Finish", OnClickFinishGame);
+    }
+
+    // The prompt's choices wait until its frame has faded in, as every board input does.
+    private void Connect(string buttonName, Action choice)
+    {
+        var button = Node.Find(buttonName)?.Get<Button>();
+        if (button != null) button.OnClick = () => { if (!LobbyManager.isAnimation) choice(); };
+    }
+
+    /// <summary>Shows the prompt over the board and fades its frame in.</summary>
+    public void OpenAsking()
+    {
+        Node.SetActive(true);
+        LobbyManager.isAnimation = true;
+        _frame.Node.SetActive(false);
+        InGame.main.ShowInGameUIs(false);
+        StartRoutine(OpenRoutine());
+    }
+
+    /// <summary>Writes the prompt's text and fades its frame in over 2 s.</summary>
+    public IEnumerator OpenRoutine()
+    {
+        _lblComment.Text = KeldSystem.GetLocalizedText(MLocal.rowIds.TEXT25) + "\n\n" + KeldSystem.GetLocalizedText(MLocal.rowIds.TEXT26);
+        _frame.Color = _frame.Color.WithAlpha(0);
+        _frame.Node.SetActive(true);
+        for (int i = 0; i < 20; i++)
+        {
+            _frame.Color = _frame.Color.WithAlpha(_frame.Color.A + 0.05f);
+            yield return Wait.Seconds(0.1f);
+        }
+        _frame.Color = _frame.Color.WithAlpha(1);
+        LobbyManager.isAnimation = false;
+    }
+
+    /// <summary>Goes on with the unchanged board: the bars come back and play resumes shortly.</summary>
+    public void ContinueGame()
+    {
+        InGame.main.ShowInGameUIs(true);
+        Node.SetActive(false);
+        InGame.main.OnCloseAsking();
+    }
+
+    /// <summary>The rearrange choice, bought with a video.</summary>
+    public void OnClickAlign() => OnWatchedAlighAD();
+
+    /// <summary>The video was watched: go on and lay the chips out sorted.</summary>
+    public void OnWatchedAlighAD()
+    {
+        ContinueGame();
+        InGame.main.AlignBlocks();
+    }
+
+    /// <summary>Ends the run on the result screen.</summary>
+    public void OnClickFinishGame()
+    {
+        InGame.main.GameOver();
+        Node.SetActive(false);
+    }
 }
