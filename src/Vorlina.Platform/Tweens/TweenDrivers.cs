@@ -112,7 +112,7 @@ internal sealed class RotateDriver : TweenDriver
     internal override void Capture()
     {
         from = local ? node.LocalRotation : node.Rotation;
-        eulerFrom = local ? node.LocalEulerAngles : node.EulerAngles;
+        eulerFrom = StartEuler(from);
         to = mode == RotateMode.LocalAxisAdd ? from * Euler.ToQuaternion(eulerTo) : Euler.ToQuaternion(eulerTo);
     }
 
@@ -132,6 +132,17 @@ internal sealed class RotateDriver : TweenDriver
     private void Write(Quaternion q)
     {
         if (local) node.LocalRotation = q; else node.Rotation = q;
+    }
+
+    // Upright museum bases stand at x = ±90°, where y and z turn about the same axis and the plain
+    // reading can lose them; then the whole turn is read into y, so a full swing starts where the node is.
+    private static Vector3 StartEuler(Quaternion q)
+    {
+        var e = Euler.FromQuaternion(q);
+        if (MathF.Abs(Quaternion.Dot(Euler.ToQuaternion(e), q)) > 0.9999f) return e;
+        var right = Vector3.Transform(Vector3.UnitX, q);
+        float y = MathF.Atan2(-right.Z, right.X) * 180f / MathF.PI;
+        return new Vector3(e.X, y < 0f ? y + 360f : y, 0f);
     }
 }
 

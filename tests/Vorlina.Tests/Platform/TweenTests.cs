@@ -258,6 +258,24 @@ public sealed class TweenTests
         AssertSameRotation(Quaternion.Identity, node.LocalRotation);
     }
 
+    [Theory]
+    [InlineData(-90f, 20f, -70f)]
+    [InlineData(-90f, 30f, -30f)]
+    [InlineData(90f, 10f, 100f)]
+    public void FullSwingOfAnUprightBaseKeepsItsTiltAndTurnsOnlyAboutY(float x, float fromY, float toY)
+    {
+        var e = NewEngine(step: 0.25f);
+        var node = e.CreateNode("base");
+        node.LocalEulerAngles = new Vector3(x, fromY, 0);
+        float xKept = node.LocalEulerAngles.X;
+        e.Tweens.LocalRotate(node, new Vector3(xKept, toY, 0), 1f, RotateMode.Full).SetEase(Ease.Linear);
+        for (int i = 1; i <= 4; i++)
+        {
+            e.Step();
+            AssertSameRotation(Euler.ToQuaternion(x, fromY + (toY - fromY) * i / 4f, 0), node.LocalRotation);
+        }
+    }
+
     [Fact]
     public void ShortestRotationGoesTheShortWay()
     {
