@@ -1,0 +1,20 @@
+using Vorlina.Platform;
+
+namespace Vorlina;
+
+/// <summary>The layers of the main scene: each camera draws its own.</summary>
+internal static class GameLayers
+{
+    public const string Board = "Board";
+    public const string Tile = "Tile";
+    public const string Background = "Background";
+    public const string UI = "UI";
+
+    /// <summary>Names the game's layers on the engine (the engine already names "UI").</summary>
+    public static void Define(Engine engine)
+    {
+        engine.Layers.Define(8, Board);
+        engine.Layers.Define(9, Tile);
+        engine.Layers.Define(10, Background);
+    }
+}

@@ -1,0 +1,56 @@
+using Vorlina.Platform;
+
+namespace Vorlina;
+
+/// <summary>Opens the pages of the main scene by kind and keeps the stack of open pages; the board takes input only while it is empty.</summary>
+public sealed class PageManager : Behaviour
+{
+    private static readonly Action Nothing = () => { };
+
+    public static PageManager main = null!;
+
+    public Stack<UILayer> pageStack = new();
+    public List<UILayer> pages = new();
+    public Node pagePanel = null!;
+
+    protected override void Awake() => main = this;
+
+    /// <summary>Opens every page of a kind with no close callback.</summary>
+    public void OpenPage(UILayerEnum p) => OpenPage(p, Nothing);
+
+    /// <summary>Opens every page of a kind, in list order, with a close callback.</summary>
+    public void OpenPage(UILayerEnum p, Action onClose)
+    {
+        foreach (var page in pages.ToArray())
+            if (page._pageType == p) page.Init(p, pagePanel, Nothing, onClose);
+    }
+
+    /// <summary>Opens the message dialog with one of its messages and a close action.</summary>
+    public void OpenMessage(Message m, Action onClose, string arg1 = "", string arg2 = "")
+    {
+        foreach (var page in MessagePages())
+        {
+            page.Init(UILayerEnum.Message, pagePanel, Nothing, onClose);
+            page.SetMessage(m, arg1, arg2);
+        }
+    }
+
+    /// <summary>Opens the message dialog as a yes/no question: closing runs onClose, yes then also runs onYes.</summary>
+    public void OpenDoubleButtonMessage(Message m, Action onYes, Action onClose, string arg1 = "", string arg2 = "")
+    {
+        foreach (var page in MessagePages())
+        {
+            page.Init(UILayerEnum.Message, pagePanel, Nothing, onClose);
+            page.SetMessage(m, arg1, arg2);
+            page.OnYes = onYes;
+        }
+    }
+
+    private List<PageMessage> MessagePages()
+    {
+        var found = new List<PageMessage>();
+        foreach (var page in pages)
+            if (page._pageType == UILayerEnum.Message && page is PageMessage message) found.Add(message);
+        return found;
+    }
+}

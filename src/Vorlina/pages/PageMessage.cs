@@ -1,0 +1,79 @@
+using Vorlina.Platform;
+
+namespace Vorlina;
+
+/// <summary>The one message dialog: a message's text in the current language with OK, or with yes and no.</summary>
+public sealed class PageMessage : UILayer
+{
+    private static readonly Action Nothing = () => { };
+
+    public Message currentMessage;
+    public Action OnYes = Nothing;
+    public Button btnYes = null!;
+    public Button btnNo = null!;
+    public Button btnOK = null!;
+    public Label lblMessage = null!;
+
+    /// <summary>Shows a message's text and its buttons; a value the dialog does not know changes nothing.</summary>
+    public void SetMessage(Message m, string arg1 = "", string arg2 = "")
+    {
+        currentMessage = m;
+        if (TextOf(m, arg1, arg2) is not { } entry) return;
+        lblMessage.Text = entry.Text;
+        if (entry.TwoButtons) SetDoubleButton();
+        else SetSingleButton();
+    }
+
+    /// <summary>Shows only the OK button.</summary>
+    public void SetSingleButton()
+    {
+        btnNo.Node.SetActive(false);
+        btnYes.Node.SetActive(false);
+        btnOK.Node.SetActive(true);
+    }
+
+    /// <summary>Shows the yes and no buttons.</summary>
+    public void SetDoubleButton()
+    {
+        btnNo.Node.SetActive(true);
+        btnYes.Node.SetActive(true);
+        btnOK.Node.SetActive(false);
+    }
+
+    /// <summary>The yes button: closes the dialog (its close action runs first), then runs the yes action once.</summary>
+    public void OnClickYES()
+    {
+        if (LobbyManager.isAnimation) return;
+        Close();
+        var onYes = OnYes;
+        OnYes = Nothing;
+        onYes();
+    }
+
+    private static (string Text, bool TwoButtons)? TextOf(Message m, string arg1, string arg2)
+    {
+        static string T(MLocal.rowIds row) => KeldSystem.GetLocalizedText(row);
+        return m switch
+        {
+            Message.NoMoreMove => (T(MLocal.rowIds.TEXT26), false),
+            Message.AskCleanItemUse => (T(MLocal.rowIds.TEXT30) + "\n" + T(MLocal.rowIds.TEXT31), true),
+            Message.AskBackItemUse => (T(MLocal.rowIds.TEXT32) + "\n" + T(MLocal.rowIds.TEXT31), true),
+            Message.InGameQuit => (T(MLocal.rowIds.TEXT33), true),
+            Message.RedMoonOpen => (T(MLocal.rowIds.TEXT42) + "\n\n" + T(MLocal.rowIds.TEXT41), true),
+            Message.RedMoonArrange => (T(MLocal.rowIds.TEXT42) + "\n\n" + T(MLocal.rowIds.TEXT43), true),
+            Message.GameStartWatch => (Format(T(MLocal.rowIds.TEXT44), Step(), ""), true),
+            Message.ShareReward => (T(MLocal.rowIds.TEXT47), true),
+            Message.ItemGet => (Format(T(MLocal.rowIds.TEXT48), arg1, arg2), false),
+            Message.NeedLv3 => (T(MLocal.rowIds.TEXT52), false),
+            Message.ExitGame => (T(MLocal.rowIds.TEXT61), true),
+            Message.NeedVikingComplete => (T(MLocal.rowIds.TEXT62), false),
+            _ => null,
+        };
+    }
+
+    private static string Step() =>
+        (InGame.main?.currentThemeStep ?? 0).ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+    // Only the two numbered places are replaced, so a stray brace in a translation cannot break the dialog.
+    private static string Format(string text, string arg0, string arg1) => text.Replace("{0}", arg0).Replace("{1}", arg1);
+}

@@ -1,0 +1,45 @@
+using System.Collections;
+using Vorlina.Platform;
+
+namespace Vorlina;
+
+/// <summary>The title scene: the title in the player's language (chosen from the device on the very first start), then the main scene 3 s later.</summary>
+public sealed class TitleManager : Behaviour
+{
+    public Label LocalizedTitleLabel = null!;
+    public bool isTallScreen;
+    public Language titleLang = Language.Korean;
+
+    protected override void Start()
+    {
+        isTallScreen = Engine.Screen.Aspect < 0.56f;
+        var saved = KeldSystem.LoadLanguage(Engine);
+        if (saved is { } language)
+        {
+            titleLang = language;
+        }
+        else
+        {
+            titleLang = KeldSystem.GetDeviceLanguage(Engine.App.SystemLanguage);
+            KeldSystem.SaveLanguage(Engine, titleLang.ToString());
+        }
+        LocalizedTitleLabel.Text = TitleText(titleLang);
+        LocalizedTitleLabel.Font = new FontAsset(titleLang == Language.Japanese ? "japanese" : "general");
+        StartRoutine(TitleRoutine());
+    }
+
+    /// <summary>Waits 3 s on the title, then loads the main scene.</summary>
+    public IEnumerator TitleRoutine()
+    {
+        yield return Wait.Seconds(3f);
+        Engine.Scenes.Load("Main");
+    }
+
+    /// <summary>The game's name as each language writes it.</summary>
+    public static string TitleText(Language language) => language switch
+    {
+        Language.Korean => "보를리나",
+        Language.Japanese => "ヴォルリナ",
+        _ => "Vorlina",
+    };
+}

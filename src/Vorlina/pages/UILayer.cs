@@ -1,0 +1,75 @@
+using System.Numerics;
+using Vorlina.Platform;
+
+namespace Vorlina;
+
+/// <summary>The base of every page: opened with its callbacks, pushed on the page stack, its frame slid in; closed by its own close button or the back key.</summary>
+public class UILayer : Behaviour
+{
+    private static readonly Action Nothing = () => { };
+
+    public UILayerEnum _pageType;
+    public Action OnClose = Nothing;
+    public Action OnOpen = Nothing;
+    public UISprite? _frame;
+    public UISprite[] _sprites = [];
+    public Vector3 _lowerPos = new(0, -30, 0);
+
+    /// <summary>Opens the page under a parent with its open and close callbacks; a page class prepares its content first, then calls this.</summary>
+    public virtual UILayer Init(UILayerEnum type, Node parent, Action pOpen, Action pClose)
+    {
+        OnClose = pClose;
+        OnOpen = pOpen;
+        _pageType = type;
+        Node.SetParent(parent, true);
+        PageManager.main?.pageStack.Push(this);
+        Node.SetActive(true);
+        SetSlidePosition();
+        return this;
+    }
+
+    /// <summary>Closes the page, unless a page is still sliding in: it leaves the stack, hides and runs its close callback once.</summary>
+    public void Close()
+    {
+        if (LobbyManager.isAnimation) return;
+        Engine.Sound.PlayEffect("Negative");
+        InputManager.main?.LockUIClose();
+        var pages = PageManager.main?.pageStack;
+        if (pages != null && pages.Contains(this)) pages.Pop();
+        Node.SetActive(false);
+        var onClose = OnClose;
+        OnClose = Nothing;
+        onClose();
+    }
+
+    private void SetSlidePosition()
+    {
+        LobbyManager.isAnimation = true;
+        if (_frame == null) FindBasicObject();
+        if (_frame == null)
+        {
+            // A page without a frame has nothing to slide; it is open at once.
+            Engine.Log.Warn($"page '{Node.Name}' has no sprite named \"Frame\"; it opens without sliding in");
+            OnCompleteInit();
+            return;
+        }
+        _frame.Node.LocalPosition = _lowerPos;
+        Node.SetActive(true);
+        Engine.Tweens.LocalMoveY(_frame.Node, 0, 0.22f).OnComplete(OnCompleteInit);
+    }
+
+    private void FindBasicObject()
+    {
+        _sprites = Node.FindAllInChildren<UISprite>().ToArray();
+        foreach (var sprite in _sprites)
+            if (sprite.Node.Name == "Frame") _frame = sprite;
+    }
+
+    private void OnCompleteInit()
+    {
+        LobbyManager.isAnimation = false;
+        var onOpen = OnOpen;
+        OnOpen = Nothing;
+        onOpen();
+    }
+}

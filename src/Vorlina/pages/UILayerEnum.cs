@@ -1,0 +1,11 @@
+namespace Vorlina;
+
+/// <summary>The kinds of pages that open over the lobby and the board.</summary>
+public enum UILayerEnum
+{
+    Message = 0,
+    Option = 2,
+    Lang = 3,
+    Progress = 4,
+    Tutorial = 6,
+}
