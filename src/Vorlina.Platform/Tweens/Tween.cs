@@ -103,7 +103,7 @@ public sealed class Tween
         return this;
     }
 
-    /// <summary>Sets the action run once when the last loop completes (never for an endless or killed tween).</summary>
+    /// <summary>Sets the action run once when the last loop completes, or on a kill with complete true (never otherwise for an endless or killed tween).</summary>
     public Tween OnComplete(Action action) { completed = action; return this; }
 
     /// <summary>Stops the tween where it is; with complete true it jumps to its end value and runs its completion action.</summary>
