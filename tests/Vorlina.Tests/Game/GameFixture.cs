@@ -1,0 +1,124 @@
+using System.Numerics;
+using System.Text.Json.Nodes;
+using Vorlina.Platform;
+
+namespace Vorlina.Tests;
+
+/// <summary>The real main scene, run headless with a stepped clock, with helpers to set boards and swipe.</summary>
+public sealed class GameFixture
+{
+    private GameFixture(Engine engine, MemoryLog log)
+    {
+        Engine = engine;
+        Log = log;
+    }
+
+    public Engine Engine { get; }
+    public MemoryLog Log { get; }
+    public InGame Board => InGame.main;
+    public InputManager Input => InputManager.main;
+    public KeldSystem Profile => KeldSystem.main!;
+    public ISaveStore Store => Engine.Store;
+    public Pool ChipPool => Engine.Pools.Get(ConstBox.poolIngame);
+
+    /// <summary>Loads the main scene over a store (a fresh one unless given); the tutorial counts as seen so no page covers the board.</summary>
+    public static GameFixture Load(ISaveStore? store = null, int seed = 1, bool admin = false)
+    {
+        ResetShared();
+        var log = new MemoryLog();
+        var engine = new Engine(new ManualClock(), seed, log);
+        if (store != null) engine.Store = store;
+        if (!engine.Store.Has(ConstBox.keySavedTutorialOpen)) engine.Store.SaveBool(ConstBox.keySavedTutorialOpen, true);
+        VorlinaGame.Register(engine, new GameSettings(admin));
+        engine.Scenes.Load("Main");
+        var fixture = new GameFixture(engine, log);
+        engine.Step(3);
+        return fixture;
+    }
+
+    /// <summary>Loads the main scene and starts a fresh run of a theme, stepped until it accepts swipes.</summary>
+    public static GameFixture StartRun(Theme theme = Theme.Car, int seed = 1, bool admin = false, Action<KeldSystem>? profile = null)
+    {
+        var game = Load(seed: seed, admin: admin);
+        profile?.Invoke(game.Profile);
+        game.Board.ShowInGameUIs(true);
+        game.Board.StartSession(theme);
+        game.WaitUntilPlaying();
+        return game;
+    }
+
+    // The board's flags are static, shared by every engine a test makes.
+    private static void ResetShared()
+    {
+        InGame.isPlaying = false;
+        InGame.isChipMoving = false;
+        InGame.isPostProcessMove = false;
+        InGame.currentTheme = Theme.Car;
+        InputManager.inputLock = false;
+        InputManager.itemInput = false;
+        LobbyManager.isAnimation = false;
+    }
+
+    public void Step(int frames = 1) => Engine.Step(frames);
+    public void StepSeconds(double seconds) => Engine.StepSeconds(seconds);
+
+    public void WaitUntilPlaying()
+    {
+        for (int i = 0; i < 600 && !InGame.isPlaying; i++) Step();
+        Assert.True(InGame.isPlaying, "the run never accepted swipes");
+    }
+
+    /// <summary>Replaces the chips by 16 level ids, row 0 first.</summary>
+    public void SetBoard(params int[] ids)
+    {
+        Assert.True(GameDebug.SetBoard(Engine, ids, out var error), error);
+    }
+
+    /// <summary>The 16 level ids of the board, row 0 first, 0 for empty.</summary>
+    public int[] BoardIds() => Board.ListTiles.Select(t => t.chip?.id ?? 0).ToArray();
+
+    public Vector2 AreaCenter => GameDebug.SwipeCenter(Engine) ?? throw new InvalidOperationException("no swipe area is shown");
+
+    /// <summary>Touch 0 pressed at one pixel, moved and released at another, one frame each.</summary>
+    public void Swipe(Vector2 from, Vector2 to)
+    {
+        Engine.Input.PointerDown(from);
+        Step();
+        Engine.Input.PointerMove(to);
+        Engine.Input.PointerUp(to);
+        Step();
+    }
+
+    /// <summary>A swipe from the area's centre into a direction's quadrant, stepped until the move has been processed.</summary>
+    public void Move(Moving move)
+    {
+        var direction = move switch
+        {
+            Moving.Right => new Vector2(1, 1),
+            Moving.Up => new Vector2(-1, 1),
+            Moving.Left => new Vector2(-1, -1),
+            _ => new Vector2(1, -1),
+        };
+        var from = AreaCenter;
+        Swipe(from, from + direction * 40);
+        Settle();
+    }
+
+    /// <summary>Steps until no move is sliding or being processed.</summary>
+    public void Settle()
+    {
+        for (int i = 0; i < 120 && (InGame.isChipMoving || InGame.isPostProcessMove); i++) Step();
+        Assert.False(InGame.isChipMoving || InGame.isPostProcessMove, "the move never finished");
+    }
+
+    /// <summary>The stored history record, parsed.</summary>
+    public JsonArray StoredHistory()
+    {
+        var record = JsonNode.Parse(Store.LoadString(ConstBox.keySavedTileHistory))!.AsObject();
+        return record["history"]!.AsArray();
+    }
+
+    public int[] StoredSnapSeqs() => StoredHistory().Select(s => (int)s!["snapseq"]!).ToArray();
+
+    public int Warnings => Log.Lines.Count(l => l.StartsWith("warning:"));
+}

@@ -1,0 +1,169 @@
+using System.Text.Json.Nodes;
+using Vorlina.Platform;
+
+namespace Vorlina.Tests;
+
+[Collection("Game")]
+public sealed class HistoryTests
+{
+    private static readonly int[] OneChip = { 0, 0, 0, 2, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0 };
+
+    [Fact]
+    public void A_fresh_run_stores_one_snapshot_of_its_board_in_the_written_format()
+    {
+        var game = GameFixture.StartRun(Theme.Wine);
+
+        var cells = string.Join(",", game.BoardIds().Select(id => $"{{\"chip\":{(id == 0 ? -1 : id)}}}"));
+        Assert.Equal($"{{\"history\":[{{\"tiles\":[{cells}],\"snapseq\":0}}]}}", game.Store.LoadString(ConstBox.keySavedTileHistory));
+        Assert.Equal("Wine", game.Store.LoadString(ConstBox.keySavedPlayTheme));
+    }
+
+    [Fact]
+    public void Each_move_adds_a_snapshot_and_only_the_last_10_are_kept()
+    {
+        var game = GameFixture.StartRun();
+        game.SetBoard(OneChip);
+        game.Move(Moving.Left);
+        Assert.Equal(new[] { 0, 1 }, game.StoredSnapSeqs());
+
+        for (int i = 0; i < 11; i++)
+        {
+            game.SetBoard(OneChip);
+            game.Move(Moving.Left);
+        }
+
+        Assert.Equal(Enumerable.Range(3, 10), game.StoredSnapSeqs());
+        var last = game.StoredHistory()[^1]!["tiles"]!.AsArray().Select(c => (int)c!["chip"]!).ToArray();
+        Assert.Equal(game.BoardIds().Select(id => id == 0 ? -1 : id), last);
+    }
+
+    [Fact]
+    public void An_undo_restores_the_board_before_the_last_move_and_the_counter_goes_on()
+    {
+        var game = GameFixture.StartRun();
+        game.SetBoard(OneChip);
+        game.Move(Moving.Left);
+        var afterFirst = game.BoardIds();
+        game.SetBoard(OneChip);
+        game.Move(Moving.Left);
+        Assert.Equal(new[] { 0, 1, 2 }, game.StoredSnapSeqs());
+
+        Assert.True(game.Board.RemoveLastSnapShot());
+        game.Board.SaveInGameSnapShot(true);
+        game.Board.SetSnapShotTile();
+
+        Assert.Equal(afterFirst, game.BoardIds());
+        Assert.Equal(new[] { 0, 1 }, game.StoredSnapSeqs());
+        game.SetBoard(OneChip);
+        game.Move(Moving.Left);
+        Assert.Equal(new[] { 0, 1, 3 }, game.StoredSnapSeqs());
+    }
+
+    [Fact]
+    public void Removing_from_an_empty_history_changes_nothing()
+    {
+        var game = GameFixture.StartRun();
+        Assert.True(game.Board.RemoveLastSnapShot());
+        Assert.False(game.Board.RemoveLastSnapShot());
+    }
+
+    [Fact]
+    public void A_run_left_and_started_again_resumes_the_same_board_score_and_theme()
+    {
+        var store = new MemoryStore();
+        var first = GameFixture.Load(store);
+        first.Board.ShowInGameUIs(true);
+        first.Board.StartSession(Theme.Wine);
+        first.WaitUntilPlaying();
+        first.SetBoard(0, 32, 0, 2, 0, 0, 0, 16, 0, 0, 0, 0, 0, 0, 0, 0);
+        first.Move(Moving.Left);
+        var board = first.BoardIds();
+        int score = first.Board.currentScore;
+
+        var second = GameFixture.Load(store);
+        second.StepSeconds(5);
+
+        Assert.Equal(Theme.Wine, InGame.currentTheme);
+        Assert.Equal(board, second.BoardIds());
+        Assert.Equal(score, second.Board.currentScore);
+        Assert.Equal(score.ToString("n0"), second.Board.lblCurrentScore.Text);
+        Assert.True(InGame.isPlaying);
+        Assert.Equal(2, second.StoredHistory().Count);
+    }
+
+    [Fact]
+    public void A_resumed_cell_of_0_or_without_a_chip_is_empty()
+    {
+        var store = new MemoryStore();
+        var cells = new JsonArray { new JsonObject { ["chip"] = 0 }, new JsonObject(), new JsonObject { ["chip"] = 4 } };
+        for (int i = 3; i < 16; i++) cells.Add(new JsonObject { ["chip"] = -1 });
+        store.SaveString(ConstBox.keySavedTileHistory, new JsonObject { ["history"] = new JsonArray { new JsonObject { ["tiles"] = cells, ["snapseq"] = 4 } } }.ToJsonString());
+        store.SaveString(ConstBox.keySavedPlayTheme, "Car");
+
+        var game = GameFixture.Load(store);
+        game.StepSeconds(3);
+
+        Assert.Equal(new[] { 0, 0, 4 }.Concat(new int[13]), game.BoardIds());
+        Assert.Equal(4, game.Board.currentScore);
+    }
+
+    private static string History(params string[] cells) =>
+        "{\"history\":[{\"tiles\":[" + string.Join(",", cells) + "],\"snapseq\":0}]}";
+
+    private static string Cells(string first, int count = 16) =>
+        string.Join(",", new[] { first }.Concat(Enumerable.Repeat("{\"chip\":-1}", count - 1)));
+
+    public static IEnumerable<object[]> BadRecords() => new[]
+    {
+        new object[] { "not json", "Car" },
+        new object[] { "[1,2]", "Car" },
+        new object[] { "{}", "Car" },
+        new object[] { "{\"history\":[]}", "Car" },
+        new object[] { "{\"history\":[[]]}", "Car" },
+        new object[] { History(Cells("{\"chip\":2}", 15)), "Car" },
+        new object[] { History(Cells("{\"chip\":3}")), "Car" },
+        new object[] { History(Cells("{\"chip\":1024}")), "Car" },
+        new object[] { History(Cells("{\"chip\":\"abc\"}")), "Car" },
+        new object[] { History(Cells("{\"chip\":2.5}")), "Car" },
+        new object[] { History(Cells("7")), "Car" },
+        new object[] { History(Cells("{\"chip\":2}")), "Moon" },
+        new object[] { History(Cells("{\"chip\":2}")), "Parameter" },
+        new object[] { History(Cells("{\"chip\":2}")), "3" },
+    };
+
+    [Theory]
+    [MemberData(nameof(BadRecords))]
+    public void A_damaged_history_reads_as_none_with_one_warning_and_a_new_run_starts_normally(string history, string theme)
+    {
+        var store = new MemoryStore();
+        store.SaveString(ConstBox.keySavedTileHistory, history);
+        store.SaveString(ConstBox.keySavedPlayTheme, theme);
+
+        var game = GameFixture.Load(store);
+        game.StepSeconds(3);
+
+        Assert.Equal(1, game.Log.Lines.Count(l => l.StartsWith("warning:") && l.Contains("history")));
+        store.SaveString(ConstBox.keySavedTileHistory, history);
+        store.SaveString(ConstBox.keySavedPlayTheme, theme);
+        Assert.False(game.Board.LoadInGameSnapShot());
+
+        game.Board.ShowInGameUIs(true);
+        game.Board.StartSession(Theme.Car);
+        game.WaitUntilPlaying();
+        Assert.Equal(2, game.BoardIds().Count(id => id == 2));
+    }
+
+    [Fact]
+    public void A_history_resumes_in_its_own_theme_whatever_museum_the_lobby_shows()
+    {
+        var store = new MemoryStore();
+        store.SaveString(ConstBox.keySavedTileHistory, History(Cells("{\"chip\":8192}")));
+        store.SaveString(ConstBox.keySavedPlayTheme, "Ice");
+
+        var game = GameFixture.Load(store);
+        game.StepSeconds(3);
+
+        Assert.Equal(Theme.Ice, InGame.currentTheme);
+        Assert.Equal(8192, game.BoardIds()[0]);
+    }
+}

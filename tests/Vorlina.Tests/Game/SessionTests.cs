@@ -1,0 +1,207 @@
+using Vorlina.Platform;
+
+namespace Vorlina.Tests;
+
+[Collection("Game")]
+public sealed class SessionTests
+{
+    private static readonly int[] Stuck = { 2, 4, 2, 4, 4, 2, 4, 2, 2, 4, 2, 4, 4, 2, 4, 2 };
+
+    [Fact]
+    public void A_new_run_shows_two_2s_on_distinct_cells_scores_4_and_ignores_swipes_for_half_a_second()
+    {
+        var game = GameFixture.Load();
+        game.Board.ShowInGameUIs(true);
+        game.Board.StartSession(Theme.Car);
+
+        Assert.Equal(new[] { 2, 2 }, game.BoardIds().Where(id => id != 0));
+        Assert.Equal("4", game.Board.lblCurrentScore.Text);
+        Assert.Contains("music:InBGM", game.Engine.Sound.History);
+
+        game.StepSeconds(0.4);
+        var before = game.BoardIds();
+        game.Swipe(game.AreaCenter, game.AreaCenter + new System.Numerics.Vector2(-40, -40));
+        game.Settle();
+        Assert.Equal(before, game.BoardIds());
+        Assert.Single(game.StoredHistory());
+
+        game.WaitUntilPlaying();
+        Assert.InRange(game.Engine.Time.Time, 0.5, 0.6);
+    }
+
+    [Fact]
+    public void The_first_merge_of_a_fresh_profile_raises_the_car_step_and_saves_the_profile_at_once()
+    {
+        var game = GameFixture.StartRun();
+        game.SetBoard(2, 2, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0);
+
+        game.Move(Moving.Left);
+
+        Assert.Equal(
+            "{\"cleaner\":0,\"upgrader\":0,\"back\":0,\"carstep\":2,\"winestep\":0,\"vikingstep\":0,\"icestep\":0,\"themeindex\":0," +
+            "\"carpreviousstep\":0,\"winepreviousstep\":0,\"vikingpreviousstep\":0,\"icepreviousstep\":0," +
+            "\"Carhighscore\":0,\"Winehighscore\":0,\"Vikinghighscore\":0,\"Icehighscore\":0,\"movecount\":0}",
+            game.Store.LoadString("SaveData"));
+        Assert.Equal("2", game.Board.lblCurrentProgress.Text);
+    }
+
+    [Fact]
+    public void A_merge_below_the_recorded_step_saves_nothing()
+    {
+        var game = GameFixture.StartRun(profile: p => p.carMuseumStep = 5);
+        game.Store.Delete("SaveData");
+        game.SetBoard(2, 2, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0);
+
+        game.Move(Moving.Left);
+
+        Assert.False(game.Store.Has("SaveData"));
+        Assert.Equal(5, game.Board.currentThemeStep);
+    }
+
+    [Fact]
+    public void Making_the_highest_level_plays_the_clear_music_zooms_toward_it_and_opens_the_clear_screen_3_s_later()
+    {
+        var game = GameFixture.StartRun(Theme.Car);
+        game.SetBoard(0, 0, 0, 0, 256, 256, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0);
+        var camera = game.Board._mainCamera;
+
+        game.Move(Moving.Left);
+        game.Step(2);
+
+        Assert.Equal("music:Final", game.Engine.Sound.History.Last(h => h.StartsWith("music")));
+        Assert.True(camera.OrthographicSize < 13);
+        Assert.Equal(9, game.Board.currentThemeStep);
+        Assert.True(InGame.isPlaying);
+
+        game.StepSeconds(2.5);
+        Assert.False(game.Board.gameOverControl.Node.ActiveSelf);
+        game.StepSeconds(0.6);
+        Assert.True(game.Board.gameOverControl.Node.ActiveInHierarchy);
+        Assert.Equal(KeldSystem.GetLocalizedText(MLocal.rowIds.TEXT19), game.Board.gameOverControl._lblCong.Text);
+        Assert.False(InGame.isPlaying);
+        Assert.False(game.Board.gameOverControl._btnReplay.Node.ActiveSelf);
+        Assert.True(game.Board.gameOverControl._btnHome.Node.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_stuck_board_asks_once_and_a_second_stuck_swipe_after_continuing_ends_the_run()
+    {
+        var game = GameFixture.StartRun();
+        game.SetBoard(Stuck);
+        var prompt = game.Board.askingEndGame;
+
+        game.Move(Moving.Left);
+        Assert.True(prompt.Node.ActiveInHierarchy);
+        Assert.False(InGame.isPlaying);
+        Assert.False(game.Board.topUIs.ActiveSelf);
+        Assert.Equal(KeldSystem.GetLocalizedText(MLocal.rowIds.TEXT25) + "\n\n" + KeldSystem.GetLocalizedText(MLocal.rowIds.TEXT26), prompt._lblComment.Text);
+
+        // While the frame fades in the prompt's choices are refused.
+        Click(game, "Continue");
+        Assert.True(prompt.Node.ActiveInHierarchy);
+        game.StepSeconds(2.1);
+        Assert.Equal(1f, prompt._frame.Color.A);
+        Click(game, "Continue");
+        Assert.False(prompt.Node.ActiveInHierarchy);
+        Assert.True(game.Board.topUIs.ActiveSelf);
+        game.WaitUntilPlaying();
+
+        game.Move(Moving.Left);
+
+        var result = game.Board.gameOverControl;
+        Assert.True(result.Node.ActiveInHierarchy);
+        Assert.False(prompt.Node.ActiveInHierarchy);
+        Assert.Equal(KeldSystem.GetLocalizedText(MLocal.rowIds.TEXT27), result._lblCong.Text);
+        Assert.True(result._btnReplay.Node.ActiveSelf);
+        Assert.True(result._btnHome.Node.ActiveSelf);
+        Assert.False(InGame.isPlaying);
+    }
+
+    [Fact]
+    public void Finishing_from_the_prompt_opens_the_game_over_screen()
+    {
+        var game = GameFixture.StartRun();
+        game.SetBoard(Stuck);
+        game.Move(Moving.Left);
+        game.StepSeconds(2.1);
+
+        Click(game, "Finish");
+
+        Assert.False(game.Board.askingEndGame.Node.ActiveInHierarchy);
+        Assert.True(game.Board.gameOverControl.Node.ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void Align_lays_the_chips_out_highest_first_and_one_undo_restores_the_stuck_board()
+    {
+        var game = GameFixture.StartRun();
+        game.SetBoard(Stuck);
+        // As the move that filled the board would have, record the stuck board.
+        game.Board.SaveInGameSnapShot();
+        game.Move(Moving.Left);
+        var stuck = game.BoardIds();
+        game.StepSeconds(2.1);
+
+        Click(game, "Align");
+
+        Assert.Equal(stuck.OrderByDescending(id => id), game.BoardIds());
+        Assert.False(game.Board.askingEndGame.Node.ActiveInHierarchy);
+        Assert.False(LobbyManager.isAnimation);
+        game.WaitUntilPlaying();
+
+        Assert.True(game.Board.RemoveLastSnapShot());
+        game.Board.SaveInGameSnapShot(true);
+        game.Board.SetSnapShotTile();
+        Assert.Equal(stuck, game.BoardIds());
+    }
+
+    [Fact]
+    public void Replay_starts_a_new_history_and_home_clears_the_board_and_deletes_the_history()
+    {
+        var game = GameFixture.StartRun();
+        game.SetBoard(0, 0, 0, 2, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0);
+        game.Move(Moving.Left);
+        game.Board.GameOver();
+
+        Click(game, "Replay");
+        Assert.False(game.Board.gameOverControl.Node.ActiveInHierarchy);
+        Assert.Equal(new[] { 0 }, game.StoredSnapSeqs());
+        Assert.Equal(2, game.BoardIds().Count(id => id != 0));
+        game.WaitUntilPlaying();
+
+        game.Board.GameOver();
+        Click(game, "Home");
+
+        Assert.False(game.Store.Has(ConstBox.keySavedTileHistory));
+        Assert.True(game.Store.Has(ConstBox.keySavedPlayTheme));
+        Assert.False(game.Board.tileDaddy.ActiveSelf);
+        Assert.False(game.Board.topUIs.ActiveSelf);
+        Assert.Equal(0, game.ChipPool.InUseCount);
+        Assert.False(InGame.isPlaying);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_developer_keys_act_only_in_developer_mode(bool admin)
+    {
+        var game = GameFixture.StartRun(admin: admin);
+        game.SetBoard(2, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 4);
+
+        game.Engine.Input.PressKey(Key.A);
+        game.Step();
+        game.Engine.Input.PressKey(Key.O);
+        game.Step();
+
+        Assert.Equal(admin, game.BoardIds()[..2].SequenceEqual(new[] { 4, 2 }));
+        Assert.Equal(admin, game.Board.askingEndGame.Node.ActiveInHierarchy);
+    }
+
+    private static void Click(GameFixture game, string button)
+    {
+        var target = game.Engine.UI.FindReachable(button);
+        Assert.NotNull(target);
+        target.Click();
+        game.Step();
+    }
+}
