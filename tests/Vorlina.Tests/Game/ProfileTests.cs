@@ -87,6 +87,34 @@ public sealed class ProfileTests : IDisposable
         Assert.Equal(expected, second.GetSaveJSONString());
     }
 
+    [Fact]
+    public void TheProfileAndLanguageSurviveARestartOnTheDatabase()
+    {
+        string folder = Directory.CreateTempSubdirectory("vorlina-profile-").FullName;
+        try
+        {
+            string path = Path.Combine(folder, "save.db");
+            using (var store = SqliteSaveStore.Open(path, new MemoryLog()))
+            {
+                var engine = ProfileFixture.NewEngine("ja");
+                engine.Store = store;
+                var profile = ProfileFixture.AddProfile(engine);
+                profile.itemBack = 2;
+                profile.MoveCount = 3_000_000_000L;
+                profile.SaveProfile();
+                profile.Node.Destroy();
+            }
+            using (var store = SqliteSaveStore.Open(path, new MemoryLog()))
+            {
+                var engine = ProfileFixture.NewEngine("ko");
+                engine.Store = store;
+                var profile = ProfileFixture.AddProfile(engine);
+                Assert.Equal((2, 3_000_000_000L, Language.Japanese), (profile.itemBack, profile.MoveCount, profile.currentLang));
+            }
+        }
+        finally { Directory.Delete(folder, true); }
+    }
+
     [Theory]
     [InlineData("3", 3)]
     [InlineData("\"12\"", 12)]
