@@ -1,0 +1,161 @@
+using System.Globalization;
+using Microsoft.Data.Sqlite;
+
+namespace Vorlina.Platform;
+
+/// <summary>Game services without a network: a local player, scores and achievement progress in the save database, and our own two screens.</summary>
+public sealed class OfflineGameServices : IGameServices
+{
+    private readonly Engine engine;
+    private readonly SqliteSaveStore database;
+    private Node? screen;
+
+    /// <summary>Makes the services over the save database (its scores and achievements tables), or over a private in-memory one when null.</summary>
+    public OfflineGameServices(Engine engine, SqliteSaveStore? database)
+    {
+        this.engine = engine;
+        this.database = database ?? SqliteSaveStore.OpenInMemory(engine.Log);
+        this.database.Write("prepare the game-services tables", (c, t) =>
+        {
+            Exec(c, t, "CREATE TABLE IF NOT EXISTS scores(leaderboard TEXT NOT NULL, score INTEGER NOT NULL, at TEXT NOT NULL)");
+            Exec(c, t, "CREATE TABLE IF NOT EXISTS achievements(id TEXT PRIMARY KEY, percent REAL NOT NULL)");
+        });
+    }
+
+    /// <summary>The local player's name.</summary>
+    public string PlayerName { get; set; } = "Player";
+    /// <summary>Whether the next sign-in succeeds (a test control; true unless set).</summary>
+    public bool SignInSucceeds { get; set; } = true;
+    /// <summary>Whether Activate has run.</summary>
+    public bool IsActive { get; private set; }
+    /// <summary>Whether debug logging was asked for at activation.</summary>
+    public bool DebugLogging { get; private set; }
+    /// <summary>Turns a leaderboard or achievement id into the name its screen shows; the id itself when unset.</summary>
+    public Func<string, string>? DisplayName { get; set; }
+    /// <summary>The screen showing now (leaderboards or achievements), or null.</summary>
+    public Node? Screen => screen is { IsDestroyed: false } ? screen : null;
+
+    /// <summary>Whether the local player is signed in.</summary>
+    public bool IsAuthenticated { get; private set; }
+
+    /// <summary>Makes these services the active platform, with debug logging if asked.</summary>
+    public void Activate(bool debugLogging)
+    {
+        IsActive = true;
+        DebugLogging = debugLogging;
+        engine.Log.Info($"offline game services active (debug logging {(debugLogging ? "on" : "off")}), scores kept in {database.DatabasePath}");
+    }
+
+    /// <summary>Signs the local player in; the result arrives on the main thread at the next frame.</summary>
+    public void Authenticate(Action<bool> onResult)
+    {
+        bool succeeds = IsAuthenticated || SignInSucceeds;
+        engine.RunOnMainThread(() =>
+        {
+            IsAuthenticated |= succeeds;
+            Debug(succeeds ? $"signed in as {PlayerName}" : "sign-in failed");
+            onResult(succeeds);
+        });
+    }
+
+    /// <summary>Keeps a score for a leaderboard id; dropped (result false) when not signed in or without an id.</summary>
+    public void ReportScore(long score, string leaderboardId, Action<bool>? onResult = null)
+    {
+        bool kept = IsAuthenticated && !string.IsNullOrEmpty(leaderboardId) && database.Write($"keep a score for '{leaderboardId}'", (c, t) =>
+        {
+            using var cmd = SqliteSaveStore.Command(c, t, "INSERT INTO scores(leaderboard, score, at) VALUES($board, $score, $at)");
+            cmd.Parameters.AddWithValue("$board", leaderboardId);
+            cmd.Parameters.AddWithValue("$score", score);
+            cmd.Parameters.AddWithValue("$at", DateTime.UtcNow.ToString("o", CultureInfo.InvariantCulture));
+            cmd.ExecuteNonQuery();
+        });
+        Debug($"score {score} for '{leaderboardId}' {(kept ? "kept" : "dropped")}");
+        Deliver(onResult, kept);
+    }
+
+    /// <summary>Keeps achievement progress (0–100, the highest so far); dropped (result false) when not signed in or without an id.</summary>
+    public void ReportProgress(string achievementId, double percent, Action<bool>? onResult = null)
+    {
+        bool kept = IsAuthenticated && !string.IsNullOrEmpty(achievementId) && !double.IsNaN(percent) && database.Write($"keep progress for '{achievementId}'", (c, t) =>
+        {
+            using var cmd = SqliteSaveStore.Command(c, t,
+                "INSERT INTO achievements(id, percent) VALUES($id, $percent) ON CONFLICT(id) DO UPDATE SET percent = max(percent, excluded.percent)");
+            cmd.Parameters.AddWithValue("$id", achievementId);
+            cmd.Parameters.AddWithValue("$percent", Math.Clamp(percent, 0, 100));
+            cmd.ExecuteNonQuery();
+        });
+        Debug($"progress {percent} for '{achievementId}' {(kept ? "kept" : "dropped")}");
+        Deliver(onResult, kept);
+    }
+
+    /// <summary>Delivers the signed-in player's achievements on the main thread at the next frame (none when not signed in).</summary>
+    public void LoadAchievements(Action<IReadOnlyList<AchievementInfo>> onLoaded)
+    {
+        IReadOnlyList<AchievementInfo> list = IsAuthenticated ? Achievements() : Array.Empty<AchievementInfo>();
+        engine.RunOnMainThread(() => onLoaded(list));
+    }
+
+    /// <summary>The best score of every leaderboard id that has one, by id.</summary>
+    public IReadOnlyList<(string LeaderboardId, long Score)> BestScores() => database.Read("read the scores", c =>
+    {
+        var best = new List<(string, long)>();
+        using var cmd = SqliteSaveStore.Command(c, null, "SELECT leaderboard, max(score) FROM scores GROUP BY leaderboard ORDER BY leaderboard");
+        using var r = cmd.ExecuteReader();
+        while (r.Read()) best.Add((r.GetString(0), r.GetInt64(1)));
+        return best;
+    }, new List<(string, long)>());
+
+    /// <summary>Every achievement with progress, by id.</summary>
+    public IReadOnlyList<AchievementInfo> Achievements() => database.Read("read the achievements", c =>
+    {
+        var all = new List<AchievementInfo>();
+        using var cmd = SqliteSaveStore.Command(c, null, "SELECT id, percent FROM achievements ORDER BY id");
+        using var r = cmd.ExecuteReader();
+        while (r.Read())
+        {
+            double percent = r.GetDouble(1);
+            all.Add(new AchievementInfo(r.GetString(0), percent, percent >= 100));
+        }
+        return all;
+    }, new List<AchievementInfo>());
+
+    /// <summary>Shows the leaderboard screen: the best score of each leaderboard.</summary>
+    public void ShowLeaderboardUI()
+    {
+        var rows = BestScores().Select(b => (Name(b.LeaderboardId), b.Score.ToString("n0", CultureInfo.InvariantCulture))).ToList();
+        ShowScreen("LeaderboardScreen", "Leaderboards", rows, "No scores yet");
+    }
+
+    /// <summary>Shows the achievement screen: each achievement with its progress.</summary>
+    public void ShowAchievementsUI()
+    {
+        var rows = Achievements()
+            .Select(a => (Name(a.Id), a.Completed ? "Unlocked" : a.Percent.ToString("0", CultureInfo.InvariantCulture) + "%"))
+            .ToList();
+        ShowScreen("AchievementsScreen", "Achievements", rows, "No achievements yet");
+    }
+
+    private string Name(string id) => DisplayName?.Invoke(id) ?? id;
+
+    private void ShowScreen(string nodeName, string title, List<(string Name, string Value)> rows, string emptyText)
+    {
+        screen?.Destroy();
+        screen = GameServicesScreen.Build(engine, nodeName, title, IsAuthenticated ? PlayerName : "Not signed in", rows, emptyText);
+    }
+
+    private void Deliver(Action<bool>? onResult, bool result)
+    {
+        if (onResult != null) engine.RunOnMainThread(() => onResult(result));
+    }
+
+    private void Debug(string message)
+    {
+        if (DebugLogging) engine.Log.Info("game services: " + message);
+    }
+
+    private static void Exec(SqliteConnection c, SqliteTransaction t, string sql)
+    {
+        using var cmd = SqliteSaveStore.Command(c, t, sql);
+        cmd.ExecuteNonQuery();
+    }
+}
