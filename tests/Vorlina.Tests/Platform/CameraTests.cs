@@ -138,6 +138,19 @@ public sealed class EulerTests
         Assert.Equal(z, back.Z, 2);
     }
 
+    [Theory]
+    [InlineData(-90f, 20f)]
+    [InlineData(-90f, 30f)]
+    [InlineData(90f, -70f)]
+    public void StraightUpOrDownKeepsTheTurnInY(float x, float y)
+    {
+        // The museum bases stand at x = -90 and swing about y; reading their angles back must keep that swing.
+        var back = Euler.FromQuaternion(Euler.ToQuaternion(x, y, 0));
+        Assert.Equal((x + 360f) % 360f, back.X, 2);
+        Assert.Equal((y + 360f) % 360f, back.Y, 2);
+        Assert.Equal(0f, back.Z, 2);
+    }
+
     [Fact]
     public void AnglesTurnAboutZThenXThenY()
     {
