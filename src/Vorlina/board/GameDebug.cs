@@ -31,9 +31,32 @@ public static class GameDebug
                 ["upgrader"] = profile.itemUpgrade,
             };
         }
-        // Pages and the message dialog are not part of the main scene yet.
-        dump["pages"] = new JsonArray();
-        dump["message"] = null;
+        var pages = new JsonArray();
+        JsonObject? message = null;
+        var pageManager = PageManager.main;
+        if (pageManager != null && pageManager.Engine == engine && !pageManager.Node.IsDestroyed)
+        {
+            foreach (var page in pageManager.pageStack.Reverse())
+            {
+                pages.Add(page._pageType.ToString());
+                if (page is PageMessage dialog) message = Message(dialog);
+            }
+        }
+        dump["pages"] = pages;
+        dump["message"] = message;
+    }
+
+    private static JsonObject Message(PageMessage dialog)
+    {
+        var buttons = new JsonArray();
+        foreach (var button in new[] { dialog.btnYes, dialog.btnNo, dialog.btnOK })
+            if (button.Node.ActiveInHierarchy) buttons.Add(button.Node.Name);
+        return new JsonObject
+        {
+            ["kind"] = dialog.currentMessage.ToString(),
+            ["text"] = dialog.lblMessage.Text,
+            ["buttons"] = buttons,
+        };
     }
 
     /// <summary>Replaces the board's chips by 16 level ids in row-major order (0 empty); false with a reason when it cannot.</summary>

@@ -180,6 +180,29 @@ public sealed class SessionTests
         Assert.False(InGame.isPlaying);
     }
 
+    [Fact]
+    public void Quitting_the_run_asks_first_and_yes_clears_the_board_away()
+    {
+        var game = GameFixture.StartRun();
+        game.Board.QuitInGame();
+        game.Step();
+
+        var dump = new System.Text.Json.Nodes.JsonObject();
+        GameDebug.AddDumpMembers(game.Engine, dump);
+        Assert.Equal("[\"Message\"]", dump["pages"]!.ToJsonString());
+        Assert.Equal("InGameQuit", (string)dump["message"]!["kind"]!);
+        Assert.Equal("[\"Yes\",\"No\"]", dump["message"]!["buttons"]!.ToJsonString());
+        Assert.Equal(KeldSystem.GetLocalizedText(MLocal.rowIds.TEXT33), (string)dump["message"]!["text"]!);
+        Assert.True(game.Store.Has(ConstBox.keySavedTileHistory));
+
+        game.StepSeconds(1);
+        Click(game, "Yes");
+
+        Assert.False(game.Store.Has(ConstBox.keySavedTileHistory));
+        Assert.False(game.Board.tileDaddy.ActiveSelf);
+        Assert.False(InGame.isPlaying);
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
