@@ -86,15 +86,6 @@ public sealed class TileCtrl : Behaviour
         InGame.main.SetScores();
     }
 
-    /// <summary>Spins the cell's chip about its vertical axis, one turn every 2 s.</summary>
-    public void RotateChip()
-    {
-        if (chip == null) return;
-        Engine.Tweens.LocalRotate(chip.Node, new Vector3(0, 360, 0), 2f, RotateMode.LocalAxisAdd)
-            .SetEase(Ease.Linear)
-            .SetLoops(-1, LoopType.Restart);
-    }
-
     /// <summary>The cell's world position.</summary>
     public Vector3 GetChipPosition() => chipPos;
 

@@ -101,6 +101,21 @@ public sealed class BoardLevelTests
     }
 
     [Fact]
+    public void The_start_bonus_is_a_chip_of_the_museum_s_step_on_an_empty_cell_and_is_not_recorded()
+    {
+        var game = GameFixture.StartRun(Theme.Wine, profile: p => p.wineMuseumStep = 8);
+        var board = Enumerable.Repeat(4, 16).ToArray();
+        board[6] = 0;
+        game.SetBoard(board);
+        string history = game.Store.LoadString(ConstBox.keySavedTileHistory);
+
+        game.Board.GetStartDisplay();
+
+        Assert.Equal(256, game.BoardIds()[6]);
+        Assert.Equal(history, game.Store.LoadString(ConstBox.keySavedTileHistory));
+    }
+
+    [Fact]
     public void Progress_and_high_score_labels_show_the_theme_s_values()
     {
         var previous = CultureInfo.CurrentCulture;
