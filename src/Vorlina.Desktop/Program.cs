@@ -1,6 +1,74 @@
+using Vorlina.Desktop.Audio;
+using Vorlina.Desktop.Headless;
+using Vorlina.Desktop.Hosting;
+using Vorlina.Desktop.Window;
+using Vorlina.Platform;
+
 namespace Vorlina.Desktop;
 
 internal static class Program
 {
-    private static int Main(string[] args) => 0;
+    private const int Failed = 1;
+    private const int BadUsage = 2;
+
+    private static int Main(string[] args)
+    {
+        HostOptions options;
+        try { options = CommandLine.Parse(args); }
+        catch (UsageException e) { Console.Error.WriteLine($"vorlina: {e.Message}"); return BadUsage; }
+        if (options.Help) { Console.Out.Write(CommandLine.HelpText); return 0; }
+
+        var log = new ConsoleLog();
+        try
+        {
+            return options.Headless ? RunHeadless(options, log) : RunWindow(options, log);
+        }
+        catch (UsageException e) { Console.Error.WriteLine($"vorlina: {e.Message}"); return BadUsage; }
+        catch (ScriptException e) { Console.Error.WriteLine(e.Message); return BadUsage; }
+        catch (Exception e) { Console.Error.WriteLine($"vorlina: error: {e}"); return Failed; }
+    }
+
+    private static int RunHeadless(HostOptions options, ILog log)
+    {
+        using var script = OpenScript(options.Script);
+        using var session = GameSession.Start(options, new ManualClock(), new SilentAudio(), log);
+        var driver = new HeadlessDriver(session.Engine, new FrameBudget(options.Frames));
+        Drive(driver, script);
+        return 0;
+    }
+
+    private static int RunWindow(HostOptions options, ILog log)
+    {
+        if (!WindowDriver.HasDisplay())
+        {
+            Console.Error.WriteLine("vorlina: no display to open a window on (DISPLAY is not set); run under xvfb-run, or use --headless");
+            return Failed;
+        }
+        using var script = OpenScript(options.Script);
+        // A screenshot without --frames is of the first frame.
+        long? frames = options.Frames ?? (options.Screenshot != null ? 1 : null);
+        WindowDriver.OpenWindow(options.ScreenWidth, options.ScreenHeight, log);
+        using var audio = new RaylibAudio(ClipRecipes.All, log);
+        using var session = GameSession.Start(options, new StopwatchClock(), audio, log);
+        using var driver = WindowDriver.Attach(session.Engine, new FrameBudget(frames), log, options.Screenshot, frames ?? 0, options.TestScene != null);
+        Drive(driver, script);
+        return 0;
+    }
+
+    private static void Drive(IFrameDriver driver, TextReader? script)
+    {
+        if (script != null) new ScriptRunner(driver, Console.Out).Run(script);
+        else while (!driver.Finished) driver.StepFrame();
+    }
+
+    private static TextReader? OpenScript(string? path)
+    {
+        if (path == null) return null;
+        if (path == "-") return Console.In;
+        try { return new StreamReader(path); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new UsageException($"cannot read the script {path}: {e.Message}");
+        }
+    }
 }

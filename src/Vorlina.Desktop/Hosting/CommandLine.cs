@@ -1,0 +1,100 @@
+using System.Globalization;
+
+namespace Vorlina.Desktop.Hosting;
+
+/// <summary>Reads the host's command line.</summary>
+internal static class CommandLine
+{
+    // Small enough to keep every button reachable, large enough for any desktop monitor.
+    public const int MinWidth = 270;
+    public const int MinHeight = 480;
+    public const int MaxSide = 16384;
+
+    public const string HelpText = """
+        Usage: vorlina [options]
+
+        Vorlina, a sliding-tile merge puzzle set in four museums.
+
+        Options:
+          --data-dir DIR     where save.db lives (default $XDG_DATA_HOME/vorlina, else ~/.local/share/vorlina)
+          --seed N           seed of the random source (default 0 headless, random with a window)
+          --lang NAME        the device language the game sees (ko, en, ja ...)
+          --screen WxH       window (or headless screen) size in pixels, e.g. 540x960
+          --admin            developer keys and buttons
+          --headless         no window: run the game from a script, 1/60 s per frame
+          --script FILE      run the script in FILE ('-' reads standard input)
+          --frames N         stop after N frames
+          --screenshot FILE  write a PNG of the last frame (frame N of --frames, else frame 1) and exit
+          --test-scene NAME  developer aid: show a built-in check scene (frame, band, bench) instead of the game
+          --help             show this text
+
+        Script lines (one per line, '#' starts a comment):
+          wait SECONDS | frames N | swipe X1 Y1 X2 Y2 | move Up|Down|Left|Right | tap X Y
+          click NAME | key NAME | setboard ID x16 | dump | quit
+        Screen positions are pixels with the origin at the lower left.
+        """;
+
+    public static HostOptions Parse(IReadOnlyList<string> args)
+    {
+        var o = new HostOptions();
+        for (int i = 0; i < args.Count; i++)
+        {
+            string arg = args[i];
+            string Value()
+            {
+                if (i + 1 >= args.Count) throw new UsageException($"{arg} needs a value");
+                return args[++i];
+            }
+            o = arg switch
+            {
+                "--data-dir" => o with { DataDir = NonEmpty(arg, Value()) },
+                "--seed" => o with { Seed = ParseInt(arg, Value(), int.MinValue), SeedGiven = true },
+                "--lang" => o with { Lang = ParseLang(Value()) },
+                "--screen" => WithScreen(o, Value()),
+                "--admin" => o with { Admin = true },
+                "--headless" => o with { Headless = true },
+                "--script" => o with { Script = NonEmpty(arg, Value()) },
+                "--frames" => o with { Frames = ParseInt(arg, Value(), 1) },
+                "--screenshot" => o with { Screenshot = NonEmpty(arg, Value()) },
+                "--test-scene" => o with { TestScene = NonEmpty(arg, Value()) },
+                "--help" or "-h" => o with { Help = true },
+                _ => throw new UsageException(arg.StartsWith('-') ? $"unknown option {arg} (see --help)" : $"unexpected argument '{arg}' (see --help)"),
+            };
+        }
+        if (o.Help) return o;
+        if (o.Headless && o.Screenshot != null) throw new UsageException("--screenshot needs a window; it cannot be used with --headless");
+        if (o.Headless && o.Script == null && o.Frames == null) throw new UsageException("--headless needs --script or --frames");
+        return o;
+    }
+
+    private static string NonEmpty(string option, string value) =>
+        value.Length == 0 ? throw new UsageException($"{option} needs a non-empty value") : value;
+
+    private static int ParseInt(string option, string text, int min)
+    {
+        if (!int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int v) || v < min)
+            throw new UsageException(min == 1 ? $"{option} needs a positive whole number, not '{text}'" : $"{option} needs a whole number, not '{text}'");
+        return v;
+    }
+
+    // A language is a short tag of letters (ko, ja, en, or en-US, which the game reads by its first part).
+    private static string ParseLang(string text)
+    {
+        var main = text.Split('-', '_')[0];
+        if (main.Length is < 2 or > 3 || !main.All(char.IsAsciiLetter) || !text.All(c => char.IsAsciiLetter(c) || c is '-' or '_'))
+            throw new UsageException($"--lang needs a language code such as ko, en or ja, not '{text}'");
+        return main.ToLowerInvariant();
+    }
+
+    private static HostOptions WithScreen(HostOptions o, string text)
+    {
+        var parts = text.Split('x', 'X');
+        if (parts.Length != 2
+            || !int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out int w)
+            || !int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out int h))
+            throw new UsageException($"--screen needs WIDTHxHEIGHT in pixels, e.g. 540x960, not '{text}'");
+        if (w < MinWidth || h < MinHeight || w > MaxSide || h > MaxSide)
+            throw new UsageException($"--screen {text} is outside {MinWidth}x{MinHeight} to {MaxSide}x{MaxSide}");
+        return o with { ScreenWidth = w, ScreenHeight = h, ScreenGiven = true };
+    }
+}

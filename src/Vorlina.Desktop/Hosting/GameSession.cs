@@ -1,0 +1,60 @@
+using System.Globalization;
+using Vorlina.Platform;
+
+namespace Vorlina.Desktop.Hosting;
+
+/// <summary>One run of the game: the engine with its save database, sound, services and language, and the first scene.</summary>
+internal sealed class GameSession : IDisposable
+{
+    private readonly SqliteSaveStore store;
+
+    private GameSession(Engine engine, SqliteSaveStore store)
+    {
+        Engine = engine;
+        this.store = store;
+    }
+
+    public Engine Engine { get; }
+
+    /// <summary>Builds the engine for the options and opens the game (or the developer's check scene).</summary>
+    public static GameSession Start(HostOptions options, IClock clock, IAudioBackend audio, ILog log)
+    {
+        string folder = DataFolder.Ensure(DataFolder.Resolve(options.DataDir, Environment.GetEnvironmentVariable));
+        // Headless runs replay: the same script gives the same game unless a seed says otherwise.
+        int seed = options.SeedGiven ? options.Seed : options.Headless ? 0 : Environment.TickCount;
+        var engine = new Engine(clock, seed, log);
+        var store = SqliteSaveStore.Open(Path.Combine(folder, "save.db"), log);
+        engine.Store = store;
+        engine.Prefs = store;
+        engine.Sound = new SoundPlayer(store, audio, log);
+        engine.Ads = new HouseAdService(engine);
+        engine.GameServices = new OfflineGameServices(engine, store);
+        engine.App.SystemLanguage = options.Lang ?? SystemLanguage();
+        // Without a window nobody would see a browser open; the engine then only logs the address.
+        if (!options.Headless) engine.App.UrlOpener = new XdgUrlOpener(log);
+        engine.Screen.Width = options.ScreenWidth;
+        engine.Screen.Height = options.ScreenHeight;
+
+        var session = new GameSession(engine, store);
+        if (options.TestScene is { } name) TestScenes.Open(engine, name);
+        else
+        {
+            VorlinaGame.Register(engine, new GameSettings(options.Admin));
+            VorlinaGame.Open(engine);
+        }
+        return session;
+    }
+
+    /// <summary>The desktop's language as a two-letter code, or "" for the C locale.</summary>
+    public static string SystemLanguage()
+    {
+        var culture = CultureInfo.CurrentUICulture;
+        return culture.Equals(CultureInfo.InvariantCulture) ? "" : culture.TwoLetterISOLanguageName.ToLowerInvariant();
+    }
+
+    public void Dispose()
+    {
+        Engine.Prefs.Save();
+        store.Dispose();
+    }
+}

@@ -1,0 +1,20 @@
+namespace Vorlina.Desktop.Hosting;
+
+/// <summary>What the command line asked for.</summary>
+internal sealed record HostOptions
+{
+    public string? DataDir { get; init; }
+    public int Seed { get; init; }
+    public bool SeedGiven { get; init; }
+    public string? Lang { get; init; }
+    public int ScreenWidth { get; init; } = 540;
+    public int ScreenHeight { get; init; } = 960;
+    public bool ScreenGiven { get; init; }
+    public bool Admin { get; init; }
+    public bool Headless { get; init; }
+    public string? Script { get; init; }
+    public long? Frames { get; init; }
+    public string? Screenshot { get; init; }
+    public string? TestScene { get; init; }
+    public bool Help { get; init; }
+}

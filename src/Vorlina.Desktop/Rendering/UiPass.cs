@@ -1,0 +1,167 @@
+using System.Numerics;
+using Raylib_cs;
+using Vorlina.Platform;
+using Color = Vorlina.Platform.Color;
+using Rect = Vorlina.Platform.Rect;
+
+namespace Vorlina.Desktop.Rendering;
+
+/// <summary>Draws the UI widgets in their order, in UI space, clipped by scroll panels; buttons grow on hover and shrink on press.</summary>
+internal sealed class UiPass
+{
+    private const float HoverScale = 1.05f;
+    private const float PressScale = 0.94f;
+    private readonly TextureCache textures;
+    private readonly TextDrawer text;
+    private readonly List<Behaviour> widgets = new();
+    private Engine engine = null!;
+    private Rect cameraPixels;
+    private Rect currentClip;
+    private int screenHeight;
+    private float scale;
+    private Vector2 origin;
+
+    public UiPass(TextureCache textures, TextDrawer text)
+    {
+        this.textures = textures;
+        this.text = text;
+    }
+
+    /// <summary>Draws every widget into the UI camera's pixels (already scissored to them).</summary>
+    public void Draw(Engine engine, Rect pixels, int windowHeight)
+    {
+        this.engine = engine;
+        cameraPixels = pixels;
+        currentClip = pixels;
+        screenHeight = windowHeight;
+        // The UI system's own mapping, worked out once from the camera already at hand (asking the UI system finds the camera anew each time).
+        scale = MathF.Min(pixels.Width / UiSystem.DesignWidth, pixels.Height / UiSystem.DesignHeight);
+        origin = new Vector2(pixels.X + pixels.Width * 0.5f, pixels.Y + pixels.Height * 0.5f);
+        if (scale <= 0) return;
+        widgets.Clear();
+        engine.UI.CollectDrawOrder(widgets);
+        foreach (var w in widgets)
+        {
+            switch (w)
+            {
+                case UISprite s when s.Color.A > 0: Clip(w); DrawSprite(s); break;
+                case Label l when l.Color.A > 0 && l.Text.Length > 0: Clip(w); DrawLabel(l); break;
+                case ProgressBar p: Clip(w); DrawBar(p); break;
+            }
+        }
+        Clip(null);
+    }
+
+    // Scissor to the widget's scroll panels inside the camera; changed only when it differs, since each change flushes drawing.
+    private void Clip(Behaviour? widget)
+    {
+        var clip = cameraPixels;
+        if (widget != null && engine.UI.ClipOf(widget) is { } ui)
+        {
+            var a = ToScreen(new Vector2(ui.X, ui.Y));
+            var b = ToScreen(new Vector2(ui.XMax, ui.YMax));
+            clip = Intersect(clip, new Rect(a.X, a.Y, b.X - a.X, b.Y - a.Y));
+        }
+        if (clip == currentClip) return;
+        currentClip = clip;
+        Raylib.EndScissorMode();
+        int x = (int)MathF.Round(clip.X), y = (int)MathF.Round(clip.Y);
+        int w = Math.Max(0, (int)MathF.Round(clip.XMax) - x), h = Math.Max(0, (int)MathF.Round(clip.YMax) - y);
+        Raylib.BeginScissorMode(x, screenHeight - (y + h), w, h);
+    }
+
+    private static Rect Intersect(Rect a, Rect b)
+    {
+        float x0 = MathF.Max(a.X, b.X), y0 = MathF.Max(a.Y, b.Y);
+        float x1 = MathF.Min(a.XMax, b.XMax), y1 = MathF.Min(a.YMax, b.YMax);
+        return new Rect(x0, y0, MathF.Max(0, x1 - x0), MathF.Max(0, y1 - y0));
+    }
+
+    // The widget's rectangle in raylib pixels (y down), after the press or hover of the button it belongs to.
+    private Rectangle PixelRect(Behaviour widget, out Vector2 centre)
+    {
+        var ui = engine.UI.UiRectOf(widget);
+        var c = new Vector2(ui.X + ui.Width * 0.5f, ui.Y + ui.Height * 0.5f);
+        var size = new Vector2(ui.Width, ui.Height);
+        ApplyButton(widget, ref c, ref size);
+        var screen = ToScreen(c);
+        centre = new Vector2(screen.X, screenHeight - screen.Y);
+        return new Rectangle(centre.X - size.X * scale * 0.5f, centre.Y - size.Y * scale * 0.5f, size.X * scale, size.Y * scale);
+    }
+
+    private void ApplyButton(Behaviour widget, ref Vector2 centre, ref Vector2 size)
+    {
+        for (var n = widget.Node; n != null; n = n.Parent)
+        {
+            if (n.Get<Button>() is not { } button) continue;
+            if (!button.Interactable || !button.IsActiveAndEnabled) return;
+            float k = button.IsPressed ? PressScale : button.IsHovered ? HoverScale : 1f;
+            if (k == 1f) return;
+            var pivot = engine.UI.UiPositionOf(button);
+            centre = pivot + (centre - pivot) * k;
+            size *= k;
+            return;
+        }
+    }
+
+    private Vector2 ToScreen(Vector2 ui) => origin + ui * scale;
+
+    private void DrawSprite(UISprite sprite)
+    {
+        var rect = PixelRect(sprite, out var centre);
+        if (rect.Width <= 0 || rect.Height <= 0) return;
+        var image = sprite.Atlas?.Get(sprite.SpriteName);
+        if (image != null)
+        {
+            var texture = textures.Sprite(image);
+            // raylib turns clockwise on a y-down screen; the engine's z angle turns counter-clockwise with y up.
+            float rotation = -sprite.Node.EulerAngles.Z;
+            var dest = new Rectangle(centre.X, centre.Y, rect.Width, rect.Height);
+            Raylib.DrawTexturePro(texture, new Rectangle(0, 0, texture.Width, texture.Height), dest, new Vector2(rect.Width * 0.5f, rect.Height * 0.5f), rotation, Space.ToRl(sprite.Color));
+            return;
+        }
+        float radius = sprite.CornerRadius * scale * MathF.Abs(sprite.Node.LossyScale.X);
+        if (sprite.Shadow) DrawShadow(rect, radius, sprite.Color.A, scale);
+        Panel(rect, radius, Space.ToRl(sprite.Color));
+    }
+
+    // A soft shadow: a few widening, fainter plates below the panel.
+    private static void DrawShadow(Rectangle rect, float radius, float alpha, float scale)
+    {
+        float drop = 6f * scale;
+        for (int i = 1; i <= 4; i++)
+        {
+            float grow = i * 3f * scale;
+            var r = new Rectangle(rect.X - grow * 0.5f, rect.Y + drop - grow * 0.5f, rect.Width + grow, rect.Height + grow);
+            Panel(r, radius + grow * 0.5f, Space.ToRl(new Color(0, 0, 0, 0.09f * alpha)));
+        }
+    }
+
+    private static void Panel(Rectangle rect, float radius, Raylib_cs.Color color)
+    {
+        float shorter = MathF.Min(rect.Width, rect.Height);
+        if (radius <= 0.5f || shorter <= 0) { Raylib.DrawRectangleRec(rect, color); return; }
+        Raylib.DrawRectangleRounded(rect, Math.Clamp(2f * radius / shorter, 0f, 1f), 8, color);
+    }
+
+    private void DrawLabel(Label label)
+    {
+        var c = engine.UI.UiPositionOf(label);
+        var size = new Vector2(label.FontSize * MathF.Abs(label.Node.LossyScale.Y));
+        ApplyButton(label, ref c, ref size);
+        var screen = ToScreen(c);
+        string? font = label.IsBitmapFont ? FontLibrary.General : label.Font?.Name ?? engine.UI.DefaultFont?.Name;
+        text.DrawLabel(label, font, new Vector2(screen.X, screenHeight - screen.Y), size.X * scale, 1f);
+    }
+
+    private void DrawBar(ProgressBar bar)
+    {
+        var rect = PixelRect(bar, out _);
+        if (rect.Width <= 0 || rect.Height <= 0) return;
+        float radius = rect.Height * 0.5f;
+        Panel(rect, radius, Space.ToRl(bar.BackColor));
+        if (bar.Value <= 0) return;
+        var fill = new Rectangle(rect.X, rect.Y, rect.Width * bar.Value, rect.Height);
+        Panel(fill, MathF.Min(radius, fill.Width * 0.5f), Space.ToRl(bar.FillColor));
+    }
+}

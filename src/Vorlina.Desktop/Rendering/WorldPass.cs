@@ -1,0 +1,242 @@
+using System.Numerics;
+using Raylib_cs;
+using Vorlina.Platform;
+using Camera = Vorlina.Platform.Camera;
+
+namespace Vorlina.Desktop.Rendering;
+
+/// <summary>Draws what one world camera sees: opaque models, sprites, faded models, particles, then badges on top.</summary>
+internal sealed class WorldPass
+{
+    // Opaque enough to write depth and keep its outline.
+    private const float OpaqueAlpha = 0.995f;
+    private static readonly Comparison<Item> FarToNear = static (a, b) => a.Order != b.Order ? a.Order.CompareTo(b.Order) : a.Depth != b.Depth ? b.Depth.CompareTo(a.Depth) : a.Index.CompareTo(b.Index);
+
+    private readonly PrimitiveMeshes meshes;
+    private readonly LitShader shader;
+    private readonly TextureCache textures;
+    private readonly TextDrawer text;
+    private readonly List<Item> sprites = new();
+    private readonly List<Item> faded = new();
+    private readonly List<Item> badges = new();
+    private readonly List<Item> emitters = new();
+    private Camera3D view;
+    private Vector3 eye;
+    private Vector3 forward;
+    private Vector3 right;
+    private Vector3 up;
+
+    public WorldPass(PrimitiveMeshes meshes, LitShader shader, TextureCache textures, TextDrawer text)
+    {
+        this.meshes = meshes;
+        this.shader = shader;
+        this.textures = textures;
+        this.text = text;
+    }
+
+    private readonly record struct Item(int Index, float Depth, int Order);
+
+    /// <summary>Makes the textures of new badge texts; must run before drawing starts.</summary>
+    public void PrepareBadges(SceneItems items)
+    {
+        foreach (var badge in items.Badges) text.Badge(badge.Text);
+    }
+
+    /// <summary>Draws the camera's layers into its viewport (the viewport and scissor are already set).</summary>
+    public void Draw(Camera camera, SceneItems items, Rect pixels)
+    {
+        var node = camera.Node;
+        eye = node.Position;
+        forward = Vector3.Normalize(node.Forward);
+        up = Vector3.Normalize(node.Up);
+        right = Vector3.Normalize(node.Right);
+        float halfHeight = MathF.Max(1e-3f, camera.OrthographicSize);
+        float halfWidth = halfHeight * (pixels.Height > 0 ? pixels.Width / pixels.Height : 1f);
+        view = new Camera3D(Space.Flip(eye), Space.Flip(eye + forward), Space.Flip(up), 2f * halfHeight, CameraProjection.Orthographic);
+
+        Raylib.BeginMode3D(view);
+        // BeginMode3D sizes the view by the whole window; the camera's own viewport decides its shape.
+        Rlgl.SetMatrixProjection(Raymath.MatrixOrtho(-halfWidth, halfWidth, -halfHeight, halfHeight, camera.NearClip, camera.FarClip));
+        // The light comes from the upper left of the screen, slightly from the viewer's side.
+        shader.SetLight(Space.Flip(right - up + forward * 0.6f));
+        int mask = camera.CullingMask;
+
+        faded.Clear();
+        for (int i = 0; i < items.Models.Count; i++)
+        {
+            var m = items.Models[i];
+            if (!OnMask(m, mask)) continue;
+            if (m.Color.A >= OpaqueAlpha) DrawModel(m);
+            else if (m.Color.A > 0) faded.Add(new Item(i, DepthOf(m.Node.Position), 0));
+        }
+
+        Collect(items.Sprites, mask, sprites, static s => s.SortingOrder, static s => s.Color.A > 0);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableDepthMask();
+        Rlgl.DisableBackfaceCulling();
+        foreach (var it in sprites) DrawSprite(items.Sprites[it.Index]);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.EnableDepthMask();
+
+        faded.Sort(FarToNear);
+        foreach (var it in faded) DrawModel(items.Models[it.Index]);
+
+        Collect(items.Emitters, mask, emitters, static _ => 0, static e => e.IsPlaying);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableDepthMask();
+        Rlgl.DisableBackfaceCulling();
+        foreach (var it in emitters) DrawParticles(items.Emitters[it.Index]);
+        Rlgl.DrawRenderBatchActive();
+
+        // Level badges must stay readable, so they draw over everything in the camera.
+        Collect(items.Badges, mask, badges, static _ => 0, static b => true);
+        Rlgl.DisableDepthTest();
+        foreach (var it in badges) DrawBadge(items.Badges[it.Index]);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthTest();
+        Rlgl.EnableDepthMask();
+        Rlgl.EnableBackfaceCulling();
+        Raylib.EndMode3D();
+    }
+
+    private static bool OnMask(Behaviour b, int mask) => (mask & (1 << (b.Node.Layer & 31))) != 0;
+
+    private float DepthOf(Vector3 world) => Vector3.Dot(world - eye, forward);
+
+    private void Collect<T>(List<T> all, int mask, List<Item> into, Func<T, int> order, Func<T, bool> shown) where T : Behaviour
+    {
+        into.Clear();
+        for (int i = 0; i < all.Count; i++)
+        {
+            var b = all[i];
+            if (OnMask(b, mask) && shown(b)) into.Add(new Item(i, DepthOf(b.Node.Position), order(b)));
+        }
+        into.Sort(FarToNear);
+    }
+
+    private void DrawModel(ModelRenderer renderer)
+    {
+        var model = renderer.Model!;
+        var world = renderer.Node.LocalToWorld;
+        var nodeScale = Vector3.Abs(renderer.Node.LossyScale);
+        var tint = renderer.Color;
+        var parts = model.Parts;
+        for (int i = 0; i < parts.Count; i++)
+        {
+            var part = parts[i];
+            var local = meshes.Base(part.Shape)
+                * Matrix4x4.CreateScale(part.Scale)
+                * Matrix4x4.CreateFromQuaternion(Euler.ToQuaternion(part.Euler))
+                * Matrix4x4.CreateTranslation(part.Position);
+            var transform = Space.ToRaylib(local * world);
+            var mesh = meshes.Mesh(part.Shape);
+            var color = part.Color * tint;
+            if (renderer.Outline && tint.A >= OpaqueAlpha)
+            {
+                // The rim: the part's back faces, pushed out a little and drawn dark behind it.
+                var extent = Vector3.Abs(part.Scale) * nodeScale;
+                float width = Math.Clamp(0.05f * MathF.Min(extent.X, MathF.Min(extent.Y, extent.Z)), 0.004f, 0.03f);
+                shader.SetOutline(width);
+                Rlgl.SetCullFace(0);
+                shader.Draw(mesh, Space.ToRl(color.Scaled(0.3f)), transform);
+                Rlgl.SetCullFace(1);
+                shader.SetOutline(0);
+            }
+            shader.Draw(mesh, Space.ToRl(color), transform);
+        }
+    }
+
+    private void DrawSprite(SpriteRenderer sprite)
+    {
+        var image = sprite.Atlas?.Get(sprite.SpriteName);
+        uint texture = image != null ? textures.Sprite(image).Id : Rlgl.GetTextureIdDefault();
+        var world = sprite.Node.LocalToWorld;
+        float hw = sprite.Size.X * 0.5f, hh = sprite.Size.Y * 0.5f;
+        var a = Space.Flip(Vector3.Transform(new Vector3(-hw, hh, 0), world));
+        var b = Space.Flip(Vector3.Transform(new Vector3(-hw, -hh, 0), world));
+        var c = Space.Flip(Vector3.Transform(new Vector3(hw, -hh, 0), world));
+        var d = Space.Flip(Vector3.Transform(new Vector3(hw, hh, 0), world));
+        if (sprite.Additive) Raylib.BeginBlendMode(BlendMode.Additive);
+        Quad(texture, Space.ToRl(sprite.Color), a, b, c, d);
+        if (sprite.Additive) Raylib.EndBlendMode();
+    }
+
+    private void DrawParticles(ParticleEmitter emitter)
+    {
+        var settings = emitter.Settings;
+        var look = settings.Look;
+        uint texture = textures.Look(look).Id;
+        if (settings.Additive) Raylib.BeginBlendMode(BlendMode.Additive);
+        var r = Space.Flip(right);
+        var u = Space.Flip(up);
+        foreach (ref readonly var p in emitter.Particles)
+        {
+            if (p.Color.A <= 0 || p.Size <= 0) continue;
+            var centre = Space.Flip(p.Position);
+            float half = p.Size * 0.5f;
+            Vector3 across = r * half, along = u * half;
+            switch (look)
+            {
+                case ParticleLook.Spark:
+                    // A streak along the particle's flight as seen on screen.
+                    var flight = new Vector2(Vector3.Dot(p.Velocity, right), Vector3.Dot(p.Velocity, up));
+                    if (flight.LengthSquared() > 1e-6f)
+                    {
+                        flight = Vector2.Normalize(flight);
+                        along = (r * flight.X + u * flight.Y) * half * 3f;
+                        across = (r * -flight.Y + u * flight.X) * half * 0.35f;
+                    }
+                    break;
+                case ParticleLook.Confetti:
+                    // Paper turns as it falls: its width swings with age, each piece at its own pace and angle.
+                    float spin = p.Seed * MathF.Tau;
+                    float flutter = MathF.Cos(p.Age * (6f + 6f * p.Seed) + spin);
+                    var dir = r * MathF.Cos(spin) + u * MathF.Sin(spin);
+                    var normal = r * -MathF.Sin(spin) + u * MathF.Cos(spin);
+                    across = dir * half * MathF.Max(0.15f, MathF.Abs(flutter));
+                    along = normal * half * 0.6f;
+                    break;
+                case ParticleLook.Snow:
+                    across *= 0.6f;
+                    along *= 0.6f;
+                    break;
+            }
+            Quad(texture, Space.ToRl(p.Color), centre - across + along, centre - across - along, centre + across - along, centre + across + along);
+        }
+        if (settings.Additive) Raylib.EndBlendMode();
+    }
+
+    private void DrawBadge(TextBadge badge)
+    {
+        var rt = text.Badge(badge.Text);
+        var position = Space.Flip(badge.Node.Position + badge.Offset);
+        float height = badge.Height * MathF.Abs(badge.Node.LossyScale.Y);
+        if (height <= 0) return;
+        float glyphHeight = height * 0.72f;
+        float textWidth = glyphHeight * rt.Texture.Width / MathF.Max(1, rt.Texture.Height);
+        if (badge.Color.A > 0)
+        {
+            var plateSize = new Vector2(MathF.Max(height, textWidth + height * 0.45f), height);
+            var plate = textures.Plate;
+            Raylib.DrawBillboardRec(view, plate, new Rectangle(0, 0, plate.Width, plate.Height), position, plateSize, Space.ToRl(badge.Color));
+        }
+        var source = new Rectangle(0, 0, rt.Texture.Width, -rt.Texture.Height);
+        Raylib.DrawBillboardRec(view, rt.Texture, source, position, new Vector2(textWidth, glyphHeight), Space.ToRl(badge.TextColor));
+    }
+
+    // a b c d: top left, bottom left, bottom right, top right, in raylib's space.
+    private static void Quad(uint texture, Raylib_cs.Color color, Vector3 a, Vector3 b, Vector3 c, Vector3 d)
+    {
+        Rlgl.CheckRenderBatchLimit(4);
+        Rlgl.SetTexture(texture);
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+        Rlgl.TexCoord2f(0, 0); Rlgl.Vertex3f(a.X, a.Y, a.Z);
+        Rlgl.TexCoord2f(0, 1); Rlgl.Vertex3f(b.X, b.Y, b.Z);
+        Rlgl.TexCoord2f(1, 1); Rlgl.Vertex3f(c.X, c.Y, c.Z);
+        Rlgl.TexCoord2f(1, 0); Rlgl.Vertex3f(d.X, d.Y, d.Z);
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+}

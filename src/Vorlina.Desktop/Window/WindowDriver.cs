@@ -1,0 +1,109 @@
+using System.Numerics;
+using Raylib_cs;
+using Vorlina.Desktop.Hosting;
+using Vorlina.Desktop.Rendering;
+using Vorlina.Platform;
+
+namespace Vorlina.Desktop.Window;
+
+/// <summary>The game in a real window: resizable, paced at the game's frame rate, F11 for full screen, drawn by the renderer.</summary>
+internal sealed class WindowDriver : IFrameDriver, IDisposable
+{
+    public const string Title = "Vorlina";
+    /// <summary>The line written to standard error once the first frame is on screen, when asked (start-up measurements wait for it).</summary>
+    public const string FirstFrameLine = "vorlina: first frame presented";
+
+    private readonly FrameBudget budget;
+    private readonly ILog log;
+    private readonly InputMapper input = new();
+    private readonly FontLibrary fonts;
+    private readonly RaylibRenderer renderer;
+    private readonly string? screenshot;
+    private readonly long screenshotFrame;
+    private readonly bool announceFirstFrame;
+    private int frameRate = -1;
+    private bool closed;
+
+    private WindowDriver(Engine engine, FrameBudget budget, ILog log, string? screenshot, long screenshotFrame, bool announceFirstFrame)
+    {
+        this.announceFirstFrame = announceFirstFrame;
+        Engine = engine;
+        this.budget = budget;
+        this.log = log;
+        this.screenshot = screenshot;
+        this.screenshotFrame = screenshotFrame;
+        fonts = FontLibrary.Load(Path.Combine(AppContext.BaseDirectory, "assets", "fonts"), log);
+        renderer = new RaylibRenderer(fonts);
+        engine.Renderer = renderer;
+    }
+
+    public Engine Engine { get; }
+    public bool Finished => closed || budget.Exhausted || Engine.App.QuitRequested;
+
+    /// <summary>Whether a display is there to open a window on (without one raylib takes the process down).</summary>
+    public static bool HasDisplay() =>
+        !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
+
+    /// <summary>Opens the window (before the engine is built, so fonts and meshes have a GL context).</summary>
+    public static void OpenWindow(int width, int height, ILog log)
+    {
+        RaylibLog.RouteTo(log);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+        Raylib.InitWindow(width, height, Title);
+        Raylib.SetWindowMinSize(CommandLine.MinWidth, CommandLine.MinHeight);
+        // Escape is the game's back key, never raylib's way out.
+        Raylib.SetExitKey(KeyboardKey.Null);
+    }
+
+    /// <summary>Hands the opened window to the engine; the screenshot, if any, is taken of the given frame.</summary>
+    public static WindowDriver Attach(Engine engine, FrameBudget budget, ILog log, string? screenshot, long screenshotFrame, bool announceFirstFrame) =>
+        new(engine, budget, log, screenshot, screenshotFrame, announceFirstFrame);
+
+    public void StepFrame()
+    {
+        if (Engine.Screen.TakeResolutionRequest() is { } request)
+        {
+            // A phone's full-screen resolution would stretch a desktop monitor; the window takes the size instead.
+            Raylib.SetWindowSize(request.Width, request.Height);
+        }
+        if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
+        if (Engine.Screen.TargetFrameRate != frameRate)
+        {
+            frameRate = Engine.Screen.TargetFrameRate;
+            Raylib.SetTargetFPS(Math.Max(0, frameRate));
+        }
+        int width = Raylib.GetRenderWidth(), height = Raylib.GetRenderHeight();
+        Engine.Screen.Width = width;
+        Engine.Screen.Height = height;
+        var pixelsPerUnit = new Vector2(width / (float)Math.Max(1, Raylib.GetScreenWidth()), height / (float)Math.Max(1, Raylib.GetScreenHeight()));
+        input.Feed(Engine.Input, height, pixelsPerUnit);
+        Engine.Step();
+        Engine.Sound.Backend.Update();
+        budget.Take();
+        if (announceFirstFrame && budget.Taken == 1) Console.Error.WriteLine(FirstFrameLine);
+        if (screenshot != null && budget.Taken == screenshotFrame) SaveScreenshot(screenshot);
+        if (Raylib.WindowShouldClose()) closed = true;
+    }
+
+    private void SaveScreenshot(string path)
+    {
+        var full = Path.GetFullPath(path);
+        var folder = Path.GetDirectoryName(full);
+        if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
+        // Read back after the frame was shown; raylib's own screenshot call would drop the folder.
+        var image = Raylib.LoadImageFromScreen();
+        bool written = Raylib.ExportImage(image, full);
+        Raylib.UnloadImage(image);
+        if (!written) throw new IOException($"could not write the screenshot {full}");
+        log.Info($"screenshot of frame {budget.Taken} written to {full}");
+        closed = true;
+    }
+
+    public void Dispose()
+    {
+        Engine.Renderer = null;
+        renderer.Dispose();
+        fonts.Dispose();
+        Raylib.CloseWindow();
+    }
+}
