@@ -13,7 +13,9 @@ internal static class CarExhibits
     private static readonly Color DarkRed = Color.FromHex(0x8E1626);
     private static readonly Color Porcelain = Color.FromHex(0xF4F1EA);
     private static readonly Color Yellow = Color.FromHex(0xF6C945);
-    private static readonly Color Racing = Color.FromHex(0x1E5B45);
+    private static readonly Color Ivory = Color.FromHex(0xEFE6CC);
+    private static readonly Color Aluminium = Color.FromHex(0xBCC3CC);
+    private static readonly Color DarkSteel = Color.FromHex(0x5C636B);
     private static readonly Color Glass = Color.FromHex(0x9FD3F0);
     private static readonly Color Gold = Color.FromHex(0xF2C14E);
     private static readonly Color DeepGold = Color.FromHex(0xC8932A);
@@ -45,30 +47,30 @@ internal static class CarExhibits
         .Build("Car_4");
 
     private static ModelDef SteeringWheel() => new ModelKit()
-        .Cylinder(0, 0.08f, 0.1f, 0.8f, 0.16f, 0.8f, Asphalt)
+        .Cylinder(0, 0.08f, 0.1f, 0.8f, 0.16f, 0.8f, Chrome)
         .Cylinder(0, 0.4f, 0.2f, 0.16f, 0.7f, 0.16f, Steel, -20)
-        .Torus(0, 0.9f, 0, 1.4f, 1.4f, 1.4f, DarkRed, 75)
+        .Torus(0, 0.9f, 0, 1.4f, 1.6f, 1.4f, Ivory, 75)
         .Box(0, 0.9f, 0, 1.2f, 0.12f, 0.1f, Chrome, 0, 0, 0)
         .Box(0, 0.62f, 0.05f, 0.12f, 0.55f, 0.1f, Chrome, -15)
         .Disc(0, 0.9f, 0, 0.4f, 0.18f, Chrome)
-        .Disc(0, 0.9f, -0.05f, 0.22f, 0.2f, Red)
+        .Disc(0, 0.9f, -0.05f, 0.22f, 0.2f, DarkRed)
         .Build("Car_8");
 
     private static ModelDef PistonAndPlug() => new ModelKit()
         .Cylinder(0, 0.05f, 0, 1.5f, 0.1f, 1.1f, Asphalt)
         .Box(-0.25f, 0.4f, 0, 0.2f, 0.65f, 0.14f, Steel)
         .Cylinder(-0.25f, 0.15f, 0, 0.45f, 0.1f, 0.45f, Steel)
-        .Cylinder(-0.25f, 0.95f, 0, 0.8f, 0.6f, 0.8f, Porcelain)
-        .Torus(-0.25f, 1.1f, 0, 0.84f, 0.3f, 0.84f, Steel)
-        .Torus(-0.25f, 0.98f, 0, 0.84f, 0.3f, 0.84f, Steel)
+        .Cylinder(-0.25f, 0.95f, 0, 0.8f, 0.6f, 0.8f, DarkSteel)
+        .Torus(-0.25f, 1.1f, 0, 0.84f, 0.3f, 0.84f, Rubber)
+        .Torus(-0.25f, 0.98f, 0, 0.84f, 0.3f, 0.84f, Rubber)
         .Cylinder(0.45f, 0.25f, -0.15f, 0.3f, 0.3f, 0.3f, Steel)
         .Cylinder(0.45f, 0.6f, -0.15f, 0.24f, 0.45f, 0.24f, Porcelain)
         .Cylinder(0.45f, 0.9f, -0.15f, 0.1f, 0.2f, 0.1f, Chrome)
         .Build("Car_16");
 
     private static ModelDef EngineBlock() => new ModelKit()
-        .Box(0, 0.08f, 0, 1.5f, 0.16f, 1.1f, Plinth)
-        .Box(0, 0.5f, 0, 1.25f, 0.7f, 0.8f, Asphalt)
+        .Box(0, 0.08f, 0, 1.5f, 0.16f, 1.1f, Steel)
+        .Box(0, 0.5f, 0, 1.25f, 0.7f, 0.8f, Aluminium)
         .Box(0, 0.98f, 0, 1.15f, 0.26f, 0.55f, Red)
         .Cylinder(-0.38f, 1.2f, 0, 0.16f, 0.2f, 0.16f, Chrome)
         .Cylinder(-0.13f, 1.2f, 0, 0.16f, 0.2f, 0.16f, Chrome)
@@ -92,10 +94,10 @@ internal static class CarExhibits
         .Build("Car_64");
 
     private static ModelDef Roadster() => new ModelKit()
-        .Box(0, 0.5f, 0, 1.45f, 0.32f, 0.6f, Racing)
-        .Box(0.32f, 0.72f, 0, 0.7f, 0.16f, 0.5f, Racing)
-        .Sphere(-0.45f, 0.4f, -0.32f, 0.55f, 0.25f, 0.2f, Racing)
-        .Sphere(0.45f, 0.4f, -0.32f, 0.55f, 0.25f, 0.2f, Racing)
+        .Box(0, 0.5f, 0, 1.45f, 0.32f, 0.6f, Ivory)
+        .Box(0.32f, 0.72f, 0, 0.7f, 0.16f, 0.5f, Ivory)
+        .Sphere(-0.45f, 0.4f, -0.32f, 0.55f, 0.25f, 0.2f, Ivory)
+        .Sphere(0.45f, 0.4f, -0.32f, 0.55f, 0.25f, 0.2f, Ivory)
         .Wheel(-0.45f, 0.3f, -0.34f, 0.55f, 0.14f, Rubber, Chrome)
         .Wheel(0.45f, 0.3f, -0.34f, 0.55f, 0.14f, Rubber, Chrome)
         .Wheel(-0.45f, 0.3f, 0.34f, 0.55f, 0.14f, Rubber, Chrome)

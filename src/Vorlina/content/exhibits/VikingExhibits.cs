@@ -15,6 +15,8 @@ internal static class VikingExhibits
     private static readonly Color DarkWood = Color.FromHex(0x4A3020);
     private static readonly Color Ivory = Color.FromHex(0xEADFC4);
     private static readonly Color Rock = Color.FromHex(0x5E6B5E);
+    private static readonly Color Slate = Color.FromHex(0x3A453C);
+    private static readonly Color LightWood = Color.FromHex(0xA87C4C);
     private static readonly Color Turf = Color.FromHex(0x4F6B35);
     private static readonly Color Sail = Color.FromHex(0xF1ECE0);
     private static readonly Color Gold = Color.FromHex(0xF0C040);
@@ -52,9 +54,9 @@ internal static class VikingExhibits
         .Build("Viking_8");
 
     private static ModelDef Axe() => new ModelKit()
-        .Cylinder(0, 0.06f, 0, 0.8f, 0.12f, 0.8f, Rock)
+        .Cylinder(0, 0.06f, 0, 0.8f, 0.12f, 0.8f, Silver)
         .Cylinder(0, 0.75f, 0, 0.12f, 1.4f, 0.12f, Wood)
-        .Box(0.3f, 1.18f, 0, 0.5f, 0.35f, 0.08f, Iron)
+        .Box(0.3f, 1.18f, 0, 0.5f, 0.35f, 0.08f, Silver)
         .Box(0.58f, 1.18f, 0, 0.14f, 0.6f, 0.07f, Silver)
         .Box(-0.12f, 1.22f, 0, 0.16f, 0.2f, 0.1f, Iron)
         .Torus(0, 0.35f, 0, 0.2f, 1.2f, 0.2f, Bronze)
@@ -62,9 +64,9 @@ internal static class VikingExhibits
 
     private static ModelDef RoundShield() => new ModelKit()
         .Box(0, 0.06f, 0.15f, 0.8f, 0.12f, 0.5f, DarkWood)
-        .Disc(0, 0.8f, 0, 1.5f, 0.1f, ShieldRed)
-        .Box(0, 0.8f, -0.06f, 0.22f, 1.45f, 0.02f, Sail)
-        .Box(0, 0.8f, -0.06f, 1.45f, 0.22f, 0.02f, Sail)
+        .Disc(0, 0.8f, 0, 1.5f, 0.1f, Sea)
+        .Box(0, 0.8f, -0.06f, 0.22f, 1.45f, 0.02f, ShieldRed)
+        .Box(0, 0.8f, -0.06f, 1.45f, 0.22f, 0.02f, ShieldRed)
         .Torus(0, 0.8f, -0.02f, 1.55f, 0.45f, 1.55f, Bronze, 90)
         .Sphere(0, 0.8f, -0.1f, 0.4f, 0.4f, 0.25f, Bronze)
         .Build("Viking_32");
@@ -89,8 +91,8 @@ internal static class VikingExhibits
 
     private static ModelDef RuneStone() => new ModelKit()
         .Box(0, 0.06f, 0, 1.3f, 0.12f, 0.8f, Turf)
-        .Box(0, 0.62f, 0, 0.9f, 1.05f, 0.35f, Rock)
-        .Sphere(0, 1.15f, 0, 0.9f, 0.5f, 0.35f, Rock)
+        .Box(0, 0.62f, 0, 0.9f, 1.05f, 0.35f, Slate)
+        .Sphere(0, 1.15f, 0, 0.9f, 0.5f, 0.35f, Slate)
         .Torus(0, 0.8f, -0.18f, 0.65f, 0.2f, 0.8f, ShieldRed, 90)
         .Box(-0.1f, 0.8f, -0.18f, 0.05f, 0.35f, 0.02f, ShieldRed, 0, 0, 20)
         .Box(0.1f, 0.8f, -0.18f, 0.05f, 0.35f, 0.02f, ShieldRed, 0, 0, -20)
@@ -98,9 +100,9 @@ internal static class VikingExhibits
         .Build("Viking_256");
 
     private static ModelDef WarHammer() => new ModelKit()
-        .Box(0, 0.1f, 0, 1.1f, 0.2f, 0.7f, DarkIron)
+        .Box(0, 0.1f, 0, 1.1f, 0.2f, 0.7f, Iron)
         .Cylinder(0, 0.65f, 0, 0.14f, 1.0f, 0.14f, DarkWood)
-        .Box(0, 1.25f, 0, 0.95f, 0.4f, 0.4f, DarkIron)
+        .Box(0, 1.25f, 0, 0.95f, 0.4f, 0.4f, Silver)
         .Box(-0.35f, 1.25f, 0, 0.08f, 0.44f, 0.44f, Bronze)
         .Box(0.35f, 1.25f, 0, 0.08f, 0.44f, 0.44f, Bronze)
         .Torus(0, 0.45f, 0, 0.22f, 1.0f, 0.22f, Bronze)
@@ -108,7 +110,7 @@ internal static class VikingExhibits
 
     private static ModelDef Longhouse() => new ModelKit()
         .Box(0, 0.05f, 0, 1.6f, 0.1f, 1.2f, Turf)
-        .Box(0, 0.4f, 0, 1.4f, 0.6f, 0.8f, Wood)
+        .Box(0, 0.4f, 0, 1.4f, 0.6f, 0.8f, LightWood)
         .Box(0, 0.95f, -0.22f, 1.5f, 0.08f, 0.65f, Turf, -35)
         .Box(0, 0.95f, 0.22f, 1.5f, 0.08f, 0.65f, Turf, 35)
         .Box(0, 0.3f, -0.41f, 0.25f, 0.4f, 0.02f, DarkWood)
@@ -141,11 +143,11 @@ internal static class VikingExhibits
             .Box(0, 0.55f, 0, 1.2f, 0.08f, 0.45f, Bronze)
             .Cylinder(0.55f, 0.75f, 0, 0.14f, 0.6f, 0.14f, Gold, 0, 0, -20)
             .Sphere(0.64f, 1.08f, 0, 0.3f, 0.22f, 0.2f, Gold)
-            .Cone(0.8f, 1.06f, 0, 0.12f, 0.2f, 0.12f, Gold, 0, 0, -90)
+            .Cone(0.78f, 1.06f, 0, 0.12f, 0.2f, 0.12f, Gold, 0, 0, -90)
             .Cone(0.6f, 1.22f, 0, 0.08f, 0.18f, 0.08f, Bronze, 0, 0, 20)
             .Ball(0.68f, 1.12f, -0.1f, 0.06f, ShieldRed)
-            .Cylinder(-0.68f, 0.72f, 0, 0.12f, 0.5f, 0.12f, Gold, 0, 0, 30)
-            .Cone(-0.8f, 1.0f, 0, 0.12f, 0.2f, 0.12f, Gold, 0, 0, 50)
+            .Cylinder(-0.62f, 0.72f, 0, 0.12f, 0.5f, 0.12f, Gold, 0, 0, 30)
+            .Cone(-0.72f, 1.0f, 0, 0.12f, 0.2f, 0.12f, Gold, 0, 0, 50)
             .Cylinder(0, 1.0f, 0, 0.07f, 0.95f, 0.07f, Bronze)
             .Box(0, 1.05f, 0, 0.8f, 0.55f, 0.03f, ShieldRed);
         for (int i = 0; i < 4; i++)

@@ -118,14 +118,14 @@ internal static class WineExhibits
         .Build("Wine_256");
 
     private static ModelDef WinePress() => new ModelKit()
-        .Box(0, 0.06f, 0, 1.5f, 0.12f, 1.5f, DarkOak)
-        .Cylinder(0, 0.42f, 0, 1.15f, 0.6f, 1.15f, Birch)
+        .Box(0, 0.06f, 0, 1.5f, 0.12f, 1.5f, Birch)
+        .Cylinder(0, 0.42f, 0, 1.15f, 0.6f, 1.15f, Cork)
         .Torus(0, 0.2f, 0, 1.2f, 0.5f, 1.2f, Iron)
         .Torus(0, 0.62f, 0, 1.2f, 0.5f, 1.2f, Iron)
         .Cylinder(0, 0.76f, 0, 1.0f, 0.1f, 1.0f, Oak)
-        .Box(-0.6f, 0.95f, 0, 0.14f, 1.0f, 0.14f, DarkOak)
-        .Box(0.6f, 0.95f, 0, 0.14f, 1.0f, 0.14f, DarkOak)
-        .Box(0, 1.42f, 0, 1.35f, 0.14f, 0.18f, DarkOak)
+        .Box(-0.6f, 0.95f, 0, 0.14f, 1.0f, 0.14f, Oak)
+        .Box(0.6f, 0.95f, 0, 0.14f, 1.0f, 0.14f, Oak)
+        .Box(0, 1.42f, 0, 1.35f, 0.14f, 0.18f, Oak)
         .Cylinder(0, 1.1f, 0, 0.14f, 0.75f, 0.14f, Iron)
         .Box(0, 1.02f, 0, 0.9f, 0.06f, 0.06f, Iron, 0, 30, 0)
         .Build("Wine_512");

@@ -1,0 +1,62 @@
+using System.Numerics;
+using Vorlina.Platform;
+
+namespace Vorlina.Tests;
+
+/// <summary>The chip templates the main scene puts in the board's pool.</summary>
+[Collection("Game")]
+public sealed class ContentTests
+{
+    public static TheoryData<Theme, int> ThemesAndHighestLevels => new()
+    {
+        { Theme.Car, 512 }, { Theme.Wine, 2048 }, { Theme.Viking, 4096 }, { Theme.Ice, 16384 },
+    };
+
+    [Theory]
+    [MemberData(nameof(ThemesAndHighestLevels))]
+    public void Every_template_of_a_theme_gives_a_chip_of_its_level_with_its_exhibit_and_badge(Theme theme, int highest)
+    {
+        InGame.currentTheme = Theme.Car;
+        var engine = new Engine(new ManualClock());
+        VorlinaGame.Register(engine, new GameSettings());
+        engine.Scenes.Load("Main");
+        var pool = engine.Pools.Get(ConstBox.poolIngame);
+        int boardLayer = engine.Layers.IndexOf("Board");
+        Assert.True(boardLayer >= 0);
+
+        for (int id = 2; id <= highest; id *= 2)
+        {
+            string name = $"{theme}_{id}";
+            Assert.True(pool.HasTemplate(name), name);
+            var node = pool.Spawn(name, Vector3.Zero, Quaternion.Identity)!;
+            var chip = node.Get<Chip>()!;
+            Assert.Equal(id, chip.id);
+            Assert.Equal(Vector3.One, chip.originScale);
+            Assert.Same(Exhibits.Get(theme, id), node.FindInChildren<ModelRenderer>()!.Model);
+            Assert.Equal(id.ToString(), node.FindInChildren<TextBadge>()!.Text);
+            Assert.Equal(boardLayer, node.Layer);
+            Assert.All(node.Children, c => Assert.Equal(boardLayer, c.Layer));
+            pool.Despawn(node);
+        }
+        Assert.False(pool.HasTemplate($"{theme}_{highest * 2}"));
+    }
+
+    [Theory]
+    [InlineData(Theme.Car, 4)]
+    [InlineData(Theme.Car, 256)]
+    [InlineData(Theme.Wine, 4)]
+    public void An_exhibit_stands_on_the_tile_whatever_height_its_chip_stands_at(Theme theme, int id)
+    {
+        InGame.currentTheme = Theme.Car;
+        var engine = new Engine(new ManualClock());
+        VorlinaGame.Register(engine, new GameSettings());
+        engine.Scenes.Load("Main");
+        InGame.currentTheme = theme;
+        var cell = InGame.main.ListTiles[6];
+        var node = engine.Pools.Get(ConstBox.poolIngame).Spawn($"{theme}_{id}", Vector3.Zero, Quaternion.Identity)!;
+        node.LocalScale = Vector3.One;
+        node.Get<Chip>()!.Init(cell.Node);
+        Assert.Equal(cell.Node.Position.Y, node.FindInChildren<ModelRenderer>()!.Node.Position.Y, 3);
+        InGame.currentTheme = Theme.Car;
+    }
+}

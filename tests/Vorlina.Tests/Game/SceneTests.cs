@@ -1,0 +1,247 @@
+using System.Numerics;
+using Vorlina.Platform;
+
+namespace Vorlina.Tests;
+
+/// <summary>The real "Main" scene built headless: what it wires, where the board stands on screen, and that a run starts by itself.</summary>
+[Collection("Game")]
+public sealed class SceneTests
+{
+    private readonly MemoryLog log = new();
+
+    private Engine LoadMain(ISaveStore? store = null)
+    {
+        InGame.isPlaying = false;
+        InGame.isChipMoving = false;
+        InGame.isPostProcessMove = false;
+        InGame.currentTheme = Theme.Car;
+        InputManager.inputLock = false;
+        InputManager.itemInput = false;
+        LobbyManager.isAnimation = false;
+        var engine = new Engine(new ManualClock(), seed: 7, log);
+        if (store != null) engine.Store = store;
+        VorlinaGame.Register(engine, new GameSettings());
+        engine.Scenes.Load("Main");
+        return engine;
+    }
+
+    [Fact]
+    public void Every_field_the_board_and_input_read_is_wired()
+    {
+        var engine = LoadMain();
+        var board = InGame.main;
+        var fields = new object?[]
+        {
+            board.tileDaddy, board.lblCurrentScore, board.lblHighScore, board.lblThemeName, board.lblCurrentProgress,
+            board.lblTotalProgress, board.themeProgressBar, board.askingEndGame, board.topUIs, board.bottomUIs,
+            board.gameOverControl, board._btnBack, board._btnUpgrade, board._btnCleaner, board._btnItemCacncel,
+            board._lblBottomMessage, board._mainCamera, board._moon, board._moonBG,
+            InputManager.main.mainCamera, InputManager.main.bgCamera, InputManager.main.UICamera,
+            board.askingEndGame._frame, board.askingEndGame._lblComment,
+            board.gameOverControl._lblCong, board.gameOverControl._lblFinalScore,
+            board.gameOverControl._btnReplay, board.gameOverControl._btnHome,
+        };
+        Assert.All(fields, Assert.NotNull);
+        Assert.Equal(board._mainCamera.Node.LocalPosition, board.OriginCameraPos);
+        Assert.Equal(13f, board._mainCamera.OrthographicSize);
+        Assert.Equal(new[] { "Back", "Cleaner", "Upgrade", "ItemCancel" },
+            new[] { board._btnBack, board._btnCleaner, board._btnUpgrade, board._btnItemCacncel }.Select(n => n.Name));
+        Assert.True(InputManager.main.UICamera.IsUiCamera);
+        Assert.Equal(new[] { 0f, 1f, 2f },
+            new[] { InputManager.main.bgCamera, InputManager.main.mainCamera, InputManager.main.UICamera }.Select(c => c.Depth));
+        Assert.Equal("general", KeldSystem.main!.GeneralFont!.Name);
+        Assert.Equal("japanese", KeldSystem.main.JPFont!.Name);
+        Assert.Equal(GameConfig.LeaderboardIce, PlatformManager.main!.leaderboardIceID);
+        Assert.Empty(PageManager.main.pageStack);
+        Assert.Contains(engine.Layers.IndexOf("Tile"), Enumerable.Range(0, 32));
+    }
+
+    [Fact]
+    public void Sixteen_cells_lie_on_the_tile_layer_row_major_each_with_four_looks()
+    {
+        var engine = LoadMain();
+        var cells = InGame.main.ListTiles;
+        Assert.Equal(16, cells.Count);
+        int tileLayer = engine.Layers.IndexOf("Tile");
+        Assert.All(cells, c =>
+        {
+            Assert.Equal(tileLayer, c.Node.Layer);
+            Assert.Equal("Tile", c.Node.Tag);
+            Assert.NotNull(c.Node.Get<BoxCollider>());
+            Assert.All(new[] { c._carTile, c._wineTile, c._vikingTile, c._iceTile }, look => Assert.NotNull(look?.Get<ModelRenderer>()?.Model));
+        });
+        // Row-major: the next cell in the list is one column further, every fourth one row further.
+        Assert.True(cells[1].Node.Position.X > cells[0].Node.Position.X);
+        Assert.True(cells[4].Node.Position.Z > cells[0].Node.Position.Z);
+        // A ray from the board camera through a cell's centre finds that cell on the tile layer.
+        engine.Step(3);
+        var camera = InGame.main._mainCamera;
+        foreach (int index in new[] { 0, 5, 15 })
+        {
+            var pixel = camera.WorldToScreenPoint(cells[index].Node.Position);
+            Assert.True(engine.Physics.Raycast(camera.ScreenPointToRay(pixel), 200f, engine.Layers.Mask("Tile"), out var hit));
+            Assert.Same(cells[index].Node, hit.Node);
+        }
+    }
+
+    [Fact]
+    public void The_board_is_turned_columns_to_the_upper_right_rows_to_the_upper_left()
+    {
+        LoadMain().Step(3);
+        var camera = InGame.main._mainCamera;
+        Vector2 Screen(int row, int column) => camera.WorldToScreenPoint(InGame.main.ListTiles[row * 4 + column].Node.Position);
+        var origin = Screen(0, 0);
+        var towardColumn3 = Screen(0, 3);
+        var towardRow3 = Screen(3, 0);
+        Assert.True(towardColumn3.X > origin.X && towardColumn3.Y > origin.Y, $"column axis goes {towardColumn3 - origin}");
+        Assert.True(towardRow3.X < origin.X && towardRow3.Y > origin.Y, $"row axis goes {towardRow3 - origin}");
+    }
+
+    [Fact]
+    public void The_swipe_area_lies_under_the_whole_board_and_the_bars_outside_it()
+    {
+        var engine = LoadMain();
+        engine.Step(3);
+        var board = InGame.main;
+        var camera = board._mainCamera;
+        var bg = InputManager.main.bgCamera;
+        string? TagAt(Vector2 pixel) => engine.Physics.OverlapPoint(ToVector2(bg.ScreenToWorldPoint(pixel)))?.Node.Tag;
+
+        var centre = (board.ListTiles[5].Node.Position + board.ListTiles[10].Node.Position) * 0.5f;
+        Assert.Equal("Area", TagAt(camera.WorldToScreenPoint(centre)));
+        foreach (int corner in new[] { 0, 3, 12, 15 })
+            Assert.Equal("Area", TagAt(camera.WorldToScreenPoint(board.ListTiles[corner].Node.Position)));
+        foreach (var button in new[] { board._btnBack, board._btnUpgrade })
+            Assert.NotEqual("Area", TagAt(engine.UI.ScreenCenterOf(button.Get<Button>()!)));
+    }
+
+    private static Vector2 ToVector2(Vector3 v) => new(v.X, v.Y);
+
+    [Fact]
+    public void A_fresh_start_plays_a_run_of_the_theme_last_shown()
+    {
+        var store = new MemoryStore();
+        store.SaveString("SaveData", "{\"themeindex\":1}");
+        var engine = LoadMain(store);
+        engine.StepSeconds(2);
+        Assert.True(InGame.isPlaying);
+        Assert.Equal(Theme.Wine, InGame.currentTheme);
+        Assert.Equal(Theme.Wine, LobbyManager.main.currentTheme);
+        var chips = InGame.main.ListTiles.Where(t => t.chip != null).Select(t => t.chip!).ToList();
+        Assert.Equal(2, chips.Count);
+        Assert.All(chips, c => Assert.Equal(2, c.id));
+        Assert.All(InGame.main.ListTiles, t => Assert.True(t._wineTile!.ActiveSelf && !t._carTile!.ActiveSelf));
+        Assert.True(InGame.main.topUIs.ActiveInHierarchy && InGame.main.bottomUIs.ActiveInHierarchy);
+        Assert.Equal("4", InGame.main.lblCurrentScore.Text);
+        AssertNoErrors();
+    }
+
+    private void AssertNoErrors() => Assert.DoesNotContain(log.Lines, line => line.StartsWith("error", StringComparison.Ordinal));
+
+    [Fact]
+    public void A_saved_run_is_resumed_in_its_own_theme()
+    {
+        var first = LoadMain();
+        first.Store.SaveString("SaveData", "{\"themeindex\":0}");
+        first.StepSeconds(2);
+        InGame.main.StartSession(Theme.Viking);
+        first.StepSeconds(1);
+        var saved = InGame.main.ListTiles.Select(t => t.chip?.id ?? 0).ToArray();
+
+        var second = LoadMain(first.Store);
+        second.StepSeconds(2);
+        Assert.True(InGame.isPlaying);
+        Assert.Equal(Theme.Viking, InGame.currentTheme);
+        Assert.Equal(saved, InGame.main.ListTiles.Select(t => t.chip?.id ?? 0).ToArray());
+        Assert.All(InGame.main.ListTiles, t => Assert.True(t._vikingTile!.ActiveSelf));
+        AssertNoErrors();
+    }
+
+    [Fact]
+    public void The_back_key_on_the_board_asks_and_yes_leaves_the_run_for_a_new_one()
+    {
+        var engine = LoadMain();
+        engine.StepSeconds(2);
+        engine.Input.PressKey(Key.Escape);
+        engine.Step();
+        var dialog = Assert.Single(PageManager.main.pageStack);
+        var message = Assert.IsType<PageMessage>(dialog);
+        Assert.Equal(Message.InGameQuit, message.currentMessage);
+        Assert.Equal(KeldSystem.GetLocalizedText(MLocal.rowIds.TEXT33), message.lblMessage.Text);
+        engine.StepSeconds(0.5);
+        Assert.NotNull(engine.UI.FindReachable("Yes"));
+        Assert.NotNull(engine.UI.FindReachable("No"));
+        Assert.Null(engine.UI.FindReachable("Back"));
+
+        Click(engine, "Yes");
+        Assert.Empty(PageManager.main.pageStack);
+        Assert.False(InGame.isPlaying);
+        engine.StepSeconds(1);
+        Assert.True(InGame.isPlaying);
+        Assert.Equal(2, InGame.main.ListTiles.Count(t => t.chip != null));
+        AssertNoErrors();
+    }
+
+    [Fact]
+    public void No_closes_the_quit_question_and_the_run_goes_on()
+    {
+        var engine = LoadMain();
+        engine.StepSeconds(2);
+        var before = InGame.main.ListTiles.Select(t => t.chip?.id ?? 0).ToArray();
+        engine.Input.PressKey(Key.Escape);
+        engine.StepSeconds(0.5);
+        Click(engine, "No");
+        Assert.Empty(PageManager.main.pageStack);
+        Assert.True(InGame.isPlaying);
+        engine.StepSeconds(0.5);
+        Assert.Equal(before, InGame.main.ListTiles.Select(t => t.chip?.id ?? 0).ToArray());
+    }
+
+    [Theory]
+    [InlineData(1080, 1920, false)]
+    [InlineData(1440, 3120, true)]
+    [InlineData(735, 1500, false)]
+    public void Opening_sets_30_frames_and_moves_very_tall_screens_to_720_by_1280(int width, int height, bool switched)
+    {
+        var engine = new Engine(new ManualClock());
+        engine.Screen.Width = width;
+        engine.Screen.Height = height;
+        VorlinaGame.Register(engine, new GameSettings());
+        VorlinaGame.Open(engine);
+        Assert.Equal(30, engine.Screen.TargetFrameRate);
+        Assert.Equal(switched ? (720, 1280, true) : null, engine.Screen.PendingResolution);
+        Assert.Equal("Title", engine.Scenes.ActiveScene);
+    }
+
+    [Theory]
+    [InlineData(null, "ko", "Korean", "보를리나")]
+    [InlineData(null, "de", "English", "Vorlina")]
+    [InlineData("Japanese", "ko", "Japanese", "ヴォルリナ")]
+    [InlineData("Klingon", "ja", "Japanese", "ヴォルリナ")]
+    public void The_title_speaks_the_saved_language_or_the_devices_and_hands_over_after_3_seconds(string? saved, string device, string language, string title)
+    {
+        var engine = new Engine(new ManualClock(), log: log);
+        engine.App.SystemLanguage = device;
+        if (saved != null) engine.Store.SaveString(ConstBox.keySavedLang, saved);
+        VorlinaGame.Register(engine, new GameSettings());
+        VorlinaGame.Open(engine);
+        engine.Step();
+        Assert.Equal(language, engine.Store.LoadString(ConstBox.keySavedLang));
+        Assert.Equal(title, engine.FindNode("LocalizedTitle")!.Get<Label>()!.Text);
+        engine.StepSeconds(2.9);
+        Assert.Equal("Title", engine.Scenes.ActiveScene);
+        engine.StepSeconds(0.2);
+        Assert.Equal("Main", engine.Scenes.ActiveScene);
+        Assert.Same(engine, InGame.main.Engine);
+    }
+
+    private static void Click(Engine engine, string name)
+    {
+        var button = engine.UI.FindReachable(name) ?? throw new InvalidOperationException($"no reachable button '{name}'");
+        var pixel = engine.UI.ScreenCenterOf(button);
+        engine.Input.PointerDown(pixel);
+        engine.Step();
+        engine.Input.PointerUp(pixel);
+        engine.Step();
+    }
+}
