@@ -24,7 +24,7 @@ public sealed class HouseAdService : IRewardedVideoService
     public HouseAdService(Engine engine) => this.engine = engine;
 
     /// <summary>The engine the overlay is shown in.</summary>
-    public Engine Engine => engine;
+    internal Engine Engine => engine;
     /// <summary>How long the clip lasts before the reward is earned, in seconds (5 unless set).</summary>
     public float ClipSeconds { get; set; } = 5f;
     /// <summary>How the next loads answer.</summary>

@@ -9,6 +9,7 @@ public sealed class OfflineGameServices : IGameServices
     private readonly Engine engine;
     private readonly SqliteSaveStore database;
     private Node? screen;
+    private Action? showScreen;
 
     /// <summary>Makes the services over the save database (its scores and achievements tables), or over a private in-memory one when null.</summary>
     public OfflineGameServices(Engine engine, SqliteSaveStore? database)
@@ -54,6 +55,8 @@ public sealed class OfflineGameServices : IGameServices
         {
             IsAuthenticated |= succeeds;
             Debug(succeeds ? $"signed in as {PlayerName}" : "sign-in failed");
+            // The game opens a screen while the sign-in it started is still running; the screen then shows the player.
+            if (succeeds && Screen != null) showScreen?.Invoke();
             onResult(succeeds);
         });
     }
@@ -122,6 +125,7 @@ public sealed class OfflineGameServices : IGameServices
     /// <summary>Shows the leaderboard screen: the best score of each leaderboard.</summary>
     public void ShowLeaderboardUI()
     {
+        showScreen = ShowLeaderboardUI;
         var rows = BestScores().Select(b => (Name(b.LeaderboardId), b.Score.ToString("n0", CultureInfo.InvariantCulture))).ToList();
         ShowScreen("LeaderboardScreen", "Leaderboards", rows, "No scores yet");
     }
@@ -129,6 +133,7 @@ public sealed class OfflineGameServices : IGameServices
     /// <summary>Shows the achievement screen: each achievement with its progress.</summary>
     public void ShowAchievementsUI()
     {
+        showScreen = ShowAchievementsUI;
         var rows = Achievements()
             .Select(a => (Name(a.Id), a.Completed ? "Unlocked" : a.Percent.ToString("0", CultureInfo.InvariantCulture) + "%"))
             .ToList();

@@ -146,6 +146,19 @@ public sealed class GameServicesTests : IDisposable
     }
 
     [Fact]
+    public void ScreenOpenedDuringSignInShowsThePlayerOnceSignedIn()
+    {
+        var services = new OfflineGameServices(engine, null) { PlayerName = "Mina" };
+        services.Authenticate(_ => { });
+        services.ShowLeaderboardUI();
+        Assert.Contains("Not signed in", services.Screen!.FindAllInChildren<Label>().Select(l => l.Text));
+
+        engine.Step();
+        Assert.Contains("Mina", services.Screen!.FindAllInChildren<Label>().Select(l => l.Text));
+        Assert.Single(engine.Roots, r => r.Name == "LeaderboardScreen" && !r.IsDestroyed);
+    }
+
+    [Fact]
     public void ActivationRecordsTheLoggingFlag()
     {
         var services = new OfflineGameServices(engine, null);
