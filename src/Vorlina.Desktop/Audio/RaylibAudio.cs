@@ -9,7 +9,6 @@ internal sealed unsafe class RaylibAudio : IAudioBackend, IDisposable
     private readonly Dictionary<string, Sound> sounds = new();
     private readonly HashSet<string> unknown = new();
     private readonly ILog log;
-    private readonly bool deviceOpened;
     private Sound? lowPlaying;
     private Sound? music;
     private bool musicLoops;
@@ -18,7 +17,6 @@ internal sealed unsafe class RaylibAudio : IAudioBackend, IDisposable
     {
         this.log = log;
         Raylib.InitAudioDevice();
-        deviceOpened = true;
         IsAvailable = Raylib.IsAudioDeviceReady();
         if (!IsAvailable) { log.Warn("no audio device: the game runs silent"); return; }
         foreach (var (name, recipe) in recipes) sounds[name] = Load(recipe);
@@ -85,6 +83,6 @@ internal sealed unsafe class RaylibAudio : IAudioBackend, IDisposable
     {
         foreach (var s in sounds.Values) Raylib.UnloadSound(s);
         sounds.Clear();
-        if (deviceOpened) Raylib.CloseAudioDevice();
+        if (IsAvailable) Raylib.CloseAudioDevice();
     }
 }

@@ -25,7 +25,8 @@ internal static class CommandLine
           --script FILE      run the script in FILE ('-' reads standard input)
           --frames N         stop after N frames
           --screenshot FILE  write a PNG of the last frame (frame N of --frames, else frame 1) and exit
-          --test-scene NAME  developer aid: show a built-in check scene (frame, band, bench) instead of the game
+          --test-scene NAME  developer aid: a built-in check scene instead of the game: frame (box, text,
+                             sprites), band (widens the window to 1600x900), bench (benchmark load)
           --help             show this text
 
         Script lines (one per line, '#' starts a comment):

@@ -3,12 +3,14 @@ using Vorlina.Platform;
 
 namespace Vorlina.Desktop.Hosting;
 
-/// <summary>Small built-in scenes for checking the host without the game: "frame" (3D box, text in three scripts, sprites), "band" (a wide screen's 9:16 band), "bench" (the frame benchmark's load).</summary>
+/// <summary>Small built-in scenes for checking the host without the game: "frame" (3D box, text in three scripts, sprites), "band" (resizes to 1600 × 900 and keeps the 9:16 band), "bench" (the frame benchmark's load).</summary>
 internal static class TestScenes
 {
     public const int BackLayer = 8;
     public const int BoardLayer = 9;
     public const int UiLayer = 5;
+    public const int BandWidth = 1600;
+    public const int BandHeight = 900;
 
     public static readonly Color Backdrop = new(0.08f, 0.10f, 0.18f);
     public static readonly Color BoxColor = new(1f, 0.55f, 0.1f);
@@ -109,6 +111,8 @@ internal static class TestScenes
         var upper = AddCamera(engine, "UpperCamera", 1, BackLayer, clear: CameraClear.SolidColor, background: BandUpper);
         upper.Viewport = new Rect(0, 0.5f, 1, 0.5f);
         engine.CreateNode("Band").AddBehaviour<BandKeeper>();
+        // The window starts at its usual size and is made wide, as a player dragging its edge would.
+        engine.Screen.SetResolution(BandWidth, BandHeight, false);
     }
 
     private static void BuildBench(Engine engine)

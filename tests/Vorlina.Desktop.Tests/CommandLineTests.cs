@@ -1,0 +1,62 @@
+using Vorlina.Desktop.Hosting;
+
+namespace Vorlina.Desktop.Tests;
+
+public class CommandLineTests
+{
+    [Fact]
+    public void ReadsEveryOption()
+    {
+        var o = CommandLine.Parse(["--data-dir", "saves", "--seed", "-7", "--lang", "ko-KR", "--screen", "1600x900", "--admin",
+            "--headless", "--script", "-", "--frames", "12", "--test-scene", "band"]);
+        Assert.Equal("saves", o.DataDir);
+        Assert.Equal(-7, o.Seed);
+        Assert.True(o.SeedGiven);
+        Assert.Equal("ko", o.Lang);
+        Assert.Equal((1600, 900), (o.ScreenWidth, o.ScreenHeight));
+        Assert.True(o.Admin && o.Headless);
+        Assert.Equal("-", o.Script);
+        Assert.Equal(12, o.Frames);
+        Assert.Equal("band", o.TestScene);
+    }
+
+    [Fact]
+    public void DefaultsToTheDesignWindow()
+    {
+        var o = CommandLine.Parse([]);
+        Assert.Equal((540, 960), (o.ScreenWidth, o.ScreenHeight));
+        Assert.False(o.SeedGiven || o.Headless || o.Admin);
+        Assert.Null(o.Frames);
+    }
+
+    [Theory]
+    [InlineData("unknown option --no-such-flag", "--no-such-flag")]
+    [InlineData("unexpected argument 'play'", "play")]
+    [InlineData("--seed needs a value", "--seed")]
+    [InlineData("--seed needs a whole number, not 'x'", "--seed", "x")]
+    [InlineData("--frames needs a positive whole number, not '0'", "--frames", "0")]
+    [InlineData("--screen needs WIDTHxHEIGHT", "--screen", "540*960")]
+    [InlineData("--screen needs WIDTHxHEIGHT", "--screen", "-5x960")]
+    [InlineData("--screen 100x100 is outside", "--screen", "100x100")]
+    [InlineData("--lang needs a language code", "--lang", "; rm -rf")]
+    [InlineData("--data-dir needs a non-empty value", "--data-dir", "")]
+    [InlineData("--screenshot needs a window", "--headless", "--frames", "1", "--screenshot", "x.png")]
+    [InlineData("--headless needs --script or --frames", "--headless")]
+    public void RefusesBadArguments(string message, params string[] args)
+    {
+        var e = Assert.Throws<UsageException>(() => CommandLine.Parse(args));
+        Assert.Contains(message, e.Message);
+        Assert.DoesNotContain('\n', e.Message);
+    }
+
+    [Theory]
+    [InlineData(null, "/xdg", "/home/ann", "/xdg/vorlina")]
+    [InlineData(null, "", "/home/ann", "/home/ann/.local/share/vorlina")]
+    [InlineData(null, "relative/xdg", "/home/ann", "/home/ann/.local/share/vorlina")]
+    [InlineData("/given", "/xdg", "/home/ann", "/given")]
+    public void ChoosesTheDataFolder(string? given, string xdg, string home, string expected)
+    {
+        var env = new Dictionary<string, string?> { ["XDG_DATA_HOME"] = xdg, ["HOME"] = home };
+        Assert.Equal(expected, DataFolder.Resolve(given, k => env.GetValueOrDefault(k)));
+    }
+}

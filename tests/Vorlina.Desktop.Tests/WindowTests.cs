@@ -1,0 +1,76 @@
+using Vorlina.Desktop.Hosting;
+using Color = Vorlina.Platform.Color;
+
+namespace Vorlina.Desktop.Tests;
+
+/// <summary>The real window under a display: what a player would see in the screenshots.</summary>
+[Collection("Window")]
+public class WindowTests
+{
+    private static (HostProcess.Result Run, Screenshot Shot) Capture(TempFolder temp, params string[] args)
+    {
+        string png = temp.File("shot.png");
+        var run = HostProcess.Run([.. args, "--screenshot", png, "--data-dir", temp.File("data")]);
+        Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}: {run.Stderr}");
+        return (run, Screenshot.Load(png));
+    }
+
+    [DisplayFact]
+    public void FrameShowsTheBoxTheTextsAndTheSprites()
+    {
+        using var temp = new TempFolder();
+        var (run, shot) = Capture(temp, "--test-scene", "frame", "--frames", "5");
+        Assert.Equal((540, 960), (shot.Width, shot.Height));
+        Assert.DoesNotContain("missing glyph", run.Stderr);
+        Assert.DoesNotContain("font", run.Stderr);
+
+        Assert.True(Screenshot.Near(shot.At(5, 480), TestScenes.Backdrop), "the background camera clears to its colour");
+        Assert.True(Screenshot.Near(shot.At(270, 720), TestScenes.DiscColor), "the disc sprite is drawn in its colour");
+        Assert.True(Screenshot.Near(shot.At(270, 900), TestScenes.PanelColor), "the UI panel is drawn in its colour");
+
+        // The box is lit: its faces are shades of its own orange, brighter and darker, never the background.
+        int orange = shot.Count(170, 200, 370, 400, c => c.R > 60 && c.R > c.G * 1.3f && c.G > c.B * 1.5f);
+        Assert.True(orange > 20000, $"only {orange} orange pixels where the box stands");
+        var faces = new[] { shot.Mean(200, 260, 6), shot.Mean(330, 320, 6) };
+        Assert.True(Math.Abs(faces[0].R - faces[1].R) > 30, "the light shades the box's faces differently");
+
+        // Each text row carries ink of the label's white: Korean, Japanese, English.
+        foreach (int row in new[] { 45, 90, 135 })
+        {
+            int ink = shot.Count(100, row - 18, 440, row + 18, c => c.R > 200 && c.G > 200 && c.B > 200);
+            Assert.True(ink > 300, $"the text row at y {row} has only {ink} light pixels");
+        }
+    }
+
+    [DisplayFact]
+    public void WideWindowKeepsTheCentredBandWithBlackBars()
+    {
+        using var temp = new TempFolder();
+        var (_, shot) = Capture(temp, "--test-scene", "band", "--frames", "8");
+        Assert.Equal((TestScenes.BandWidth, TestScenes.BandHeight), (shot.Width, shot.Height));
+        // a = W/9, b = H/16, c = (a - b)/(2a) of the width is cut on each side.
+        float a = shot.Width / 9f, b = shot.Height / 16f;
+        int bar = (int)MathF.Round((a - b) / (2 * a) * shot.Width);
+        var black = new Color(0, 0, 0);
+        foreach (int y in new[] { 100, 700 })
+        {
+            Assert.True(Screenshot.Near(shot.At(5, y), black) && Screenshot.Near(shot.At(bar - 4, y), black), "left bar");
+            Assert.True(Screenshot.Near(shot.At(shot.Width - 5, y), black) && Screenshot.Near(shot.At(shot.Width - bar + 3, y), black), "right bar");
+        }
+        // Inside the band each camera keeps its place: the lower one fills the band, the upper one its top half.
+        foreach (int x in new[] { bar + 4, shot.Width / 2, shot.Width - bar - 5 })
+        {
+            Assert.True(Screenshot.Near(shot.At(x, 700), TestScenes.BandLower), $"lower camera at x {x}");
+            Assert.True(Screenshot.Near(shot.At(x, 200), TestScenes.BandUpper), $"upper camera at x {x}");
+        }
+    }
+
+    [DisplayFact]
+    public void ScreenshotOfTheGameIsTheWindowsSizeAndNotBlank()
+    {
+        using var temp = new TempFolder();
+        var (_, shot) = Capture(temp, "--screen", "600x1000", "--frames", "30");
+        Assert.Equal((600, 1000), (shot.Width, shot.Height));
+        Assert.True(shot.DistinctColours() > 50, $"the game's first second shows only {shot.DistinctColours()} colours");
+    }
+}
