@@ -7,7 +7,10 @@ namespace Vorlina;
 internal static class ChipTemplates
 {
     // The badge floats at one height over every tile, so a row of chips reads as a row of numbers.
-    private const float BadgeHeight = 1.95f;
+    private const float BadgeHeight = 2.1f;
+
+    // Exhibits are modelled to fit a 1.6-unit square; on the board's 2.2-unit cells they are shown a little larger.
+    private const float ExhibitScale = 1.15f;
 
     /// <summary>Registers every theme's templates in the pool "InGame".</summary>
     public static void Register(Engine engine)
@@ -37,6 +40,7 @@ internal static class ChipTemplates
         exhibit.Layer = layer;
         exhibit.LocalPosition = new Vector3(0, -standY, 0);
         exhibit.LocalEulerAngles = new Vector3(0, BoardLayout.CameraYaw, 0);
+        exhibit.LocalScale = new Vector3(ExhibitScale);
         exhibit.AddBehaviour<ModelRenderer>().Model = model;
 
         var badgeNode = engine.CreateNode("Badge", root);
@@ -44,7 +48,7 @@ internal static class ChipTemplates
         badgeNode.LocalPosition = new Vector3(0, BadgeHeight - standY, 0);
         var badge = badgeNode.AddBehaviour<TextBadge>();
         badge.Text = id.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        badge.Height = 0.78f;
+        badge.Height = 1.25f;
         badge.TextColor = Color.White;
         badge.Color = BadgeColor(theme);
 

@@ -257,7 +257,7 @@ internal sealed class MainScene
         var back = ui.Button("Back", group, -225, 0, 200, 112, accent, "undo", MLocal.rowIds.TEXT6, null);
         var cleaner = ui.Button("Cleaner", group, 0, 0, 200, 112, accent, "cleaner", MLocal.rowIds.TEXT8, null);
         var upgrade = ui.Button("Upgrade", group, 225, 0, 200, 112, accent, "upgrade", MLocal.rowIds.TEXT7, null);
-        var cancel = ui.Button("ItemCancel", group, 0, 0, 200, 112, accent, "cancel", MLocal.rowIds.TEXT18, null);
+        var cancel = ui.Button("ItemCancel", group, 0, 0, 200, 112, accent, "cancel", MLocal.rowIds.TEXT18, () => InGame.main.CancelBottomMessage());
         cancel.Node.SetActive(false);
         var message = ui.Label("lblBottomMessage", group, 0, 100, 26);
         message.MaxWidth = 660;
@@ -273,13 +273,13 @@ internal sealed class MainScene
     {
         var node = ui.Group("AskingEndGame", uiRoot, 0, 150);
         var asking = node.AddBehaviour<AskingEndGame>();
-        var frame = ui.Panel("Frame", node, 0, 0, 650, 470, UiKit.PanelColor);
-        var comment = ui.Label("lblComment", frame.Node, 0, 85, 30);
+        var frame = ui.Panel("Frame", node, 0, 0, 660, 500, UiKit.PanelColor);
+        var comment = ui.Label("lblComment", frame.Node, 0, 95, 30);
         comment.MaxWidth = 590;
         var accent = Color.FromHex(0xF2C14E);
-        ui.Button("Align", frame.Node, -210, -140, 195, 130, accent, "sort", MLocal.rowIds.TEXT56, null);
-        ui.Button("Continue", frame.Node, 0, -140, 195, 130, accent, "play", MLocal.rowIds.TEXT57, null);
-        ui.Button("Finish", frame.Node, 210, -140, 195, 130, accent, "yes", MLocal.rowIds.TEXT22, null);
+        ui.Button("Align", frame.Node, -210, -135, 195, 140, accent, "sort", MLocal.rowIds.TEXT56, null);
+        ui.Button("Continue", frame.Node, 0, -135, 195, 140, accent, "play", MLocal.rowIds.TEXT57, null);
+        ui.Button("Finish", frame.Node, 210, -135, 195, 140, accent, "yes", MLocal.rowIds.TEXT22, null);
         asking._frame = frame;
         asking._lblComment = comment;
         node.SetActive(false);
