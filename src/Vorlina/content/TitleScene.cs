@@ -3,7 +3,7 @@ using Vorlina.Platform;
 
 namespace Vorlina;
 
-/// <summary>Builds the scene "Title": the winter-night sky, the game's name in the player's language, then the main scene.</summary>
+/// <summary>Builds the scene "Title": the winter-night sky, the game's name and its line in the player's language, then the main scene.</summary>
 internal static class TitleScene
 {
     public static void Build(Engine engine)
@@ -25,9 +25,12 @@ internal static class TitleScene
         backdrop.SpriteName = ThemeLooks.SkySprite(Theme.Ice);
         backdrop.Size = new Vector2(UiSystem.DesignWidth * 1.4f, UiSystem.DesignHeight * 1.4f);
 
-        ui.Panel("Plate", root, 0, 120, 600, 220, UiKit.PanelColor, 40);
-        var title = ui.Label("LocalizedTitle", root, 0, 130, 104);
-        title.Color = Color.FromHex(0xF2E6B8);
+        ui.Panel("Plate", root, 0, 120, 620, 280, UiKit.PanelColor.WithAlpha(1), 40);
+        var name = ui.Label("GameName", root, 0, 165, 112, "Vorlina");
+        name.Color = Color.FromHex(0xF2E6B8);
+        name.IsBitmapFont = true;
+        var title = ui.Label("LocalizedTitle", root, 0, 45, 34);
+        title.MaxWidth = 580;
 
         var manager = root.AddBehaviour<TitleManager>();
         manager.LocalizedTitleLabel = title;

@@ -3,7 +3,7 @@ using Vorlina.Platform;
 
 namespace Vorlina;
 
-/// <summary>The title scene: the title in the player's language (chosen from the device on the very first start), then the main scene 3 s later.</summary>
+/// <summary>The title scene: the game's name with its line in the player's language (chosen from the device on the very first start), then the main scene 3 s later.</summary>
 public sealed class TitleManager : Behaviour
 {
     public Label LocalizedTitleLabel = null!;
@@ -23,7 +23,7 @@ public sealed class TitleManager : Behaviour
             titleLang = KeldSystem.GetDeviceLanguage(Engine.App.SystemLanguage);
             KeldSystem.SaveLanguage(Engine, titleLang.ToString());
         }
-        LocalizedTitleLabel.Text = TitleText(titleLang);
+        LocalizedTitleLabel.Text = TitleLine(titleLang);
         LocalizedTitleLabel.Font = new FontAsset(titleLang == Language.Japanese ? "japanese" : "general");
         StartRoutine(TitleRoutine());
     }
@@ -35,11 +35,16 @@ public sealed class TitleManager : Behaviour
         Engine.Scenes.Load("Main");
     }
 
-    /// <summary>The game's name as each language writes it.</summary>
-    public static string TitleText(Language language) => language switch
+    /// <summary>The game's line under its name, in a language (the profile object, which would give it, is not in this scene).</summary>
+    public static string TitleLine(Language language)
     {
-        Language.Korean => "보를리나",
-        Language.Japanese => "ヴォルリナ",
-        _ => "Vorlina",
-    };
+        var row = MLocal.Instance.GetRow(MLocal.rowIds.TEXT36);
+        if (row == null) return "";
+        return language switch
+        {
+            Language.Korean => row._Korean,
+            Language.Japanese => row._Japanese,
+            _ => row._English,
+        };
+    }
 }

@@ -214,11 +214,11 @@ public sealed class SceneTests
     }
 
     [Theory]
-    [InlineData(null, "ko", "Korean", "보를리나")]
-    [InlineData(null, "de", "English", "Vorlina")]
-    [InlineData("Japanese", "ko", "Japanese", "ヴォルリナ")]
-    [InlineData("Klingon", "ja", "Japanese", "ヴォルリナ")]
-    public void The_title_speaks_the_saved_language_or_the_devices_and_hands_over_after_3_seconds(string? saved, string device, string language, string title)
+    [InlineData(null, "ko", "Korean")]
+    [InlineData(null, "de", "English")]
+    [InlineData("Japanese", "ko", "Japanese")]
+    [InlineData("Klingon", "ja", "Japanese")]
+    public void The_title_speaks_the_saved_language_or_the_devices_and_hands_over_after_3_seconds(string? saved, string device, string language)
     {
         var engine = new Engine(new ManualClock(), log: log);
         engine.App.SystemLanguage = device;
@@ -227,7 +227,9 @@ public sealed class SceneTests
         VorlinaGame.Open(engine);
         engine.Step();
         Assert.Equal(language, engine.Store.LoadString(ConstBox.keySavedLang));
-        Assert.Equal(title, engine.FindNode("LocalizedTitle")!.Get<Label>()!.Text);
+        var line = MLocal.Instance.GetRow(MLocal.rowIds.TEXT36)!.GetStringData(language);
+        Assert.NotEqual("", line);
+        Assert.Equal(line, engine.FindNode("LocalizedTitle")!.Get<Label>()!.Text);
         engine.StepSeconds(2.9);
         Assert.Equal("Title", engine.Scenes.ActiveScene);
         engine.StepSeconds(0.2);
