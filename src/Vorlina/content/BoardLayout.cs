@@ -14,8 +14,8 @@ internal static class BoardLayout
     /// <summary>How steeply the board camera looks down, in degrees.</summary>
     public const float CameraPitch = 58f;
 
-    /// <summary>How far back along its view the board camera stands (only the clipping range cares).</summary>
-    public const float CameraDistance = 40f;
+    /// <summary>How far back along its view the board camera stands: close enough that a tap's 20-unit ray reaches every cell.</summary>
+    public const float CameraDistance = 14f;
 
     /// <summary>The board camera's orthographic size.</summary>
     public const float CameraSize = 13f;
