@@ -52,6 +52,11 @@ internal static class Program
         using var session = GameSession.Start(options, new StopwatchClock(), audio, log);
         using var driver = WindowDriver.Attach(session.Engine, new FrameBudget(frames), log, options.Screenshot, frames ?? 0, options.TestScene != null);
         Drive(driver, script);
+        if (options.Screenshot != null && !driver.ScreenshotTaken)
+        {
+            Console.Error.WriteLine($"vorlina: the run ended after frame {session.Engine.Time.Frame}, before frame {frames}: no screenshot was written");
+            return Failed;
+        }
         return 0;
     }
 

@@ -42,6 +42,7 @@ public class CommandLineTests
     [InlineData("--data-dir needs a non-empty value", "--data-dir", "")]
     [InlineData("--screenshot needs a window", "--headless", "--frames", "1", "--screenshot", "x.png")]
     [InlineData("--headless needs --script or --frames", "--headless")]
+    [InlineData("give a file name ending in .png", "--screenshot", "shot.jpg")]
     public void RefusesBadArguments(string message, params string[] args)
     {
         var e = Assert.Throws<UsageException>(() => CommandLine.Parse(args));

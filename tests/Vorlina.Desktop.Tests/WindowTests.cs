@@ -73,4 +73,14 @@ public class WindowTests
         Assert.Equal((600, 1000), (shot.Width, shot.Height));
         Assert.True(shot.DistinctColours() > 50, $"the game's first second shows only {shot.DistinctColours()} colours");
     }
+
+    [DisplayFact]
+    public void RunEndingBeforeTheScreenshotFrameFails()
+    {
+        using var temp = new TempFolder();
+        var run = HostProcess.Run(["--test-scene", "frame", "--frames", "50", "--script", "-", "--screenshot", temp.File("late.png"), "--data-dir", temp.Path], "frames 3\nquit\n");
+        Assert.Equal(1, run.ExitCode);
+        Assert.Contains("before frame 50: no screenshot was written", run.Stderr);
+        Assert.False(File.Exists(temp.File("late.png")));
+    }
 }

@@ -65,6 +65,8 @@ internal static class CommandLine
         if (o.Help) return o;
         if (o.Headless && o.Screenshot != null) throw new UsageException("--screenshot needs a window; it cannot be used with --headless");
         if (o.Headless && o.Script == null && o.Frames == null) throw new UsageException("--headless needs --script or --frames");
+        if (o.Screenshot != null && !o.Screenshot.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
+            throw new UsageException($"--screenshot writes a PNG: give a file name ending in .png, not '{o.Screenshot}'");
         return o;
     }
 

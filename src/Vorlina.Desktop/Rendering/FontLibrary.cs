@@ -23,8 +23,10 @@ internal sealed class FontLibrary : IDisposable
     {
         var library = new FontLibrary(log);
         var charset = ReadCharset(Path.Combine(folder, "charset.txt"), log);
-        library.fonts[General] = library.LoadOne(Path.Combine(folder, "general.otf"), charset);
-        library.fonts[Japanese] = library.LoadOne(Path.Combine(folder, "japanese.otf"), charset);
+        var problems = new List<string>();
+        library.fonts[General] = LoadOne(Path.Combine(folder, "general.otf"), charset, problems);
+        library.fonts[Japanese] = LoadOne(Path.Combine(folder, "japanese.otf"), charset, problems);
+        if (problems.Count > 0) log.Warn($"{string.Join("; ", problems)}: using raylib's built-in font instead, which has Latin letters only");
         return library;
     }
 
@@ -74,12 +76,12 @@ internal sealed class FontLibrary : IDisposable
     private LoadedFont Find(string? name) =>
         name != null && fonts.TryGetValue(name, out var f) ? f : fonts[General];
 
-    private LoadedFont LoadOne(string path, List<int> charset)
+    private static LoadedFont LoadOne(string path, List<int> charset, List<string> problems)
     {
         string name = Path.GetFileNameWithoutExtension(path);
         if (!File.Exists(path))
         {
-            log.Warn($"font {path} is missing: using raylib's built-in font, which has Latin letters only");
+            problems.Add($"font {path} is missing");
             return Fallback(name);
         }
         var bytes = File.ReadAllBytes(path);
@@ -89,7 +91,7 @@ internal sealed class FontLibrary : IDisposable
         // raylib answers an unreadable file with its own font and no error: tell the two apart by the atlas.
         if (font.Texture.Id == 0 || font.Texture.Id == Raylib.GetFontDefault().Texture.Id || codepoints.Length == 0)
         {
-            log.Warn($"font {path} could not be loaded: using raylib's built-in font, which has Latin letters only");
+            problems.Add($"font {path} could not be loaded");
             return Fallback(name);
         }
         Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);

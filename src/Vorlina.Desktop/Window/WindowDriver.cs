@@ -38,6 +38,8 @@ internal sealed class WindowDriver : IFrameDriver, IDisposable
     }
 
     public Engine Engine { get; }
+    /// <summary>Whether the asked-for screenshot has been written.</summary>
+    public bool ScreenshotTaken { get; private set; }
     public bool Finished => closed || budget.Exhausted || Engine.App.QuitRequested;
 
     /// <summary>Whether a display is there to open a window on (without one raylib takes the process down).</summary>
@@ -96,6 +98,7 @@ internal sealed class WindowDriver : IFrameDriver, IDisposable
         Raylib.UnloadImage(image);
         if (!written) throw new IOException($"could not write the screenshot {full}");
         log.Info($"screenshot of frame {budget.Taken} written to {full}");
+        ScreenshotTaken = true;
         closed = true;
     }
 
