@@ -24,7 +24,7 @@ public class WindowTests
         Assert.DoesNotContain("missing glyph", run.Stderr);
         Assert.DoesNotContain("font", run.Stderr);
 
-        Assert.True(Screenshot.Near(shot.At(5, 480), TestScenes.Backdrop), "the background camera clears to its colour");
+        Assert.True(Screenshot.Near(shot.At(5, 600), TestScenes.Backdrop), "the background camera clears to its colour");
         Assert.True(Screenshot.Near(shot.At(270, 720), TestScenes.DiscColor), "the disc sprite is drawn in its colour");
         Assert.True(Screenshot.Near(shot.At(270, 900), TestScenes.PanelColor), "the UI panel is drawn in its colour");
 
@@ -33,6 +33,13 @@ public class WindowTests
         Assert.True(orange > 20000, $"only {orange} orange pixels where the box stands");
         var faces = new[] { shot.Mean(200, 260, 6), shot.Mean(330, 320, 6) };
         Assert.True(Math.Abs(faces[0].R - faces[1].R) > 30, "the light shades the box's faces differently");
+
+        // The glowing particles add light around their emitter; the level badge shows light text on its dark plate.
+        int glow = shot.Count(410, 440, 490, 520, c => c.R > 120 && c.G > 100 && c.R > c.B + 40);
+        Assert.True(glow > 200, $"only {glow} glowing pixels around the emitter");
+        int badgeInk = shot.Count(40, 455, 140, 505, c => c.R > 200 && c.G > 200 && c.B > 200);
+        int badgePlate = shot.Count(40, 455, 140, 505, c => Screenshot.Near(c, new Color(0.1f, 0.1f, 0.15f), 30) && !Screenshot.Near(c, TestScenes.Backdrop, 4));
+        Assert.True(badgeInk > 80 && badgePlate > 300, $"badge: {badgeInk} text pixels, {badgePlate} plate pixels");
 
         // Each text row carries ink of the label's white: Korean, Japanese, English.
         foreach (int row in new[] { 45, 90, 135 })

@@ -16,6 +16,7 @@ internal static class TestScenes
     public static readonly Color BoxColor = new(1f, 0.55f, 0.1f);
     public static readonly Color DiscColor = new(0.9f, 0.1f, 0.85f);
     public static readonly Color PanelColor = new(0.2f, 0.8f, 0.3f);
+    public static readonly Color SparkColor = new(1f, 0.9f, 0.3f);
     public static readonly Color BandLower = new(0.8f, 0.1f, 0.1f);
     public static readonly Color BandUpper = new(0.1f, 0.2f, 0.9f);
 
@@ -79,6 +80,26 @@ internal static class TestScenes
         box.LocalEulerAngles = new Vector3(30, 45, 0);
         box.LocalScale = new Vector3(2.6f);
         box.AddBehaviour<ModelRenderer>().Model = new ModelDef("check-box", [new ModelPart(Primitive.Box, Vector3.Zero, Vector3.Zero, Vector3.One, BoxColor)]);
+
+        var sparks = engine.CreateNode("Sparks");
+        sparks.Layer = BoardLayer;
+        sparks.LocalPosition = new Vector3(3, 0, 0);
+        // Built inactive, as scene builders do, so the emitter starts playing with its own settings.
+        sparks.SetActive(false);
+        sparks.AddBehaviour<ParticleEmitter>().Settings = new ParticleSettings
+        {
+            Looping = true, Burst = 40, Rate = 30, LifetimeMin = 2, LifetimeMax = 2, SpeedMin = 0.2f, SpeedMax = 0.5f,
+            Shape = EmitShape.Sphere, ShapeRadius = 0.6f, SizeStart = 0.5f, SizeEnd = 0.3f,
+            ColorStart = SparkColor, ColorEnd = SparkColor.WithAlpha(0), Look = ParticleLook.Glow, Additive = true,
+        };
+        sparks.SetActive(true);
+
+        var badge = engine.CreateNode("Badge");
+        badge.Layer = BoardLayer;
+        badge.LocalPosition = new Vector3(-3, 0, 0);
+        var text = badge.AddBehaviour<TextBadge>();
+        text.Text = "2048";
+        text.Height = 0.9f;
 
         var (korean, japanese, english) = FrameTexts();
         AddLabel(engine, "Korean", korean, 580, "general");
