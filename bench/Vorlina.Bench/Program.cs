@@ -87,8 +87,7 @@ internal static class Program
     private static Frames BareFrames()
     {
         OpenBareWindow();
-        var fonts = Path.Combine(AppContext.BaseDirectory, "assets", "fonts");
-        var scene = new BareScene(Path.Combine(fonts, "general.otf"), FontLibrary.ReadCharset(Path.Combine(fonts, "charset.txt"), new ConsoleLog()).ToArray());
+        var scene = NewBareScene();
         double time = 0;
         for (int i = 0; i < WarmupFrames; i++) scene.DrawFrame(time += 1 / 60.0);
         var millis = new double[MeasuredFrames];
@@ -125,6 +124,12 @@ internal static class Program
 
     private static string DotnetHost() => Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet";
 
+    private static BareScene NewBareScene()
+    {
+        var fonts = Path.Combine(AppContext.BaseDirectory, "assets", "fonts");
+        return new BareScene(Path.Combine(fonts, "general.otf"), FontLibrary.ReadCharset(Path.Combine(fonts, "charset.txt"), new ConsoleLog()).ToArray());
+    }
+
     private static void OpenBareWindow()
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
@@ -136,8 +141,7 @@ internal static class Program
     private static int BareStartup()
     {
         OpenBareWindow();
-        var fonts = Path.Combine(AppContext.BaseDirectory, "assets", "fonts");
-        var scene = new BareScene(Path.Combine(fonts, "general.otf"), FontLibrary.ReadCharset(Path.Combine(fonts, "charset.txt"), new ConsoleLog()).ToArray());
+        var scene = NewBareScene();
         scene.DrawFrame(0);
         Console.Error.WriteLine(WindowDriver.FirstFrameLine);
         scene.Dispose();

@@ -29,9 +29,6 @@ internal sealed class RaylibRenderer : IFrameRenderer, IDisposable
         ui = new UiPass(textures, text);
     }
 
-    /// <summary>Runs after each frame is shown (screenshots read the screen here).</summary>
-    public Action? Presented { get; set; }
-
     public void Render(Engine engine)
     {
         items.Gather(engine);
@@ -68,7 +65,6 @@ internal sealed class RaylibRenderer : IFrameRenderer, IDisposable
             Raylib.EndScissorMode();
         }
         Raylib.EndDrawing();
-        Presented?.Invoke();
     }
 
     // Whole pixels inside the window; engine pixels and GL's share the lower-left origin.

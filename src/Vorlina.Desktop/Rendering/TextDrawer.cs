@@ -24,7 +24,7 @@ internal sealed unsafe class TextDrawer : IDisposable
     public FontLibrary Fonts => fonts;
 
     /// <summary>Draws a label's lines centred vertically on a raylib pixel point, aligned about its x.</summary>
-    public void DrawLabel(Label label, string? fontName, Vector2 anchor, float pixelSize, float alpha)
+    public void DrawLabel(Label label, string? fontName, Vector2 anchor, float pixelSize)
     {
         if (label.Text.Length == 0 || pixelSize < 1f || label.FontSize <= 0) return;
         fonts.CheckCoverage(fontName, label.Text);
@@ -36,8 +36,9 @@ internal sealed unsafe class TextDrawer : IDisposable
         float toPixels = pixelSize / FontLibrary.BaseSize;
         float lineHeight = pixelSize * LineSpacing;
         float top = anchor.Y - (pixelSize + lineHeight * (layout.Lines.Count - 1)) * 0.5f;
-        var color = Space.ToRl(label.Color, alpha);
-        var outline = label.OutlineColor.A > 0 ? Space.ToRl(label.OutlineColor, alpha * label.Color.A) : default;
+        var color = Space.ToRl(label.Color);
+        // The outline fades with the text.
+        var outline = label.OutlineColor.A > 0 ? Space.ToRl(label.OutlineColor, label.Color.A) : default;
         float outlineWidth = MathF.Max(1f, pixelSize * 0.06f);
         for (int i = 0; i < layout.Lines.Count; i++)
         {
@@ -99,8 +100,6 @@ internal sealed unsafe class TextDrawer : IDisposable
         badges[text] = rt;
         return rt;
     }
-
-    public bool HasBadge(string text) => badges.ContainsKey(text);
 
     public void Dispose()
     {

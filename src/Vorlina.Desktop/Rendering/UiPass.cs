@@ -151,7 +151,7 @@ internal sealed class UiPass
         ApplyButton(label, ref c, ref size);
         var screen = ToScreen(c);
         string? font = label.IsBitmapFont ? FontLibrary.General : label.Font?.Name ?? engine.UI.DefaultFont?.Name;
-        text.DrawLabel(label, font, new Vector2(screen.X, screenHeight - screen.Y), size.X * scale, 1f);
+        text.DrawLabel(label, font, new Vector2(screen.X, screenHeight - screen.Y), size.X * scale);
     }
 
     private void DrawBar(ProgressBar bar)
