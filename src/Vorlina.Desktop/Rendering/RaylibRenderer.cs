@@ -46,7 +46,8 @@ internal sealed class RaylibRenderer : IFrameRenderer, IDisposable
         foreach (var camera in items.Cameras)
         {
             if (!camera.IsActiveAndEnabled) continue;
-            var pixels = Clamp(camera.PixelRect, width, height);
+            var viewport = camera.PixelRect;
+            var pixels = Clamp(viewport, width, height);
             if (pixels.Width <= 0 || pixels.Height <= 0) continue;
             int x = (int)pixels.X, y = (int)pixels.Y, w = (int)pixels.Width, h = (int)pixels.Height;
             Rlgl.DrawRenderBatchActive();
@@ -54,12 +55,13 @@ internal sealed class RaylibRenderer : IFrameRenderer, IDisposable
             Clear(camera);
             if (camera.IsUiCamera)
             {
-                if (camera == uiCamera) ui.Draw(engine, pixels, height);
+                if (camera == uiCamera) ui.Draw(engine, viewport, pixels, height);
             }
             else
             {
-                Rlgl.Viewport(x, y, w, h);
-                world.Draw(camera, items, pixels);
+                // The view keeps the camera's whole viewport, even where it runs past the window; the scissor cuts it.
+                Rlgl.Viewport((int)MathF.Round(viewport.X), (int)MathF.Round(viewport.Y), (int)MathF.Round(viewport.Width), (int)MathF.Round(viewport.Height));
+                world.Draw(camera, items, viewport);
                 Rlgl.Viewport(0, 0, width, height);
             }
             Raylib.EndScissorMode();

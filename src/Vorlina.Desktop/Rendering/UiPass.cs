@@ -27,12 +27,12 @@ internal sealed class UiPass
         this.text = text;
     }
 
-    /// <summary>Draws every widget into the UI camera's pixels (already scissored to them).</summary>
-    public void Draw(Engine engine, Rect pixels, int windowHeight)
+    /// <summary>Draws every widget in UI space mapped onto the camera's viewport, clipped to the part of it inside the window (already scissored).</summary>
+    public void Draw(Engine engine, Rect pixels, Rect visible, int windowHeight)
     {
         this.engine = engine;
-        cameraPixels = pixels;
-        currentClip = pixels;
+        cameraPixels = visible;
+        currentClip = visible;
         screenHeight = windowHeight;
         // The UI system's own mapping, worked out once from the camera already at hand (asking the UI system finds the camera anew each time).
         scale = MathF.Min(pixels.Width / UiSystem.DesignWidth, pixels.Height / UiSystem.DesignHeight);
@@ -150,7 +150,8 @@ internal sealed class UiPass
         var size = new Vector2(label.FontSize * MathF.Abs(label.Node.LossyScale.Y));
         ApplyButton(label, ref c, ref size);
         var screen = ToScreen(c);
-        string? font = label.IsBitmapFont ? FontLibrary.General : label.Font?.Name ?? engine.UI.DefaultFont?.Name;
+        // A bitmap-font label keeps its own font (or the general one) whatever the language's default is.
+        string? font = label.Font?.Name ?? (label.IsBitmapFont ? FontLibrary.General : engine.UI.DefaultFont?.Name);
         text.DrawLabel(label, font, new Vector2(screen.X, screenHeight - screen.Y), size.X * scale);
     }
 
