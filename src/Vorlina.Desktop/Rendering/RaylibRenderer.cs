@@ -8,7 +8,7 @@ namespace Vorlina.Desktop.Rendering;
 /// <summary>Draws each frame into the window: every camera in ascending depth into its viewport, black where no camera draws.</summary>
 internal sealed class RaylibRenderer : IFrameRenderer, IDisposable
 {
-    // Label layouts of destroyed labels are let go this often.
+    // Label layouts and button sizes of destroyed widgets are let go this often.
     private const int SweepEveryFrames = 600;
     private readonly SceneItems items = new();
     private readonly PrimitiveMeshes meshes;
@@ -33,7 +33,11 @@ internal sealed class RaylibRenderer : IFrameRenderer, IDisposable
     {
         items.Gather(engine);
         world.PrepareBadges(items);
-        if (++frames % SweepEveryFrames == 0) text.SweepLayouts();
+        if (++frames % SweepEveryFrames == 0)
+        {
+            text.SweepLayouts();
+            ui.SweepButtons();
+        }
 
         int width = Raylib.GetRenderWidth(), height = Raylib.GetRenderHeight();
         Raylib.BeginDrawing();

@@ -11,9 +11,13 @@ internal sealed class UiPass
 {
     private const float HoverScale = 1.05f;
     private const float PressScale = 0.94f;
+    // How quickly a button's size follows the pointer, per second.
+    private const float ScaleSpeed = 18f;
     private readonly TextureCache textures;
     private readonly TextDrawer text;
     private readonly List<Behaviour> widgets = new();
+    private readonly Dictionary<Button, float> buttonScales = new(ReferenceEqualityComparer.Instance);
+    private readonly List<Button> goneButtons = new();
     private Engine engine = null!;
     private Rect cameraPixels;
     private Rect currentClip;
@@ -40,6 +44,14 @@ internal sealed class UiPass
         if (scale <= 0) return;
         widgets.Clear();
         engine.UI.CollectDrawOrder(widgets);
+        float step = Math.Clamp(engine.Time.DeltaTime * ScaleSpeed, 0f, 1f);
+        foreach (var w in widgets)
+            if (w is Button b)
+            {
+                float target = !b.Interactable ? 1f : b.IsPressed ? PressScale : b.IsHovered ? HoverScale : 1f;
+                float current = buttonScales.TryGetValue(b, out var k) ? k : 1f;
+                buttonScales[b] = current + (target - current) * step;
+            }
         foreach (var w in widgets)
         {
             switch (w)
@@ -94,9 +106,7 @@ internal sealed class UiPass
         for (var n = widget.Node; n != null; n = n.Parent)
         {
             if (n.Get<Button>() is not { } button) continue;
-            if (!button.Interactable || !button.IsActiveAndEnabled) return;
-            float k = button.IsPressed ? PressScale : button.IsHovered ? HoverScale : 1f;
-            if (k == 1f) return;
+            if (!buttonScales.TryGetValue(button, out float k) || MathF.Abs(k - 1f) < 1e-3f) return;
             var pivot = engine.UI.UiPositionOf(button);
             centre = pivot + (centre - pivot) * k;
             size *= k;
@@ -105,6 +115,15 @@ internal sealed class UiPass
     }
 
     private Vector2 ToScreen(Vector2 ui) => origin + ui * scale;
+
+    /// <summary>Forgets the sizes of buttons that are gone (called now and then, not every frame).</summary>
+    public void SweepButtons()
+    {
+        goneButtons.Clear();
+        foreach (var b in buttonScales.Keys)
+            if (b.Node.IsDestroyed) goneButtons.Add(b);
+        foreach (var b in goneButtons) buttonScales.Remove(b);
+    }
 
     private void DrawSprite(UISprite sprite)
     {
