@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Globalization;
 using Raylib_cs;
 using Vorlina.Desktop.Hosting;
 using Vorlina.Desktop.Rendering;
@@ -12,17 +13,19 @@ internal static class Program
 {
     private const int Width = 540;
     private const int Height = 960;
-    private const int WarmupFrames = 180;
+    // Past the title scene (3 s) when the game itself runs.
+    private const int WarmupFrames = 300;
     private const int MeasuredFrames = 1200;
     private const int StartupRuns = 7;
     private const string BareStartupFlag = "--bare-startup";
     private const string BareFramesFlag = "--bare-frames";
+    private const string BoardFramesFlag = "--board-frames";
 
     private static int Main(string[] args)
     {
         if (args is [BareStartupFlag]) return BareStartup();
-        // raylib does not survive a second window in one process, so the bare window gets its own.
         if (args is [BareFramesFlag]) { PrintFrames(BareFrames()); return 0; }
+        if (args is [BoardFramesFlag, var folder]) { PrintFrames(HostFrames(folder, new ConsoleLog(), [])); return 0; }
         if (!WindowDriver.HasDisplay())
         {
             Console.Error.WriteLine("bench: needs a display; run it as: xvfb-run -a dotnet run --project bench/Vorlina.Bench -c Release");
@@ -32,10 +35,11 @@ internal static class Program
         var data = Directory.CreateTempSubdirectory("vorlina-bench-");
         try
         {
-            var game = GameFrames(data.FullName, log);
-            var bare = BareFramesInChild();
+            var game = HostFrames(data.FullName, log, ["--test-scene", "bench"]);
+            var bare = FramesInChild(BareFramesFlag);
+            var board = FramesInChild(BoardFramesFlag, Path.Combine(data.FullName, "board"));
             var (gameStart, bareStart) = Startups(data.FullName);
-            Report(game, bare, gameStart, bareStart);
+            Report(game, bare, board, gameStart, bareStart);
         }
         finally { data.Delete(true); }
         return 0;
@@ -55,18 +59,18 @@ internal static class Program
 
     private static double Ms(long ticks) => ticks * 1000.0 / Stopwatch.Frequency;
 
-    // The real host in this process: engine, scene, renderer; no frame cap, so a frame lasts as long as its work.
-    private static Frames GameFrames(string dataDir, ILog log)
+    // The real host in this process: engine, scene (the bench scene, or the game itself), renderer; no frame cap, so a frame lasts as long as its work.
+    private static Frames HostFrames(string dataDir, ILog log, string[] sceneArgs)
     {
         WindowDriver.OpenWindow(Width, Height, log);
-        var options = CommandLine.Parse(["--test-scene", "bench", "--data-dir", dataDir, "--seed", "1"]);
+        var options = CommandLine.Parse([.. sceneArgs, "--data-dir", dataDir, "--seed", "1"]);
         using var session = GameSession.Start(options, new ManualClock(), new SilentAudio(), log);
         using var driver = WindowDriver.Attach(session.Engine, new FrameBudget(null), log, null, 0, false);
         var measuring = new MeasuringRenderer(session.Engine.Renderer!);
         session.Engine.Renderer = measuring;
         session.Engine.Screen.TargetFrameRate = 0;
         for (int i = 0; i < WarmupFrames; i++) driver.StepFrame();
-        if (session.Engine.Tweens.ActiveCount < 10) throw new InvalidOperationException("the bench scene's tweens are not running");
+        if (options.TestScene != null && session.Engine.Tweens.ActiveCount < 10) throw new InvalidOperationException("the bench scene's tweens are not running");
         var millis = new double[MeasuredFrames];
         var draw = new double[MeasuredFrames];
         long bytes = 0, drawBytes = 0;
@@ -105,21 +109,23 @@ internal static class Program
         return new Frames(millis, millis, bytes / (double)MeasuredFrames, bytes / (double)MeasuredFrames);
     }
 
+    // One line: bytes per frame (whole, drawing), then the frame times and the drawing times.
     private static void PrintFrames(Frames f) =>
-        Console.WriteLine(FormattableString.Invariant($"{f.BytesPerFrame} {string.Join(' ', f.Millis.Select(m => m.ToString("R", System.Globalization.CultureInfo.InvariantCulture)))}"));
+        Console.WriteLine(string.Join(' ', new[] { f.BytesPerFrame, f.DrawBytesPerFrame }.Concat(f.Millis).Concat(f.DrawMillis).Select(v => v.ToString("R", CultureInfo.InvariantCulture))));
 
-    private static Frames BareFramesInChild()
+    // raylib does not survive a second window in one process, so every further window runs in a child.
+    private static Frames FramesInChild(params string[] args)
     {
         var start = new ProcessStartInfo(DotnetHost()) { UseShellExecute = false, RedirectStandardOutput = true };
         start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Vorlina.Bench.dll"));
-        start.ArgumentList.Add(BareFramesFlag);
+        foreach (var a in args) start.ArgumentList.Add(a);
         using var process = Process.Start(start)!;
         string output = process.StandardOutput.ReadToEnd();
         process.WaitForExit();
-        if (process.ExitCode != 0) throw new InvalidOperationException($"the bare window run failed (exit {process.ExitCode})");
-        var numbers = output.Trim().Split(' ').Select(t => double.Parse(t, System.Globalization.CultureInfo.InvariantCulture)).ToArray();
-        var millis = numbers[1..];
-        return new Frames(millis, millis, numbers[0], numbers[0]);
+        if (process.ExitCode != 0) throw new InvalidOperationException($"the {args[0]} run failed (exit {process.ExitCode})");
+        var numbers = output.Trim().Split('\n')[^1].Split(' ').Select(t => double.Parse(t, CultureInfo.InvariantCulture)).ToArray();
+        int n = (numbers.Length - 2) / 2;
+        return new Frames(numbers[2..(2 + n)], numbers[(2 + n)..], numbers[0], numbers[1]);
     }
 
     private static string DotnetHost() => Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet";
@@ -177,7 +183,7 @@ internal static class Program
         return seen ?? throw new InvalidOperationException($"{Path.GetFileName(dll)} never showed a frame (exit {process.ExitCode})");
     }
 
-    private static void Report(Frames game, Frames bare, double gameStart, double bareStart)
+    private static void Report(Frames game, Frames bare, Frames board, double gameStart, double bareStart)
     {
         Console.WriteLine($"Frame benchmark: 100 primitives, 20 labels, 10 running tweens, {Width}x{Height}, {MeasuredFrames} frames after {WarmupFrames} warm-up frames");
         Console.WriteLine($"{"",-34}{"vorlina",12}{"bare raylib",14}{"ratio",9}");
@@ -187,6 +193,7 @@ internal static class Program
         Line("start-up to first frame (ms)", gameStart, bareStart);
         Console.WriteLine($"{"managed bytes per frame, whole",-34}{game.BytesPerFrame,12:0.#}{bare.BytesPerFrame,14:0.#}");
         Console.WriteLine($"{"managed bytes per frame, drawing",-34}{game.DrawBytesPerFrame,12:0.#}{bare.DrawBytesPerFrame,14:0.#}");
+        Console.WriteLine($"The game's own board, idle after the title: median frame {board.Median:0.00} ms, p99 {board.P99:0.00} ms, managed bytes per frame {board.BytesPerFrame:0.#} (drawing {board.DrawBytesPerFrame:0.#})");
     }
 
     private static void Line(string name, double game, double bare) =>

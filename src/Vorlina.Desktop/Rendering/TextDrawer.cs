@@ -69,7 +69,7 @@ internal sealed unsafe class TextDrawer : IDisposable
     public void SweepLayouts()
     {
         staleLayouts.Clear();
-        foreach (var label in layouts.Keys)
+        foreach (var (label, _) in layouts)
             if (label.Node.IsDestroyed) staleLayouts.Add(label);
         foreach (var label in staleLayouts) layouts.Remove(label);
     }

@@ -120,7 +120,7 @@ internal sealed class UiPass
     public void SweepButtons()
     {
         goneButtons.Clear();
-        foreach (var b in buttonScales.Keys)
+        foreach (var (b, _) in buttonScales)
             if (b.Node.IsDestroyed) goneButtons.Add(b);
         foreach (var b in goneButtons) buttonScales.Remove(b);
     }
