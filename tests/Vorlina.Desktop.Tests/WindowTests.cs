@@ -90,4 +90,17 @@ public class WindowTests
         Assert.Contains("before frame 50: no screenshot was written", run.Stderr);
         Assert.False(File.Exists(temp.File("late.png")));
     }
+
+    [DisplayFact]
+    public void ClipsLoadOnARealAudioDevice()
+    {
+        using var temp = new TempFolder();
+        // ALSA's null device plays into nothing, but raylib sees a working device and loads every clip.
+        File.WriteAllText(temp.File("asound.conf"), "pcm.!default { type null }\nctl.!default { type hw card 0 }\n");
+        var env = new Dictionary<string, string> { ["ALSA_CONFIG_PATH"] = temp.File("asound.conf") };
+        var run = HostProcess.Run(["--test-scene", "frame", "--frames", "3", "--screenshot", temp.File("a.png"), "--data-dir", temp.Path], environment: env);
+        Assert.True(run.ExitCode == 0, run.Stderr);
+        Assert.DoesNotContain("no audio device", run.Stderr);
+        Assert.DoesNotContain("AUDIO: Failed", run.Stderr);
+    }
 }
