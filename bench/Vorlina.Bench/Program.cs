@@ -163,7 +163,7 @@ internal static class Program
         string dir = AppContext.BaseDirectory;
         for (int i = 0; i < StartupRuns; i++)
         {
-            game.Add(TimeToFirstFrame(Path.Combine(dir, "Vorlina.Desktop.dll"), "--test-scene", "bench", "--frames", "1", "--data-dir", dataDir));
+            game.Add(TimeToFirstFrame(Path.Combine(dir, "vorlina.dll"), "--test-scene", "bench", "--frames", "1", "--data-dir", dataDir));
             bare.Add(TimeToFirstFrame(Path.Combine(dir, "Vorlina.Bench.dll"), BareStartupFlag));
         }
         return (Percentile(game.ToArray(), 0.5), Percentile(bare.ToArray(), 0.5));

@@ -48,7 +48,7 @@ internal static class Program
         // A screenshot without --frames is of the first frame.
         long? frames = options.Frames ?? (options.Screenshot != null ? 1 : null);
         WindowDriver.OpenWindow(options.ScreenWidth, options.ScreenHeight, log);
-        using var audio = new RaylibAudio(ClipRecipes.All, log);
+        using var audio = new RaylibAudio(SoundRecipes.All, log);
         using var session = GameSession.Start(options, new StopwatchClock(), audio, log);
         using var driver = WindowDriver.Attach(session.Engine, new FrameBudget(frames), log, options.Screenshot, frames ?? 0, options.TestScene != null);
         Drive(driver, script);

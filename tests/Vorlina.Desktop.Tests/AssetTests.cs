@@ -55,7 +55,7 @@ public class AssetTests
     [Fact]
     public void EveryClipRecipeSoundsWithinRange()
     {
-        foreach (var (name, recipe) in ClipRecipes.All)
+        foreach (var (name, recipe) in SoundRecipes.All)
         {
             var samples = Synthesizer.Render(recipe);
             Assert.Equal((int)MathF.Ceiling(recipe.Length * Synthesizer.SampleRate), samples.Length);

@@ -1,3 +1,5 @@
+using Vorlina.Platform;
+
 namespace Vorlina.Desktop.Audio;
 
 /// <summary>Renders clip recipes to 16-bit mono samples.</summary>

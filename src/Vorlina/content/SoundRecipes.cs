@@ -1,11 +1,14 @@
-namespace Vorlina.Desktop.Audio;
+using Vorlina.Platform;
 
-/// <summary>The recipes of the game's clips by name; add a row to give the game a new sound.</summary>
-internal static class ClipRecipes
+namespace Vorlina;
+
+/// <summary>The recipes of the game's sound clips by name; add a row to give the game a new sound.</summary>
+public static class SoundRecipes
 {
     /// <summary>Pitch in hertz of a MIDI note number (60 is middle C).</summary>
     public static float Note(int midi) => 440f * MathF.Pow(2f, (midi - 69) / 12f);
 
+    /// <summary>Every clip the game plays, by the name it plays it by.</summary>
     public static IReadOnlyDictionary<string, ClipRecipe> All { get; } = new Dictionary<string, ClipRecipe>
     {
         // A light whoosh: filtered noise opening up.
