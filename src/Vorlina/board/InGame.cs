@@ -67,7 +67,8 @@ public sealed class InGame : Behaviour
     private Theme? loadedHistoryTheme;
     // A run is won once; a second highest chip made in the same move must not open the result screen again.
     private bool isClearing;
-    private Routine? startDelay;
+    // What a run still has pending (the after-slide step, the input delays, the clear and its zoom) must not act on the next run.
+    private readonly List<Routine> runRoutines = new();
 
     /// <summary>Sets the one board controller and hides the board's controls and the red moon.</summary>
     protected override void Awake()
@@ -102,7 +103,7 @@ public sealed class InGame : Behaviour
             case Moving.Right: OnMoveRight(); break;
             case Moving.Left: OnMoveLeft(); break;
         }
-        StartRoutine(MovingWait());
+        StartRunRoutine(MovingWait());
     }
 
     /// <summary>Slides every chip toward row 3, nearest rows first.</summary>
@@ -393,6 +394,7 @@ public sealed class InGame : Behaviour
     /// <summary>Starts a run in a theme, fresh or from the saved history.</summary>
     public void StartSession(Theme playTheme, bool resume = false)
     {
+        StopRunRoutines();
         InitCamera();
         bool fromHistory = resume && LastSnapshot() != null;
         currentTheme = fromHistory && loadedHistoryTheme is { } saved ? saved : playTheme;
@@ -421,8 +423,7 @@ public sealed class InGame : Behaviour
             if (currentThemeStep > 7 && currentThemeStep != currentThemeMaxStep) RequestStartWatch();
         }
         isAskedNoMove = false;
-        StopRoutine(startDelay);
-        startDelay = StartRoutine(DelayingStartSession());
+        StartRunRoutine(DelayingStartSession());
         Engine.Sound.PlayMusic("InBGM", true);
         WaitRedMoon();
     }
@@ -490,7 +491,7 @@ public sealed class InGame : Behaviour
         if (step == currentThemeMaxStep && !isClearing)
         {
             isClearing = true;
-            StartRoutine(ClearRoutine());
+            StartRunRoutine(ClearRoutine());
         }
     }
 
@@ -549,7 +550,7 @@ public sealed class InGame : Behaviour
     }
 
     /// <summary>Play resumes 0.5 s after the no-move prompt closes.</summary>
-    public void OnCloseAsking() => StartRoutine(DelayedAsked());
+    public void OnCloseAsking() => StartRunRoutine(DelayedAsked());
 
     /// <summary>Waits half a second, then lets the run accept swipes again.</summary>
     public IEnumerator DelayedAsked()
@@ -600,7 +601,7 @@ public sealed class InGame : Behaviour
         _btnCleaner.SetActive(true);
         _lblBottomMessage.Node.SetActive(false);
         _btnItemCacncel.SetActive(false);
-        StartRoutine(DelayedInputItemCheckDisable());
+        StartRunRoutine(DelayedInputItemCheckDisable());
     }
 
     /// <summary>Half a second after an item action, board input returns.</summary>
@@ -629,8 +630,7 @@ public sealed class InGame : Behaviour
     public IEnumerator ClosingSession()
     {
         isPlaying = false;
-        // A run left within its first half second must not come back to life in the lobby.
-        StopRoutine(startDelay);
+        StopRunRoutines();
         Engine.Pools.Get(ConstBox.poolIngame).DespawnAll();
         Engine.Store.Delete(ConstBox.keySavedTileHistory);
         tileDaddy.SetActive(false);
@@ -640,6 +640,19 @@ public sealed class InGame : Behaviour
         yield return Wait.Seconds(0.05f);
         LobbyManager.main.LobbyFromBoard();
         InitCamera();
+    }
+
+    private void StartRunRoutine(IEnumerator body)
+    {
+        runRoutines.RemoveAll(routine => !routine.IsRunning);
+        runRoutines.Add(StartRoutine(body));
+    }
+
+    private void StopRunRoutines()
+    {
+        foreach (var routine in runRoutines) routine.Stop();
+        runRoutines.Clear();
+        isPostProcessMove = false;
     }
 
     /// <summary>Starts the red moon's waiting; the red moon does not rise in this version of the board.</summary>
@@ -806,7 +819,7 @@ public sealed class InGame : Behaviour
     public void StartZoom(Node target)
     {
         _zoomTarget = target;
-        StartRoutine(Zooming());
+        StartRunRoutine(Zooming());
     }
 
     /// <summary>For 100 frames moves the camera toward the zoom target and shrinks its view, faster each frame.</summary>

@@ -203,6 +203,56 @@ public sealed class SessionTests
         Assert.False(InGame.isPlaying);
     }
 
+    public static IEnumerable<object[]> PendingWhenLeaving() => new[]
+    {
+        // The clear's zoom and its result screen are still to come.
+        new object[] { "clearing" },
+        // Play was about to resume after the no-move prompt.
+        new object[] { "continued" },
+        // A move was still sliding.
+        new object[] { "sliding" },
+    };
+
+    [Theory]
+    [MemberData(nameof(PendingWhenLeaving))]
+    public void Leaving_a_run_drops_what_it_still_had_pending_so_the_next_run_starts_clean(string pending)
+    {
+        var game = GameFixture.StartRun();
+        switch (pending)
+        {
+            case "clearing":
+                game.SetBoard(256, 256, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0);
+                game.Move(Moving.Left);
+                game.StepSeconds(0.3);
+                break;
+            case "continued":
+                game.SetBoard(Stuck);
+                game.Move(Moving.Left);
+                game.StepSeconds(2.1);
+                Click(game, "Continue");
+                game.StepSeconds(0.3);
+                break;
+            case "sliding":
+                game.SetBoard(0, 0, 0, 2, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0);
+                game.Board.MoveTiles(Moving.Left);
+                game.Step(2);
+                break;
+        }
+
+        game.Board.CloseSessionForce();
+        // The lobby starts the next run 0.05 s later; it accepts swipes half a second after that.
+        game.StepSeconds(0.5);
+        Assert.False(InGame.isPlaying);
+        game.StepSeconds(3.5);
+
+        Assert.True(InGame.isPlaying);
+        Assert.False(game.Board.gameOverControl.Node.ActiveInHierarchy);
+        Assert.Equal(game.Board.OriginCameraPos, game.Board._mainCamera.Node.LocalPosition);
+        Assert.Equal(13, game.Board._mainCamera.OrthographicSize);
+        Assert.Equal(new[] { 2, 2 }, game.BoardIds().Where(id => id != 0));
+        Assert.Equal(new[] { 0 }, game.StoredSnapSeqs());
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
