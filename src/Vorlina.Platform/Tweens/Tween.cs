@@ -128,7 +128,8 @@ public sealed class Tween
             driver.Capture();
             started = true;
         }
-        if (Duration <= 0f) { ApplyFinal(); return true; }
+        // A loop too short to measure (or not a number) ends at once; an endless one would otherwise hold the frame forever.
+        if (!(Duration > Tolerance)) { ApplyFinal(); return true; }
         loopElapsed += delta;
         while (loopElapsed >= Duration - Tolerance)
         {

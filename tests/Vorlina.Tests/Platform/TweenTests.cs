@@ -138,13 +138,17 @@ public sealed class TweenTests
         Assert.Equal(10f, box.Value);
     }
 
-    [Fact]
-    public void ZeroDurationCompletesOnItsFirstAdvance()
+    [Theory]
+    [InlineData(0f, 1)]
+    // Too short to count and endless: it must still end rather than loop without end inside one frame.
+    [InlineData(1e-7f, -1)]
+    [InlineData(float.NaN, -1)]
+    public void ZeroDurationCompletesOnItsFirstAdvance(float duration, int loops)
     {
         var e = NewEngine();
         var node = e.CreateNode("n");
         bool done = false;
-        e.Tweens.LocalMove(node, new Vector3(1, 2, 3), 0f).OnComplete(() => done = true);
+        e.Tweens.LocalMove(node, new Vector3(1, 2, 3), duration).SetLoops(loops).OnComplete(() => done = true);
         Assert.False(done);
         e.Step();
         Assert.True(done);
