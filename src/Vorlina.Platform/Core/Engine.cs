@@ -172,12 +172,16 @@ public sealed class Engine
     internal void AddRoot(Node node) => roots.Add(node);
     internal void RemoveRoot(Node node) => roots.Remove(node);
 
+    // Only what was queued before the frame began runs now: an action that queues another (a handler that
+    // retries at once) hands it to the next frame instead of holding this one for ever.
     private void DrainMainThreadQueue()
     {
-        while (true)
+        int waiting;
+        lock (mainThreadLock) waiting = mainThreadQueue.Count;
+        for (int i = 0; i < waiting; i++)
         {
-            Action? next;
-            lock (mainThreadLock) { if (!mainThreadQueue.TryDequeue(out next)) return; }
+            Action next;
+            lock (mainThreadLock) next = mainThreadQueue.Dequeue();
             try { next(); }
             catch (Exception e) { Log.Error($"main-thread action failed: {e}"); }
         }
