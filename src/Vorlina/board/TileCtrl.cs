@@ -26,14 +26,15 @@ public sealed class TileCtrl : Behaviour
         SetMaterial();
     }
 
-    /// <summary>Shows only the look of the lobby's current theme.</summary>
+    /// <summary>Shows only the look of the run's theme.</summary>
     public void SetMaterial()
     {
         _carTile?.SetActive(false);
         _wineTile?.SetActive(false);
         _vikingTile?.SetActive(false);
         _iceTile?.SetActive(false);
-        var look = LobbyManager.main.currentTheme switch
+        // The run's theme, not the lobby's: a resumed board keeps its own theme, and its cells must match its exhibits.
+        var look = InGame.currentTheme switch
         {
             Theme.Car => _carTile,
             Theme.Wine => _wineTile,

@@ -154,6 +154,22 @@ public sealed class HistoryTests
     }
 
     [Fact]
+    public void A_resumed_board_wears_the_cell_look_of_its_own_theme_whatever_theme_it_is_started_with()
+    {
+        var game = GameFixture.Load();
+        game.Store.SaveString(ConstBox.keySavedTileHistory, History(Cells("{\"chip\":8192}")));
+        game.Store.SaveString(ConstBox.keySavedPlayTheme, "Ice");
+        Assert.True(game.Board.LoadInGameSnapShot());
+
+        game.Board.StartSession(Theme.Car, resume: true);
+
+        var cell = game.Board.ListTiles[0];
+        Assert.Equal(8192, cell.chip!.id);
+        Assert.True(cell._iceTile!.ActiveSelf);
+        Assert.False(cell._carTile!.ActiveSelf);
+    }
+
+    [Fact]
     public void A_history_resumes_in_its_own_theme_whatever_museum_the_lobby_shows()
     {
         var store = new MemoryStore();
