@@ -38,7 +38,7 @@ public abstract class Behaviour
     protected internal virtual void Awake() { }
     /// <summary>Runs each time the behaviour becomes active and enabled, right after Awake the first time.</summary>
     protected internal virtual void OnEnable() { }
-    /// <summary>Runs once, at the start of the first frame in which the behaviour is active and enabled, before its first Update.</summary>
+    /// <summary>Runs once, before its first Update, in the update phase of the first frame that reaches that phase with the behaviour active and enabled (one made during an update starts in the next frame).</summary>
     protected internal virtual void Start() { }
     /// <summary>Runs once per frame while active and enabled, in the update phase (after input, before routines and tweens).</summary>
     protected internal virtual void Update() { }
