@@ -411,6 +411,8 @@ public sealed class InGame : Behaviour
         SetHighScore();
         InitTiles();
         InputManager.inputLock = false;
+        // An upgrader still waiting for its target in the run that was left would hold the new board's swipes.
+        InputManager.itemInput = false;
         if (fromHistory)
         {
             SetSnapShotTile();

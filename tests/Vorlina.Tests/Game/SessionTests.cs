@@ -211,6 +211,8 @@ public sealed class SessionTests
         new object[] { "continued" },
         // A move was still sliding.
         new object[] { "sliding" },
+        // The upgrader was waiting for its target.
+        new object[] { "choosing" },
     };
 
     [Theory]
@@ -237,6 +239,9 @@ public sealed class SessionTests
                 game.Board.MoveTiles(Moving.Left);
                 game.Step(2);
                 break;
+            case "choosing":
+                InputManager.itemInput = true;
+                break;
         }
 
         game.Board.CloseSessionForce();
@@ -246,6 +251,7 @@ public sealed class SessionTests
         game.StepSeconds(3.5);
 
         Assert.True(InGame.isPlaying);
+        Assert.False(InputManager.itemInput);
         Assert.False(game.Board.gameOverControl.Node.ActiveInHierarchy);
         Assert.Equal(game.Board.OriginCameraPos, game.Board._mainCamera.Node.LocalPosition);
         Assert.Equal(13, game.Board._mainCamera.OrthographicSize);
