@@ -90,7 +90,10 @@ public sealed class KeldSystem : Behaviour
 
     protected override void OnDestroy()
     {
-        if (main == this) main = null;
+        if (main != this) return;
+        main = null;
+        // The language's font goes with the profile, so a scene without one (the title) does not draw with a stale language's font.
+        Engine.UI.DefaultFont = null;
     }
 
     /// <summary>Reads each theme's last step from the theme table, then chooses and saves the language.</summary>

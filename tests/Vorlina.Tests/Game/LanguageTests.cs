@@ -60,11 +60,14 @@ public sealed class LanguageTests : IDisposable
     public void JapaneseTextsAndFontFollowTheJapaneseLanguage()
     {
         var engine = ProfileFixture.NewEngine("ja");
-        ProfileFixture.AddProfile(engine, General, Japanese);
+        var profile = ProfileFixture.AddProfile(engine, General, Japanese);
 
         Assert.Equal("冬の博物館", KeldSystem.GetLocalizedText(MLocal.rowIds.TEXT63));
         Assert.Same(Japanese, KeldSystem.GetGeneralFont());
         Assert.Same(Japanese, engine.UI.DefaultFont);
+
+        profile.Node.Destroy();
+        Assert.Null(engine.UI.DefaultFont);
     }
 
     [Fact]
