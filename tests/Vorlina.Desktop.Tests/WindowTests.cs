@@ -82,6 +82,36 @@ public class WindowTests
     }
 
     [DisplayFact]
+    public void RunShowsTheTurnedBoardChipsWithTheirBadgesAndTheScore()
+    {
+        using var temp = new TempFolder();
+        // A fresh profile starts a Car run; once the title has passed, eight chips are laid along rows 0 and 1.
+        string png = temp.File("run.png");
+        var run = HostProcess.Run(["--frames", "330", "--screenshot", png, "--script", "-", "--data-dir", temp.File("data")],
+            "wait 4\nsetboard 2 4 8 16 32 64 128 256 0 0 0 0 0 0 0 0\nframes 600\n");
+        Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}: {run.Stderr}");
+        var shot = Screenshot.Load(png);
+
+        // The showroom floor's checkers: light and dark greys across the board.
+        static bool Light((int R, int G, int B) c) => c.R > 200 && Math.Abs(c.R - c.B) < 20 && Math.Abs(c.R - c.G) < 20;
+        static bool Dark((int R, int G, int B) c) => c.R < 70 && Math.Abs(c.R - c.B) < 20 && Math.Abs(c.R - c.G) < 20;
+        Assert.True(shot.Count(40, 300, 500, 700, Light) > 5000 && shot.Count(40, 300, 500, 700, Dark) > 5000, "the checkered board is drawn");
+
+        // Turned a quarter of a right angle, the board is a diamond: narrow near its top corner, widest across its middle.
+        int nearTop = shot.Count(0, 330, shot.Width, 331, c => Light(c) || Dark(c));
+        int middle = shot.Count(0, 480, shot.Width, 481, c => Light(c) || Dark(c));
+        Assert.True(middle > 2 * nearTop && middle > 250, $"board width {nearTop} px near the top, {middle} px across the middle");
+
+        // Every chip carries a dark red plate with its level id (the dusk sky is near that red, so the match is tight).
+        int plates = shot.Count(40, 300, 500, 700, c => Math.Abs(c.R - 70) < 12 && Math.Abs(c.G - 31) < 8 && Math.Abs(c.B - 41) < 8);
+        Assert.True(plates > 1500, $"only {plates} pixels of badge plates");
+
+        // The score label in the top bar: 1,246 for these eight chips, in white.
+        int scoreInk = shot.Count(330, 15, 500, 75, c => c.R > 220 && c.G > 220 && c.B > 220);
+        Assert.True(scoreInk > 150, $"only {scoreInk} light pixels where the score stands");
+    }
+
+    [DisplayFact]
     public void RunEndingBeforeTheScreenshotFrameFails()
     {
         using var temp = new TempFolder();
