@@ -7,6 +7,8 @@ public interface IRewardedVideoService
     void Initialize(string appId, Action onInitialized);
     /// <summary>Makes a new rewarded video for a unit id (not loaded yet).</summary>
     IRewardedVideo CreateVideo(string unitId);
+    /// <summary>Whether a video covers the screen right now (the back key then belongs to it).</summary>
+    bool IsShowing { get; }
 }
 
 /// <summary>One rewarded video; every event is raised on the main thread.</summary>

@@ -22,4 +22,6 @@ public interface IGameServices
     void ShowLeaderboardUI();
     /// <summary>Shows the achievement screen.</summary>
     void ShowAchievementsUI();
+    /// <summary>Closes its own screen if one is open (the back key does this); returns whether one was open.</summary>
+    bool CloseScreen();
 }

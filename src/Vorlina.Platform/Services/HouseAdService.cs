@@ -31,6 +31,8 @@ public sealed class HouseAdService : IRewardedVideoService
     public HouseAdLoadMode LoadMode { get; set; } = HouseAdLoadMode.Fill;
     /// <summary>The video showing now, or null.</summary>
     public HouseAdVideo? Current { get; internal set; }
+    /// <summary>Whether a house ad covers the screen right now.</summary>
+    public bool IsShowing => Current != null;
     /// <summary>The application id given at initialization, or null before it.</summary>
     public string? AppId { get; private set; }
     /// <summary>Whether initialization has completed.</summary>

@@ -122,6 +122,15 @@ public sealed class OfflineGameServices : IGameServices
         return all;
     }, new List<AchievementInfo>());
 
+    /// <summary>Closes the leaderboard or achievement screen if one is open; returns whether one was.</summary>
+    public bool CloseScreen()
+    {
+        if (Screen == null) return false;
+        screen!.Destroy();
+        screen = null;
+        return true;
+    }
+
     /// <summary>Shows the leaderboard screen: the best score of each leaderboard.</summary>
     public void ShowLeaderboardUI()
     {

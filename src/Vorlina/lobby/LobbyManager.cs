@@ -72,6 +72,9 @@ public sealed class LobbyManager : Behaviour
     /// <summary>The back key: closes the top page, or asks whether to quit the run on the board, or the game elsewhere.</summary>
     public void ControlEscape()
     {
+        // The platform's own screens lie over everything: a video keeps the key, a leaderboard or achievement screen closes.
+        if (Engine.Ads?.IsShowing == true) return;
+        if (Engine.GameServices?.CloseScreen() == true) return;
         var pages = PageManager.main.pageStack;
         if (pages.Count > 0)
         {

@@ -183,5 +183,6 @@ public sealed class BoardMoveTests
         public void LoadAchievements(Action<IReadOnlyList<AchievementInfo>> onLoaded) { }
         public void ShowLeaderboardUI() { }
         public void ShowAchievementsUI() { }
+        public bool CloseScreen() => false;
     }
 }

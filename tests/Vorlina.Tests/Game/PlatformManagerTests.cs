@@ -22,6 +22,7 @@ internal sealed class FakeGameServices : IGameServices
     public void LoadAchievements(Action<IReadOnlyList<AchievementInfo>> onLoaded) => Calls.Add("LoadAchievements");
     public void ShowLeaderboardUI() => Calls.Add("ShowLeaderboards");
     public void ShowAchievementsUI() => Calls.Add("ShowAchievements");
+    public bool CloseScreen() => false;
 
     public void AnswerSignIn(bool success)
     {

@@ -197,6 +197,32 @@ public sealed class SceneTests
         Assert.Equal(before, InGame.main.ListTiles.Select(t => t.chip?.id ?? 0).ToArray());
     }
 
+    [Fact]
+    public void The_back_key_closes_a_platform_screen_and_leaves_a_playing_video_alone()
+    {
+        var engine = LoadMain();
+        engine.StepSeconds(2);
+        var services = new OfflineGameServices(engine, null);
+        engine.GameServices = services;
+        services.ShowLeaderboardUI();
+        engine.Input.PressKey(Key.Escape);
+        engine.Step();
+        Assert.Null(services.Screen);
+        Assert.Empty(PageManager.main.pageStack);
+
+        var ads = new HouseAdService(engine);
+        engine.Ads = ads;
+        var video = ads.CreateVideo("unit");
+        video.Load();
+        engine.StepSeconds(1);
+        video.Show();
+        engine.Step(2);
+        engine.Input.PressKey(Key.Escape);
+        engine.Step();
+        Assert.True(ads.IsShowing);
+        Assert.Empty(PageManager.main.pageStack);
+    }
+
     [Theory]
     [InlineData(1080, 1920, false)]
     [InlineData(1440, 3120, true)]
