@@ -47,8 +47,8 @@ public sealed class GameFixture
         return game;
     }
 
-    // The board's flags are static, shared by every engine a test makes.
-    private static void ResetShared()
+    /// <summary>The board's flags are static, shared by every engine a test makes: each test starts them afresh.</summary>
+    public static void ResetShared()
     {
         InGame.isPlaying = false;
         InGame.isChipMoving = false;

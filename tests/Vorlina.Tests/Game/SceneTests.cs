@@ -11,13 +11,7 @@ public sealed class SceneTests
 
     private Engine LoadMain(ISaveStore? store = null)
     {
-        InGame.isPlaying = false;
-        InGame.isChipMoving = false;
-        InGame.isPostProcessMove = false;
-        InGame.currentTheme = Theme.Car;
-        InputManager.inputLock = false;
-        InputManager.itemInput = false;
-        LobbyManager.isAnimation = false;
+        GameFixture.ResetShared();
         var engine = new Engine(new ManualClock(), seed: 7, log);
         if (store != null) engine.Store = store;
         VorlinaGame.Register(engine, new GameSettings());
