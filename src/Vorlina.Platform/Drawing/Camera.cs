@@ -2,22 +2,6 @@ using System.Numerics;
 
 namespace Vorlina.Platform;
 
-/// <summary>A ray from an origin along a unit direction.</summary>
-public readonly record struct Ray(Vector3 Origin, Vector3 Direction)
-{
-    /// <summary>The point at a distance along the ray.</summary>
-    public Vector3 GetPoint(float distance) => Origin + Direction * distance;
-}
-
-/// <summary>What a camera does with its viewport before drawing.</summary>
-public enum CameraClear
-{
-    /// <summary>Fills the viewport with BackgroundColor.</summary>
-    SolidColor,
-    /// <summary>Keeps the colours below, clears depth only.</summary>
-    DepthOnly,
-}
-
 /// <summary>An orthographic camera: looks along its node's +z, shows the layers in its mask inside a normalized viewport.</summary>
 public sealed class Camera : Behaviour
 {

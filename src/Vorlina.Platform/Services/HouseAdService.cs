@@ -1,16 +1,5 @@
 namespace Vorlina.Platform;
 
-/// <summary>How the house-ad player answers a load, so that tests and the developer can try every path of the reward gate.</summary>
-public enum HouseAdLoadMode
-{
-    /// <summary>Loads after a short delay.</summary>
-    Fill,
-    /// <summary>Reports a failed load after the same delay.</summary>
-    Fail,
-    /// <summary>Never answers.</summary>
-    Empty,
-}
-
 /// <summary>Our local rewarded-video service: a few seconds of promotion for the game itself, with a countdown and a close button.</summary>
 public sealed class HouseAdService : IRewardedVideoService
 {

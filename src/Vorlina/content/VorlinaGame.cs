@@ -2,9 +2,6 @@ using Vorlina.Platform;
 
 namespace Vorlina;
 
-/// <summary>How the host starts the game: developer mode and the like.</summary>
-public sealed record GameSettings(bool Admin = false);
-
 /// <summary>The game's entry point: registers its scenes and takes the opening step.</summary>
 public static class VorlinaGame
 {

@@ -1,8 +1,5 @@
 namespace Vorlina.Platform;
 
-/// <summary>An achievement as the game-services platform reports it.</summary>
-public readonly record struct AchievementInfo(string Id, double Percent, bool Completed);
-
 /// <summary>A game-services platform: sign-in, score leaderboards, achievements and their own screens; results arrive on the main thread.</summary>
 public interface IGameServices
 {

@@ -1,39 +1,5 @@
 namespace Vorlina.Platform;
 
-/// <summary>What actually makes sound; the host gives one, the engine's default is silent.</summary>
-public interface IAudioBackend
-{
-    /// <summary>Whether a device plays sound.</summary>
-    bool IsAvailable { get; }
-    /// <summary>Plays a one-shot clip at a volume; low-priority clips may be cut by others.</summary>
-    void PlayEffect(string clip, float volume, bool lowPriority);
-    /// <summary>Starts a music track, replacing the current one.</summary>
-    void PlayMusic(string clip, bool loop, float volume);
-    /// <summary>Stops the music.</summary>
-    void StopMusic();
-    /// <summary>Changes the volume of the playing music.</summary>
-    void SetMusicVolume(float volume);
-    /// <summary>Advances streaming music; called once per frame by the host.</summary>
-    void Update();
-}
-
-/// <summary>An audio backend that plays nothing.</summary>
-public sealed class SilentAudio : IAudioBackend
-{
-    /// <summary>Always false.</summary>
-    public bool IsAvailable => false;
-    /// <summary>Does nothing.</summary>
-    public void PlayEffect(string clip, float volume, bool lowPriority) { }
-    /// <summary>Does nothing.</summary>
-    public void PlayMusic(string clip, bool loop, float volume) { }
-    /// <summary>Does nothing.</summary>
-    public void StopMusic() { }
-    /// <summary>Does nothing.</summary>
-    public void SetMusicVolume(float volume) { }
-    /// <summary>Does nothing.</summary>
-    public void Update() { }
-}
-
 /// <summary>Plays named clips on an effect channel and a low-priority channel, and music; keeps the two volumes in the preferences.</summary>
 public sealed class SoundPlayer
 {

@@ -1,0 +1,8 @@
+namespace Vorlina.Platform;
+
+internal enum VectorChannel
+{
+    Position,
+    LocalPosition,
+    LocalScale,
+}
