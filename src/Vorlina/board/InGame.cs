@@ -460,11 +460,11 @@ public sealed class InGame : Behaviour
         SpawnChip(2);
     }
 
-    /// <summary>Puts the board camera at rest with its usual size.</summary>
+    /// <summary>Puts the board camera at rest with its usual size (larger on screens narrower than 9:16, so the board fits across).</summary>
     public void InitCamera()
     {
         _mainCamera.Node.LocalPosition = OriginCameraPos;
-        _mainCamera.OrthographicSize = 13;
+        _mainCamera.OrthographicSize = BoardLayout.CameraSizeFor(_mainCamera.Aspect);
     }
 
     /// <summary>Places the no-move prompt for tall or ordinary screens.</summary>
@@ -824,7 +824,7 @@ public sealed class InGame : Behaviour
         StartRunRoutine(Zooming());
     }
 
-    /// <summary>For 100 frames moves the camera toward the zoom target and shrinks its view, faster each frame.</summary>
+    /// <summary>For 100 frames slides the camera across its view toward the zoom target and shrinks its view, faster each frame.</summary>
     public IEnumerator Zooming()
     {
         Zoom = 2f;
@@ -835,7 +835,11 @@ public sealed class InGame : Behaviour
         {
             var toCamera = cameraNode.Position - _zoomTarget!.Position;
             var d = toCamera.LengthSquared() > 0 ? Vector3.Normalize(toCamera) : Vector3.Zero;
-            cameraNode.Position -= d * Engine.Time.DeltaTime * Zoom;
+            // Only the part of the step across the view is taken: an orthographic view looks the same from any
+            // distance, and coming closer would carry the camera into the plinth and the exhibits.
+            var step = d * Engine.Time.DeltaTime * Zoom;
+            var forward = _mainCamera.Forward;
+            cameraNode.Position -= step - forward * Vector3.Dot(step, forward);
             _mainCamera.OrthographicSize -= ZoomSize;
             Zoom *= factor;
             ZoomSize *= factor;

@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Vorlina.Tests;
 
 [Collection("Game")]
@@ -19,10 +21,52 @@ public sealed class BoardEffectTests
         game.Step(120);
 
         Assert.Equal(13 - shrink, camera.OrthographicSize, 1);
-        Assert.True(System.Numerics.Vector3.Distance(camera.Node.Position, target.Position) < System.Numerics.Vector3.Distance(start, target.Position));
+        Assert.True(Vector3.Distance(camera.Node.Position, target.Position) < Vector3.Distance(start, target.Position));
 
         game.Board.InitCamera();
         Assert.Equal(13, camera.OrthographicSize);
         Assert.Equal(game.Board.OriginCameraPos, camera.Node.LocalPosition);
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(15)]
+    public void The_clear_zoom_centres_the_final_exhibit_without_coming_closer_to_the_board(int cell)
+    {
+        var game = GameFixture.StartRun();
+        var camera = game.Board._mainCamera;
+        var target = game.Board.ListTiles[cell].Node;
+        float Depth() => Vector3.Dot(target.Position - camera.Node.Position, camera.Forward);
+        float Across() => (target.Position - camera.Node.Position - camera.Forward * Depth()).Length();
+        float depth = Depth(), across = Across();
+
+        game.Board.StartZoom(target);
+        game.Step(120);
+
+        // A big frame time on a slow machine must not carry the camera through the plinth either.
+        Assert.Equal(depth, Depth(), 3);
+        Assert.True(Across() < across * 0.8f, $"{Across()} of {across} left across the view");
+    }
+
+    [Theory]
+    [InlineData(540, 960, 13.0)]
+    [InlineData(1600, 900, 13.0)]
+    [InlineData(1080, 2160, 14.625)]
+    public void The_board_camera_widens_its_view_on_screens_narrower_than_9_16(int width, int height, double size)
+    {
+        var game = GameFixture.Load();
+        game.Engine.Screen.Width = width;
+        game.Engine.Screen.Height = height;
+
+        game.Board.ShowInGameUIs(true);
+        game.Board.StartSession(Theme.Car);
+
+        var camera = game.Board._mainCamera;
+        Assert.Equal(size, camera.OrthographicSize, 3);
+        foreach (var corner in new[] { new Vector3(-4.7f, 0, -4.7f), new Vector3(4.7f, 0, 4.7f), new Vector3(-4.7f, 0, 4.7f), new Vector3(4.7f, 0, -4.7f) })
+        {
+            var screen = camera.WorldToScreenPoint(corner);
+            Assert.InRange(screen.X, 0, width);
+        }
     }
 }
