@@ -48,7 +48,7 @@ internal static class ChipTemplates
         badgeNode.LocalPosition = new Vector3(0, BadgeHeight - standY, 0);
         var badge = badgeNode.AddBehaviour<TextBadge>();
         badge.Text = id.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        badge.Height = 1.25f;
+        badge.Height = 1.5f;
         badge.TextColor = Color.White;
         badge.Color = BadgeColor(theme);
 

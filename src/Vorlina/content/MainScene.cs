@@ -209,17 +209,18 @@ internal sealed class MainScene
         collider.Size = new Vector3(ThemeLooks.TileSize, 0.6f, ThemeLooks.TileSize);
         collider.Center = new Vector3(0, -0.1f, 0);
         var tile = cell.AddBehaviour<TileCtrl>();
-        tile._carTile = Look(cell, "CarTile", Theme.Car);
-        tile._wineTile = Look(cell, "WineTile", Theme.Wine);
-        tile._vikingTile = Look(cell, "VikingTile", Theme.Viking);
-        tile._iceTile = Look(cell, "IceTile", Theme.Ice);
+        bool odd = (row + column) % 2 == 1;
+        tile._carTile = Look(cell, "CarTile", Theme.Car, odd);
+        tile._wineTile = Look(cell, "WineTile", Theme.Wine, odd);
+        tile._vikingTile = Look(cell, "VikingTile", Theme.Viking, odd);
+        tile._iceTile = Look(cell, "IceTile", Theme.Ice, odd);
         return tile;
     }
 
-    private Node Look(Node cell, string name, Theme theme)
+    private Node Look(Node cell, string name, Theme theme, bool oddCell)
     {
         var node = Child(name, cell, boardLayer, Vector3.Zero);
-        node.AddBehaviour<ModelRenderer>().Model = ThemeLooks.Tile(theme);
+        node.AddBehaviour<ModelRenderer>().Model = ThemeLooks.Tile(theme, oddCell);
         node.SetActive(theme == Theme.Car);
         return node;
     }
@@ -273,13 +274,14 @@ internal sealed class MainScene
     {
         var node = ui.Group("AskingEndGame", uiRoot, 0, 150);
         var asking = node.AddBehaviour<AskingEndGame>();
-        var frame = ui.Panel("Frame", node, 0, 0, 660, 500, UiKit.PanelColor);
-        var comment = ui.Label("lblComment", frame.Node, 0, 95, 30);
-        comment.MaxWidth = 590;
+        // The prompt takes the place of the hidden top bar, above the board, so the stuck board stays in view.
+        var frame = ui.Panel("Frame", node, 0, 290, 660, 380, UiKit.DialogColor);
+        var comment = ui.Label("lblComment", frame.Node, 0, 85, 28);
+        comment.MaxWidth = 600;
         var accent = Color.FromHex(0xF2C14E);
-        ui.Button("Align", frame.Node, -210, -135, 195, 140, accent, "sort", MLocal.rowIds.TEXT56, null);
-        ui.Button("Continue", frame.Node, 0, -135, 195, 140, accent, "play", MLocal.rowIds.TEXT57, null);
-        ui.Button("Finish", frame.Node, 210, -135, 195, 140, accent, "yes", MLocal.rowIds.TEXT22, null);
+        ui.Button("Align", frame.Node, -210, -98, 195, 130, accent, "sort", MLocal.rowIds.TEXT56, null);
+        ui.Button("Continue", frame.Node, 0, -98, 195, 130, accent, "play", MLocal.rowIds.TEXT57, null);
+        ui.Button("Finish", frame.Node, 210, -98, 195, 130, accent, "yes", MLocal.rowIds.TEXT22, null);
         asking._frame = frame;
         asking._lblComment = comment;
         node.SetActive(false);
@@ -292,7 +294,7 @@ internal sealed class MainScene
         var control = node.AddBehaviour<GameOverCtrl>();
         node.AddBehaviour<UiBlocker>();
         ui.Panel("Dim", node, 0, 0, 2400, 4000, new Color(0.02f, 0.02f, 0.05f, 0.55f), 0, false);
-        ui.Panel("Frame", node, 0, 310, 650, 520, UiKit.PanelColor);
+        ui.Panel("Frame", node, 0, 310, 650, 520, UiKit.DialogColor);
         control._lblCong = ui.Label("lblCong", node, 0, 460, 58);
         control._lblFinalScore = ui.Label("lblFinalScore", node, 0, 310, 76);
         var accent = Color.FromHex(0xF2C14E);
@@ -311,7 +313,7 @@ internal sealed class MainScene
         page._pageType = UILayerEnum.Message;
         node.AddBehaviour<UiBlocker>();
         ui.Panel("Dim", node, 0, 0, 2400, 4000, new Color(0.02f, 0.02f, 0.05f, 0.5f), 0, false);
-        var frame = ui.Panel("Frame", node, 0, 0, 620, 420, UiKit.PanelColor);
+        var frame = ui.Panel("Frame", node, 0, 0, 620, 420, UiKit.DialogColor);
         page.lblMessage = ui.Label("lblMessage", frame.Node, 0, 60, 32);
         page.lblMessage.MaxWidth = 560;
         var accent = Color.FromHex(0xF2C14E);

@@ -21,12 +21,13 @@ internal static class ThemeLooks
 
     public static string SkySprite(Theme theme) => "sky_" + (theme is Theme.Wine or Theme.Viking or Theme.Ice ? theme : Theme.Car);
 
-    public static ModelDef Tile(Theme theme) => theme switch
+    /// <summary>A cell's surface in a theme; the showroom floor alternates light and dark cells, so the odd cells get the other square.</summary>
+    public static ModelDef Tile(Theme theme, bool oddCell) => theme switch
     {
         Theme.Wine => WineTile,
         Theme.Viking => VikingTile,
         Theme.Ice => IceTile,
-        _ => CarTile,
+        _ => oddCell ? CarTileDark : CarTileLight,
     };
 
     public static ModelDef Plinth(Theme theme) => theme switch
@@ -37,11 +38,17 @@ internal static class ThemeLooks
         _ => CarPlinth,
     };
 
-    private static readonly ModelDef CarTile = new ModelKit()
+    // One square per cell: a floor checkered within each cell reads as an 8 × 8 board. The light square stays
+    // below white so the chrome exhibits keep their outline on it.
+    private static readonly ModelDef CarTileLight = new ModelKit()
         .Box(0, -0.15f, 0, TileSize, 0.3f, TileSize, Color.FromHex(0x34373F))
-        .Box(-0.51f, 0.005f, 0.51f, 0.98f, 0.02f, 0.98f, Color.FromHex(0xE8EAEE))
-        .Box(0.51f, 0.005f, -0.51f, 0.98f, 0.02f, 0.98f, Color.FromHex(0xE8EAEE))
-        .Build("Tile_Car");
+        .Box(0, 0.005f, 0, 1.94f, 0.02f, 1.94f, Color.FromHex(0xC3C7CF))
+        .Build("Tile_Car_Light");
+
+    private static readonly ModelDef CarTileDark = new ModelKit()
+        .Box(0, -0.15f, 0, TileSize, 0.3f, TileSize, Color.FromHex(0x26282E))
+        .Box(0, 0.005f, 0, 1.94f, 0.02f, 1.94f, Color.FromHex(0x44474F))
+        .Build("Tile_Car_Dark");
 
     private static readonly ModelDef WineTile = new ModelKit()
         .Box(0, -0.15f, 0, TileSize, 0.3f, TileSize, Color.FromHex(0x6B4222))

@@ -7,6 +7,8 @@ namespace Vorlina;
 internal sealed class UiKit
 {
     public static readonly Color PanelColor = new(0.09f, 0.10f, 0.14f, 0.88f);
+    // Dialogs stand over the board: see-through, the chips behind them muddle the text.
+    public static readonly Color DialogColor = new(0.09f, 0.10f, 0.14f, 0.97f);
     public static readonly Color ButtonColor = new(0.16f, 0.18f, 0.25f, 0.95f);
     public static readonly Color TextColor = Color.White;
     public static readonly Color DimText = new(0.78f, 0.82f, 0.9f, 1f);

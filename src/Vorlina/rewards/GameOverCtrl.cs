@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Numerics;
 using Vorlina.Platform;
 
 namespace Vorlina;
@@ -23,7 +24,9 @@ public sealed class GameOverCtrl : Behaviour
     {
         Init();
         Show(MLocal.rowIds.TEXT27);
+        _btnReplay.Node.LocalPosition = new Vector3(-150, 160, 0);
         _btnReplay.Node.SetActive(true);
+        _btnHome.Node.LocalPosition = new Vector3(150, 160, 0);
     }
 
     /// <summary>Shows the result of a won run: congratulations, the score and the way home.</summary>
@@ -31,6 +34,8 @@ public sealed class GameOverCtrl : Behaviour
     {
         Init();
         Show(MLocal.rowIds.TEXT19);
+        // With no replay beside it, the way home stands in the middle.
+        _btnHome.Node.LocalPosition = new Vector3(0, 140, 0);
     }
 
     /// <summary>Shows the screen with its title, score and buttons hidden.</summary>
