@@ -32,6 +32,13 @@ internal static class TitleScene
         var title = ui.Label("LocalizedTitle", root, 0, 45, 34);
         title.MaxWidth = 580;
 
+        // The band keeper lives on from the first title; a title shown again after a language change finds it.
+        if (ScissorCtrl.Instance?.Engine != engine)
+        {
+            var scissor = engine.CreateNode("ScissorCtrl");
+            scissor.AddBehaviour<ScissorCtrl>();
+        }
+
         var manager = root.AddBehaviour<TitleManager>();
         manager.LocalizedTitleLabel = title;
         root.SetActive(true);

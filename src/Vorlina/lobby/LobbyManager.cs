@@ -37,6 +37,7 @@ public sealed class LobbyManager : Behaviour
         inGameTopGroup.LocalPosition = new Vector3(0, isTallScreen ? 650 : 580, 0);
         inGameBottomGroup.LocalPosition = new Vector3(0, isTallScreen ? -580 : -550, 0);
         InGame.main.SetResolutionPos(isTallScreen);
+        if (ScissorCtrl.Instance is { } scissor && scissor.Engine == Engine) scissor.UpdateResolution();
         yield return Wait.Frame;
         var profile = KeldSystem.main!;
         themeIndex = profile.themeIndex;

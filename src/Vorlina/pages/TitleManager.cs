@@ -26,6 +26,7 @@ public sealed class TitleManager : Behaviour
         LocalizedTitleLabel.Text = TitleLine(titleLang);
         LocalizedTitleLabel.Font = new FontAsset(titleLang == Language.Japanese ? "japanese" : "general");
         StartRoutine(TitleRoutine());
+        if (ScissorCtrl.Instance is { } scissor && scissor.Engine == Engine) scissor.UpdateResolution();
     }
 
     /// <summary>Waits 3 s on the title, then loads the main scene.</summary>

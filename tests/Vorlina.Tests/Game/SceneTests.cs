@@ -257,6 +257,42 @@ public sealed class SceneTests
         Assert.Same(engine, InGame.main.Engine);
     }
 
+    [Theory]
+    [InlineData(1536, 2048, 0.125f)]
+    [InlineData(1600, 900, 0.3418f)]
+    [InlineData(1080, 1920, 0f)]
+    public void Wide_screens_keep_every_camera_of_title_and_board_in_the_centred_band_with_two_bars(int width, int height, float cut)
+    {
+        GameFixture.ResetShared();
+        var engine = new Engine(new ManualClock(), seed: 7, log);
+        engine.Screen.Width = width;
+        engine.Screen.Height = height;
+        engine.Store.SaveBool(ConstBox.keySavedTutorialOpen, true);
+        VorlinaGame.Register(engine, new GameSettings());
+        VorlinaGame.Open(engine);
+        engine.Step();
+        engine.StepSeconds(3.2);
+        Assert.Equal("Main", engine.Scenes.ActiveScene);
+        engine.Step(3);
+
+        var bars = engine.Cameras.Where(c => c.Node.Name == "BackScissor").ToList();
+        var views = engine.Cameras.Except(bars).ToList();
+        Assert.Equal(3, views.Count);
+        // The bar cameras made under the title live on and are not narrowed again by the board's call.
+        foreach (var camera in views) Assert.Equal(new Rect(cut, 0, 1 - 2 * cut, 1), camera.Viewport, RectComparer);
+        Assert.Equal(cut > 0 ? 2 : 0, bars.Count);
+        if (cut > 0)
+        {
+            Assert.Contains(bars, b => RectComparer.Equals(b.Viewport, new Rect(0, 0, cut, 1)));
+            Assert.Contains(bars, b => RectComparer.Equals(b.Viewport, new Rect(1 - cut, 0, cut, 1)));
+        }
+        engine.StepSeconds(1);
+        Assert.True(InGame.isPlaying);
+    }
+
+    private static readonly IEqualityComparer<Rect> RectComparer = EqualityComparer<Rect>.Create((a, b) =>
+        MathF.Abs(a.X - b.X) < 1e-3f && MathF.Abs(a.Y - b.Y) < 1e-3f && MathF.Abs(a.Width - b.Width) < 1e-3f && MathF.Abs(a.Height - b.Height) < 1e-3f);
+
     private static void Click(Engine engine, string name)
     {
         var button = engine.UI.FindReachable(name) ?? throw new InvalidOperationException($"no reachable button '{name}'");
