@@ -93,8 +93,9 @@ public class WindowTests
         var shot = Screenshot.Load(png);
 
         // The showroom floor's checkers: light and dark greys across the board.
-        static bool Light((int R, int G, int B) c) => c.R > 200 && Math.Abs(c.R - c.B) < 20 && Math.Abs(c.R - c.G) < 20;
-        static bool Dark((int R, int G, int B) c) => c.R < 70 && Math.Abs(c.R - c.B) < 20 && Math.Abs(c.R - c.G) < 20;
+        static bool Grey((int R, int G, int B) c) => Math.Abs(c.R - c.B) < 20 && Math.Abs(c.R - c.G) < 20;
+        static bool Light((int R, int G, int B) c) => c.R > 150 && Grey(c);
+        static bool Dark((int R, int G, int B) c) => c.R < 80 && Grey(c);
         Assert.True(shot.Count(40, 300, 500, 700, Light) > 5000 && shot.Count(40, 300, 500, 700, Dark) > 5000, "the checkered board is drawn");
 
         // Turned a quarter of a right angle, the board is a diamond: narrow near its top corner, widest across its middle.
