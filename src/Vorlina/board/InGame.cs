@@ -698,6 +698,9 @@ public sealed class InGame : Behaviour
         Engine.Store.SaveEnum(ConstBox.keySavedPlayTheme, currentTheme);
     }
 
+    /// <summary>Where a saved history that could not be read is kept.</summary>
+    public static string DamagedHistoryKey => ConstBox.keySavedTileHistory + ".damaged";
+
     /// <summary>Loads the stored history; true when a run is to be resumed. A damaged record counts as none.</summary>
     public bool LoadInGameSnapShot()
     {
@@ -706,7 +709,9 @@ public sealed class InGame : Behaviour
         var history = ReadHistory(store.LoadString(ConstBox.keySavedTileHistory), store.LoadString(ConstBox.keySavedPlayTheme), out var theme, out var reason);
         if (history == null)
         {
-            Engine.Log.Warn($"the saved board history is not used ({reason}); the game starts without it");
+            // The next run overwrites the record: keep the damaged text beside it so a broken save is never lost.
+            store.SaveString(DamagedHistoryKey, store.LoadString(ConstBox.keySavedTileHistory));
+            Engine.Log.Warn($"the saved board history is not used ({reason}); the game starts without it and keeps it under {DamagedHistoryKey}");
             return false;
         }
         NodeTileHistory = history;

@@ -143,6 +143,7 @@ public sealed class HistoryTests
         game.StepSeconds(3);
 
         Assert.Equal(1, game.Log.Lines.Count(l => l.StartsWith("warning:") && l.Contains("history")));
+        Assert.Equal(history, store.LoadString(InGame.DamagedHistoryKey));
         store.SaveString(ConstBox.keySavedTileHistory, history);
         store.SaveString(ConstBox.keySavedPlayTheme, theme);
         Assert.False(game.Board.LoadInGameSnapShot());
