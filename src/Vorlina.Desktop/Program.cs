@@ -39,6 +39,9 @@ internal static class Program
 
     private static int RunWindow(HostOptions options, ILog log)
     {
+        // Checked before the window opens, so a bad data folder or screenshot path never flashes one.
+        DataFolder.For(options);
+        if (options.Screenshot != null) WindowDriver.PrepareScreenshot(options.Screenshot);
         if (!WindowDriver.HasDisplay())
         {
             Console.Error.WriteLine("vorlina: no display to open a window on (DISPLAY is not set); run under xvfb-run, or use --headless");

@@ -34,6 +34,35 @@ public class HostProcessTests
         Assert.Empty(run.Stdout);
     }
 
+    public static TheoryData<string, string[]> UnusablePlaces => new()
+    {
+        // A data folder below a file cannot be made.
+        { "cannot use data folder", ["--headless", "--frames", "1", "--data-dir", "{temp}/file/data"] },
+        // A folder that takes no files, even for root.
+        { "cannot use data folder", ["--headless", "--frames", "1", "--data-dir", "/proc/self"] },
+        // The folder is fine but save.db is a folder: the store could only live in memory, and the game would save nowhere.
+        { "cannot keep saves in", ["--headless", "--frames", "1", "--data-dir", "{temp}/blocked"] },
+        // Screenshot places are checked before a window opens, so no display is needed to see the error.
+        { "cannot write the screenshot", ["--frames", "1", "--screenshot", "{temp}/file/shot.png", "--data-dir", "{temp}/data"] },
+        { "cannot write the screenshot", ["--frames", "1", "--screenshot", "{temp}/folder.png", "--data-dir", "{temp}/data"] },
+    };
+
+    [Theory]
+    [MemberData(nameof(UnusablePlaces))]
+    public void UnusableFoldersStopWithAClearLineBeforeTheGameStarts(string message, string[] args)
+    {
+        using var temp = new TempFolder();
+        File.WriteAllText(temp.File("file"), "");
+        Directory.CreateDirectory(temp.File("blocked/save.db"));
+        Directory.CreateDirectory(temp.File("folder.png"));
+        var run = HostProcess.Run(args.Select(a => a.Replace("{temp}", temp.Path)));
+        Assert.True(run.ExitCode == 2, $"exit {run.ExitCode}: {run.Stderr}");
+        var last = run.Stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries)[^1];
+        Assert.StartsWith($"vorlina: {message}", last);
+        Assert.DoesNotContain("   at ", run.Stderr);
+        Assert.Empty(run.Stdout);
+    }
+
     [Fact]
     public void HelpListsTheOptions()
     {

@@ -16,12 +16,19 @@ internal static class DataFolder
         return Path.Combine(home, ".local", "share", "vorlina");
     }
 
-    /// <summary>Creates the folder if needed and returns it.</summary>
+    /// <summary>The folder the options ask for, made ready to write in.</summary>
+    public static string For(HostOptions options) => Ensure(Resolve(options.DataDir, Environment.GetEnvironmentVariable));
+
+    /// <summary>Creates the folder if needed, checks that a file can be written in it, and returns it.</summary>
     public static string Ensure(string folder)
     {
         try
         {
             Directory.CreateDirectory(folder);
+            // A folder that takes no files would leave the game saving nowhere; better to say so before it starts.
+            string probe = Path.Combine(folder, $".write-check-{Environment.ProcessId}");
+            File.WriteAllBytes(probe, []);
+            File.Delete(probe);
             return folder;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

@@ -75,10 +75,9 @@ internal sealed class WindowDriver : IFrameDriver, IDisposable
             Raylib.SetTargetFPS(Math.Max(0, frameRate));
         }
         int width = Raylib.GetRenderWidth(), height = Raylib.GetRenderHeight();
-        Engine.Screen.Width = width;
-        Engine.Screen.Height = height;
+        TakeWindowSize(Engine.Screen, width, height);
         var pixelsPerUnit = new Vector2(width / (float)Math.Max(1, Raylib.GetScreenWidth()), height / (float)Math.Max(1, Raylib.GetScreenHeight()));
-        input.Feed(Engine.Input, height, pixelsPerUnit);
+        input.Feed(Engine.Input, Engine.Screen.Height, pixelsPerUnit);
         Engine.Step();
         Engine.Sound.Backend.Update();
         budget.Take();
@@ -87,16 +86,39 @@ internal sealed class WindowDriver : IFrameDriver, IDisposable
         if (Raylib.WindowShouldClose()) closed = true;
     }
 
-    private void SaveScreenshot(string path)
+    /// <summary>Gives the game the window's size in pixels; a minimised window reports none, and the game keeps the size it had rather than a screen 0 pixels high.</summary>
+    public static void TakeWindowSize(ScreenInfo screen, int width, int height)
+    {
+        if (width <= 0 || height <= 0) return;
+        screen.Width = width;
+        screen.Height = height;
+    }
+
+    /// <summary>Makes the screenshot's folder and returns the file's full path; a folder that cannot be made is a usage error, found before the run rather than after it.</summary>
+    public static string PrepareScreenshot(string path)
     {
         var full = Path.GetFullPath(path);
         var folder = Path.GetDirectoryName(full);
-        if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
+        try
+        {
+            if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new UsageException($"cannot write the screenshot {full}: {e.Message}");
+        }
+        if (Directory.Exists(full)) throw new UsageException($"cannot write the screenshot {full}: it is a folder");
+        return full;
+    }
+
+    private void SaveScreenshot(string path)
+    {
+        var full = PrepareScreenshot(path);
         // Read back after the frame was shown; raylib's own screenshot call would drop the folder.
         var image = Raylib.LoadImageFromScreen();
         bool written = Raylib.ExportImage(image, full);
         Raylib.UnloadImage(image);
-        if (!written) throw new IOException($"could not write the screenshot {full}");
+        if (!written) throw new UsageException($"cannot write the screenshot {full}");
         log.Info($"screenshot of frame {budget.Taken} written to {full}");
         ScreenshotTaken = true;
         closed = true;
