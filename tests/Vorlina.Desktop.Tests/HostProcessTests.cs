@@ -24,6 +24,7 @@ public class HostProcessTests
     [InlineData("vorlina: unknown option --no-such-flag (see --help)", null, "--no-such-flag")]
     [InlineData("line 2: unknown command 'fly'", "frames 1\nfly away\ndump\n", "--headless", "--script", "-")]
     [InlineData("line 1: 'frames' takes 1 argument", "frames\n", "--headless", "--script", "-")]
+    [InlineData("vorlina: cannot read the script /no/such/script.txt", null, "--headless", "--script", "/no/such/script.txt")]
     public void BadInputExitsTwoWithOneLine(string message, string? stdin, params string[] args)
     {
         using var temp = new TempFolder();

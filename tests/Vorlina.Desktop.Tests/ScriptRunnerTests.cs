@@ -91,6 +91,7 @@ public class ScriptRunnerTests
     [Theory]
     [InlineData("fly away", 3, "unknown command 'fly'")]
     [InlineData("frames ten", 3, "frames needs a whole number")]
+    [InlineData("frames 99999999999", 3, "frames needs a whole number")]
     [InlineData("wait -1", 3, "wait needs seconds")]
     [InlineData("wait NaN", 3, "wait needs seconds")]
     [InlineData("swipe 1 2 3", 3, "'swipe' takes 4 arguments")]
