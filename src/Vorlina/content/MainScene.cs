@@ -44,7 +44,7 @@ internal sealed class MainScene
         var lobby = Root("LobbyManager").AddBehaviour<LobbyManager>();
 
         var mainCamera = MakeCamera("MainCamera", 1, engine.Layers.Mask(GameLayers.Board, GameLayers.Tile));
-        mainCamera.OrthographicSize = BoardLayout.CameraSize;
+        mainCamera.OrthographicSize = BoardCamera.DesignSize;
         mainCamera.Node.Position = BoardLayout.CameraRestPosition();
         mainCamera.Node.LocalEulerAngles = BoardLayout.CameraEuler;
         mainCamera.FarClip = 200f;

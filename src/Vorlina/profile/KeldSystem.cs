@@ -71,8 +71,6 @@ public sealed class KeldSystem : Behaviour
         (HighScoreKey(Theme.Ice), k => k.iceHighScore, (k, v) => k.iceHighScore = v),
     };
 
-    private static readonly int[] LevelIds = { 2, 4, 8, 16, 32, 64, 128, 256, 512, 1024, 2048, 4096, 8192, 16384 };
-
     private static string HighScoreKey(Theme theme) => theme + "highscore";
 
     /// <summary>The save-store key under which an unreadable profile text is kept before anything overwrites it.</summary>
@@ -99,10 +97,10 @@ public sealed class KeldSystem : Behaviour
     /// <summary>Reads each theme's last step from the theme table, then chooses and saves the language.</summary>
     public void InitGameBaseData()
     {
-        MaxCarMuseumStep = LastStep(MData.rowIds.CAR_MUSEUM);
-        MaxWineMuseumStep = LastStep(MData.rowIds.WINE_MUSEUM);
-        MaxVikingMuseumStep = LastStep(MData.rowIds.VIKING_MUSEUM);
-        MaxIceMuseumStep = LastStep(MData.rowIds.ICE_MUSEUM);
+        MaxCarMuseumStep = ChipLevels.Of(Theme.Car).HighestStep;
+        MaxWineMuseumStep = ChipLevels.Of(Theme.Wine).HighestStep;
+        MaxVikingMuseumStep = ChipLevels.Of(Theme.Viking).HighestStep;
+        MaxIceMuseumStep = ChipLevels.Of(Theme.Ice).HighestStep;
 
         currentLang = LoadLanguage(Engine) ?? GetDeviceLanguage(Engine.App.SystemLanguage);
         SaveLanguage();
@@ -257,7 +255,7 @@ public sealed class KeldSystem : Behaviour
     }
 
     /// <summary>The chip level id of a step 1–14; 0 for any other step.</summary>
-    public static int GetIDByStep(int step) => step >= 1 && step <= LevelIds.Length ? LevelIds[step - 1] : 0;
+    public static int GetIDByStep(int step) => ChipLevels.LevelOf(step);
 
     /// <summary>A text row in the current language (English when there is no profile object); empty for an unknown row.</summary>
     public static string GetLocalizedText(MLocal.rowIds rowid)
@@ -306,8 +304,6 @@ public sealed class KeldSystem : Behaviour
             _ => Language.English,
         };
     }
-
-    private static int LastStep(MData.rowIds row) => MData.Instance.GetRow(row)?._Step ?? 0;
 
     private void ClearStored()
     {

@@ -178,6 +178,11 @@ public sealed class SessionTests
         Assert.False(game.Board.topUIs.ActiveSelf);
         Assert.Equal(0, game.ChipPool.InUseCount);
         Assert.False(InGame.isPlaying);
+        // No cell still points at a chip that went back to the pool: the board left behind reads as empty.
+        Assert.All(game.Board.ListTiles, cell => Assert.True(cell.chip == null && cell.mergeChip == null && cell.movingChip == null));
+        var dump = new System.Text.Json.Nodes.JsonObject();
+        GameDebug.AddDumpMembers(game.Engine, dump);
+        Assert.Equal(new int[16], dump["board"]!.AsArray().Select(v => (int)v!));
     }
 
     [Fact]
