@@ -10,8 +10,6 @@ namespace Vorlina;
 public sealed class KeldSystem : Behaviour
 {
     public static KeldSystem? main;
-    public static string currentRedMoonItem = "";
-    public static int currentRedMoonValue;
 
     public FontAsset? JPFont;
     public FontAsset? GeneralFont;
@@ -75,6 +73,9 @@ public sealed class KeldSystem : Behaviour
 
     /// <summary>The save-store key under which an unreadable profile text is kept before anything overwrites it.</summary>
     public string DamagedSaveDataKey => SaveData + ".damaged";
+
+    /// <summary>The profile's statics back to their declared values, as a new scene starts.</summary>
+    internal static void ResetStatics() => main = null;
 
     protected override void Awake()
     {

@@ -6,14 +6,12 @@ namespace Vorlina;
 /// <summary>The no-more-moves prompt: rearrange, continue or finish.</summary>
 public sealed class AskingEndGame : Behaviour
 {
-    public static AskingEndGame main = null!;
     public UISprite _frame = null!;
     public Label _lblComment = null!;
 
-    /// <summary>Sets the one prompt and connects its three buttons.</summary>
+    /// <summary>Connects the prompt's three buttons.</summary>
     protected override void Awake()
     {
-        main = this;
         Connect("Align", OnClickAlign);
         Connect("Continue", ContinueGame);
         Connect("Finish", OnClickFinishGame);
