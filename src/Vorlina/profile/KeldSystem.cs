@@ -120,7 +120,7 @@ public sealed class KeldSystem : Behaviour
         }
 
         string text = store.LoadString(SaveData);
-        var profile = JsonText.TryParseObject(text);
+        var profile = ProfileText.Members(text, out var repeated);
         if (profile == null)
         {
             // Keep the damaged text so that a broken save is never lost to the next SaveProfile.
@@ -129,16 +129,18 @@ public sealed class KeldSystem : Behaviour
             Engine.Log.Warn($"the profile under '{SaveData}' is not a JSON object; starting from an empty profile (the old text is kept under '{DamagedSaveDataKey}')");
             return;
         }
+        if (repeated.Count > 0)
+            Engine.Log.Warn($"the profile names {string.Join(", ", repeated)} more than once; the last value of each is used");
 
         var unreadable = new List<string>();
         foreach (var entry in IntEntries)
         {
             int number = 0;
-            if (profile.TryGetPropertyValue(entry.Key, out var value) && !TryReadInt32(value, out number)) unreadable.Add(entry.Key);
+            if (profile.TryGetValue(entry.Key, out var value) && !ProfileText.TryReadInt32(value, out number)) unreadable.Add(entry.Key);
             entry.Set(this, number);
         }
         MoveCount = 0;
-        if (profile.TryGetPropertyValue(MoveCountKey, out var moves) && !TryReadInt64(moves, out MoveCount)) unreadable.Add(MoveCountKey);
+        if (profile.TryGetValue(MoveCountKey, out var moves) && !ProfileText.TryReadInt64(moves, out MoveCount)) unreadable.Add(MoveCountKey);
 
         if (unreadable.Count > 0)
             Engine.Log.Warn($"profile values read as 0 because they are not numbers in range: {string.Join(", ", unreadable)}");
@@ -310,44 +312,5 @@ public sealed class KeldSystem : Behaviour
     {
         foreach (var entry in IntEntries) entry.Set(this, 0);
         MoveCount = 0;
-    }
-
-    // A 32-bit entry: a number (or a string holding one) truncated toward zero; a value outside the 32-bit range,
-    // like any other unreadable value, reads as 0.
-    private static bool TryReadInt32(JsonNode? value, out int result)
-    {
-        result = 0;
-        if (value == null) return false;
-        double number;
-        switch (value.GetValueKind())
-        {
-            case JsonValueKind.Number:
-                if (!value.AsValue().TryGetValue(out number)) return false;
-                break;
-            case JsonValueKind.String:
-                if (!double.TryParse(value.GetValue<string>(), NumberStyles.Float, CultureInfo.InvariantCulture, out number)) return false;
-                break;
-            default:
-                return false;
-        }
-        if (!double.IsFinite(number)) return false;
-        double whole = Math.Truncate(number);
-        if (whole < int.MinValue || whole > int.MaxValue) return false;
-        result = (int)whole;
-        return true;
-    }
-
-    // "movecount": the value's decimal text as a 64-bit integer; anything that is not a whole number reads as 0.
-    private static bool TryReadInt64(JsonNode? value, out long result)
-    {
-        result = 0;
-        if (value == null) return false;
-        string text = value.GetValueKind() switch
-        {
-            JsonValueKind.Number => value.ToJsonString(),
-            JsonValueKind.String => value.GetValue<string>(),
-            _ => "",
-        };
-        return long.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out result);
     }
 }
