@@ -39,6 +39,8 @@ internal sealed class MainScene
 
         var platform = Root("PlatformManager").AddBehaviour<PlatformManager>();
         GameConfig.Apply(platform);
+        // The house ad promotes this game: its pictures and words are the game's, the player and its countdown the engine's.
+        if (engine.Ads is HouseAdService houseAds) houseAds.ClipMaker = PromoClip.Build;
 
         var pageManager = Root("PageManager").AddBehaviour<PageManager>();
         var lobby = Root("LobbyManager").AddBehaviour<LobbyManager>();
