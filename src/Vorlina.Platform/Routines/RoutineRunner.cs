@@ -63,6 +63,11 @@ public sealed class RoutineRunner
     /// <summary>Resumes the routines whose tween ended while the tweens advanced, in the same frame (the engine calls this right after the tweens).</summary>
     internal void ResumeTweenWaiters()
     {
+        // Most frames end no awaited tween: look before copying the list.
+        bool any = false;
+        foreach (var r in routines)
+            if (r.WaitingForTween is { IsActive: false }) { any = true; break; }
+        if (!any) return;
         snapshot.Clear();
         snapshot.AddRange(routines);
         foreach (var r in snapshot)
