@@ -7,7 +7,7 @@ using Vorlina.Platform;
 
 namespace Vorlina.Desktop.Tests;
 
-/// <summary>What the host makes from data without a window: sprite pixels, sound samples, font coverage, the band's shape.</summary>
+/// <summary>What the host makes from data without a window: sprite pixels, sound samples, font coverage.</summary>
 public class AssetTests
 {
     private static (byte R, byte G, byte B, byte A) Pixel(byte[] rgba, int width, int x, int y)
@@ -79,18 +79,5 @@ public class AssetTests
         Assert.Contains(' ', charset);
         Assert.DoesNotContain('\n', charset);
         Assert.Empty(FontCoverage.Covered(Encoding.ASCII.GetBytes("not a font at all"), charset));
-    }
-
-    [Theory]
-    [InlineData(1536, 2048, 0.125f, 0.75f)]
-    [InlineData(1600, 900, 0.341797f, 0.316406f)]
-    [InlineData(1080, 1920, 0f, 1f)]
-    [InlineData(540, 1200, 0f, 1f)]
-    public void BandIsCentredNineBySixteen(int width, int height, float cut, float band)
-    {
-        var r = BandKeeper.Band(width, height);
-        Assert.Equal(cut, r.X, 5);
-        Assert.Equal(band, r.Width, 5);
-        Assert.Equal(new Vector2(0, 1), new Vector2(r.Y, r.Height));
     }
 }

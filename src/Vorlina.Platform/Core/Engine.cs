@@ -127,7 +127,7 @@ public sealed class Engine
         lock (mainThreadLock) mainThreadQueue.Enqueue(action);
     }
 
-    /// <summary>Steps one frame: main-thread queue, input and clicks, updates, routines, tweens, effects and pool returns, destruction and scene loads, then the renderer.</summary>
+    /// <summary>Steps one frame: main-thread queue, the screen-changed signal, input and clicks, updates, routines, tweens (and the routines waiting for them), effects and pool returns, destruction and scene loads, then the renderer.</summary>
     public void Step()
     {
         float delta = clock.NextDelta();
@@ -136,11 +136,13 @@ public sealed class Engine
         {
             Time.Advance(delta);
             DrainMainThreadQueue();
+            Screen.RaiseIfChanged(Log);
             Input.BeginFrame();
             UI.ProcessInput();
             UpdateBehaviours();
             Routines.ResumeAll(delta);
             Tweens.Advance(delta);
+            Routines.ResumeTweenWaiters();
             Effects.Advance(delta);
             FlushDestroyed();
         }

@@ -1,8 +1,10 @@
 namespace Vorlina.Platform;
 
-/// <summary>The screen as the game sees it: size in pixels, resolution requests and the target frame rate.</summary>
+/// <summary>The screen as the game sees it: size in pixels, resolution requests, the target frame rate and a signal when the size changes.</summary>
 public sealed class ScreenInfo
 {
+    private (int Width, int Height)? lastFrameSize;
+
     /// <summary>Width in pixels; set by the host.</summary>
     public int Width { get; set; } = 540;
     /// <summary>Height in pixels; set by the host.</summary>
@@ -14,6 +16,9 @@ public sealed class ScreenInfo
     /// <summary>A resolution the game asked for and the host has not applied yet, or null.</summary>
     public (int Width, int Height, bool FullScreen)? PendingResolution { get; private set; }
 
+    /// <summary>Raised by the engine at the start of a frame whose screen size differs from the previous frame's (before input and updates).</summary>
+    public event Action? Changed;
+
     /// <summary>Asks the host to change the resolution.</summary>
     public void SetResolution(int width, int height, bool fullScreen) => PendingResolution = (width, height, fullScreen);
 
@@ -23,5 +28,20 @@ public sealed class ScreenInfo
         var r = PendingResolution;
         PendingResolution = null;
         return r;
+    }
+
+    // The first frame only learns the size: whatever was built before it was built for that size.
+    internal void RaiseIfChanged(ILog log)
+    {
+        var size = (Width, Height);
+        var previous = lastFrameSize;
+        lastFrameSize = size;
+        if (previous == null || previous == size || Changed == null) return;
+        // One listener that fails must not keep the others on the old shape.
+        foreach (var listener in Changed.GetInvocationList())
+        {
+            try { ((Action)listener)(); }
+            catch (Exception e) { log.Error($"a screen-changed listener failed: {e}"); }
+        }
     }
 }

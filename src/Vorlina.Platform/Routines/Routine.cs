@@ -10,6 +10,7 @@ public sealed class Routine
     internal long WaitFromFrame;
     internal bool WaitingSeconds;
     internal Routine? WaitingFor;
+    internal Tween? WaitingForTween;
 
     internal Routine(Behaviour owner, IEnumerator body)
     {

@@ -44,11 +44,36 @@ public sealed class RoutineRunner
                 if (r.WaitingFor.IsRunning) continue;
                 r.WaitingFor = null;
             }
+            else if (r.WaitingForTween != null)
+            {
+                // A tween killed during the updates (or by an earlier routine) lets its waiter go on in this pass.
+                if (r.WaitingForTween.IsActive) continue;
+            }
             else if (r.WaitingSeconds)
             {
                 r.WaitLeft -= delta;
                 if (r.WaitLeft > Tolerance) continue;
             }
+            Advance(r);
+            if (!r.IsRunning) ResumeWaitersOf(r);
+        }
+        routines.RemoveAll(r => !r.IsRunning);
+    }
+
+    /// <summary>Resumes the routines whose tween ended while the tweens advanced, in the same frame (the engine calls this right after the tweens).</summary>
+    internal void ResumeTweenWaiters()
+    {
+        // Most frames end no awaited tween: look before copying the list.
+        bool any = false;
+        foreach (var r in routines)
+            if (r.WaitingForTween is { IsActive: false }) { any = true; break; }
+        if (!any) return;
+        snapshot.Clear();
+        snapshot.AddRange(routines);
+        foreach (var r in snapshot)
+        {
+            if (r.WaitingForTween == null || r.WaitingForTween.IsActive || !r.IsRunning) continue;
+            if (r.Owner.Destroyed) { r.Stop(); continue; }
             Advance(r);
             if (!r.IsRunning) ResumeWaitersOf(r);
         }
@@ -71,6 +96,7 @@ public sealed class RoutineRunner
     {
         r.WaitingSeconds = false;
         r.WaitingFor = null;
+        r.WaitingForTween = null;
         while (r.IsRunning && r.Stack.Count > 0)
         {
             var top = r.Stack.Peek();
@@ -102,6 +128,12 @@ public sealed class RoutineRunner
                     if (!other.IsRunning) continue;
                     r.WaitFromFrame = engine.Time.Frame - 1;
                     r.WaitingFor = other;
+                    return;
+                case Tween tween:
+                    // Completed or killed: the routine goes on as if the tween had not been there.
+                    if (!tween.IsActive) continue;
+                    r.WaitFromFrame = engine.Time.Frame - 1;
+                    r.WaitingForTween = tween;
                     return;
                 default:
                     r.WaitFromFrame = engine.Time.Frame;

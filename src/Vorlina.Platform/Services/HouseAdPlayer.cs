@@ -1,36 +1,25 @@
 using System.Collections;
-using System.Globalization;
 using System.Numerics;
 
 namespace Vorlina.Platform;
 
-/// <summary>The house ad's overlay: a promotional clip of two exhibits merging, a countdown and the "AdClose" button; it reports to its video from the frame loop.</summary>
+/// <summary>The house ad's overlay: the clip the game gives, a countdown and the "AdClose" button; it reports to its video from the frame loop.</summary>
 internal sealed class HouseAdPlayer : Behaviour
 {
-    private const float TileTravel = 150f;
-    private const float MergeCycle = 2f;
-    private static readonly Color TileTwo = new(0.95f, 0.9f, 0.8f);
-    private static readonly Color TileFour = new(0.98f, 0.72f, 0.38f);
-
     private HouseAdVideo video = null!;
+    private HouseAdClip? clip;
     private float clipSeconds;
     private float elapsed;
     private bool closeRequested;
     private bool finishRequested;
-    private Node title = null!;
-    private Label tagline = null!;
-    private Node leftTile = null!;
-    private Node rightTile = null!;
-    private Label rightValue = null!;
-    private UISprite rightFace = null!;
     private ProgressBar countdown = null!;
     private Label secondsLeft = null!;
 
     /// <summary>Seconds of the clip still to watch.</summary>
     public float SecondsLeft => MathF.Max(0, clipSeconds - elapsed);
 
-    /// <summary>Builds the overlay as the newest root and starts the clip.</summary>
-    public static HouseAdPlayer Build(Engine engine, HouseAdVideo video, float clipSeconds)
+    /// <summary>Builds the overlay as the newest root, with the clip made under its stage, and starts it.</summary>
+    public static HouseAdPlayer Build(Engine engine, HouseAdVideo video, float clipSeconds, Func<Node, HouseAdClip>? clipMaker)
     {
         var root = OverlayWidgets.Root(engine, "HouseAd");
         var player = root.Attach(new HouseAdPlayer());
@@ -38,11 +27,7 @@ internal sealed class HouseAdPlayer : Behaviour
         player.clipSeconds = MathF.Max(0, clipSeconds);
 
         var stage = OverlayWidgets.Child(root, "Stage", new Vector2(0, 40));
-        OverlayWidgets.Sprite(stage, new Vector2(580, 720), OverlayWidgets.Panel, 40, shadow: true);
-        player.title = OverlayWidgets.Text(stage, "Title", new Vector2(0, 250), "Vorlina", 104, OverlayWidgets.Accent).Node;
-        player.leftTile = Tile(stage, "TileLeft", out _, out _);
-        player.rightTile = Tile(stage, "TileRight", out player.rightFace, out player.rightValue);
-        player.tagline = OverlayWidgets.Text(stage, "Tagline", new Vector2(0, -200), "A museum of merges — play free!", 34, Color.White);
+        player.clip = clipMaker?.Invoke(stage);
 
         player.secondsLeft = OverlayWidgets.Text(root, "SecondsLeft", new Vector2(0, -470), "", 32, OverlayWidgets.Muted);
         player.countdown = OverlayWidgets.Child(root, "Countdown", new Vector2(0, -520)).AddBehaviour<ProgressBar>();
@@ -88,33 +73,9 @@ internal sealed class HouseAdPlayer : Behaviour
 
     private void Animate()
     {
-        float t = elapsed;
-        title.LocalScale = Vector3.One * (1f + 0.06f * MathF.Sin(t * MathF.Tau * 0.8f));
-        tagline.Node.LocalPosition = new Vector3(0, -200 + 8f * MathF.Sin(t * MathF.Tau * 0.5f), 0);
-        tagline.Color = Color.White.WithAlpha(0.75f + 0.25f * MathF.Sin(t * MathF.Tau * 0.5f));
-
-        // Two 2s slide together and become a 4, as on the board, then the shelf resets.
-        float c = t % MergeCycle;
-        float slide = Math.Clamp(c / 0.6f, 0, 1);
-        float eased = 1 - (1 - slide) * (1 - slide);
-        bool merged = c >= 0.6f && c < 1.7f;
-        leftTile.SetActive(!merged);
-        leftTile.LocalPosition = new Vector3(-TileTravel * (1 - eased), 10, 0);
-        rightTile.LocalPosition = new Vector3(TileTravel * (1 - eased), 10, 0);
-        float pop = merged ? 1f + 0.25f * MathF.Max(0, 1 - (c - 0.6f) / 0.3f) : 1f;
-        rightTile.LocalScale = Vector3.One * pop;
-        rightValue.Text = merged ? "4" : "2";
-        rightFace.Color = merged ? TileFour : TileTwo;
-
+        int whole = (int)MathF.Ceiling(SecondsLeft - 1e-4f);
         countdown.Value = clipSeconds <= 0 ? 0 : SecondsLeft / clipSeconds;
-        secondsLeft.Text = string.Format(CultureInfo.InvariantCulture, "Reward in {0} s", (int)MathF.Ceiling(SecondsLeft - 1e-4f));
-    }
-
-    private static Node Tile(Node stage, string name, out UISprite face, out Label value)
-    {
-        var tile = OverlayWidgets.Child(stage, name, new Vector2(0, 10));
-        face = OverlayWidgets.Sprite(tile, new Vector2(130, 130), TileTwo, 22, shadow: true);
-        value = OverlayWidgets.Text(tile, name + "Value", Vector2.Zero, "2", 64, new Color(0.25f, 0.2f, 0.18f));
-        return tile;
+        clip?.Animate(elapsed);
+        secondsLeft.Text = clip?.CountdownText(whole) ?? whole.ToString(System.Globalization.CultureInfo.InvariantCulture);
     }
 }

@@ -16,6 +16,8 @@ public sealed class HouseAdService : IRewardedVideoService
     internal Engine Engine => engine;
     /// <summary>How long the clip lasts before the reward is earned, in seconds (5 unless set).</summary>
     public float ClipSeconds { get; set; } = 5f;
+    /// <summary>Makes the clip of a showing under the player's stage node (the game's promotion); without one the player shows only its countdown.</summary>
+    public Func<Node, HouseAdClip>? ClipMaker { get; set; }
     /// <summary>How the next loads answer.</summary>
     public HouseAdLoadMode LoadMode { get; set; } = HouseAdLoadMode.Fill;
     /// <summary>The video showing now, or null.</summary>

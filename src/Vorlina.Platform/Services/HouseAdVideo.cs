@@ -81,7 +81,7 @@ public sealed class HouseAdVideo : IRewardedVideo
         }
         phase = Phase.Showing;
         service.Current = this;
-        player = HouseAdPlayer.Build(service.Engine, this, service.ClipSeconds);
+        player = HouseAdPlayer.Build(service.Engine, this, service.ClipSeconds, service.ClipMaker);
     }
 
     /// <summary>Ends the clip as if it had been watched to the end (at the next frame).</summary>

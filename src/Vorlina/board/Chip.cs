@@ -37,22 +37,7 @@ public sealed class Chip : Behaviour, IPoolable
     };
 
     /// <summary>How high above its cell a chip of this level stands in the current theme.</summary>
-    public static float GetChipY(int id)
-    {
-        if (InGame.currentTheme != Theme.Car) return 0.5f;
-        // The car exhibits differ in height, so each stands on the tile at its own level.
-        return id switch
-        {
-            4 => 1.0f,
-            8 => 0.7f,
-            16 => 0.6f,
-            64 => 0.75f,
-            128 => 0.75f,
-            256 => 0.47f,
-            512 => 0.48f,
-            _ => 0.5f,
-        };
-    }
+    public static float GetChipY(int id) => ChipLevels.Of(InGame.currentTheme).StandHeight(id);
 
     /// <summary>Pops the chip up from nothing when the pool hands it out.</summary>
     public void OnSpawned()

@@ -93,8 +93,7 @@ public static class GameDebug
             cell.chip = null;
             cell.mergeChip = null;
             if (levelIds[i] == 0) continue;
-            cell.chip = board.TakeChip(levelIds[i], cell.GetChipPosition(levelIds[i]));
-            cell.ChipInit();
+            board.Spawner.Place(cell, levelIds[i]);
         }
         board.SetScores();
         error = "";

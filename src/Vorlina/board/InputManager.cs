@@ -43,8 +43,22 @@ public sealed class InputManager : Behaviour
         (Key.Left, Moving.Left), (Key.DpadLeft, Moving.Left),
     };
 
+    /// <summary>Input's statics back to their declared values, as a new scene starts.</summary>
+    internal static void ResetStatics()
+    {
+        main = null!;
+        itemInput = false;
+        inputLock = false;
+    }
+
     /// <summary>Sets the one input manager.</summary>
     protected override void Awake() => main = this;
+
+    /// <summary>An input manager destroyed while still the current one leaves no reference behind.</summary>
+    protected override void OnDestroy()
+    {
+        if (main == this) main = null!;
+    }
 
     /// <summary>Each frame: the upgrader's tap while it is armed, otherwise during play the red moon tap, the swipe and the move keys.</summary>
     protected override void Update()

@@ -61,8 +61,7 @@ public sealed class TileCtrl : Behaviour
         var pool = Engine.Pools.Get(ConstBox.poolIngame);
         pool.Despawn(chip.Node);
         pool.Despawn(mergeChip.Node);
-        chip = TakeChip(id);
-        ChipInit();
+        InGame.main.Spawner.Place(this, id);
         InGame.main.MergeCheck(id);
     }
 
@@ -99,10 +98,7 @@ public sealed class TileCtrl : Behaviour
         if (chip == null || InGame.GetSpawnChipTemplateName(newId).Length == 0) return false;
         id = newId;
         Engine.Pools.Get(ConstBox.poolIngame).Despawn(chip.Node);
-        chip = TakeChip(newId);
-        ChipInit();
+        InGame.main.Spawner.Place(this, newId);
         return true;
     }
-
-    private Chip? TakeChip(int levelId) => InGame.main.TakeChip(levelId, GetChipPosition(levelId));
 }

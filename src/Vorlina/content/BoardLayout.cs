@@ -17,15 +17,6 @@ internal static class BoardLayout
     /// <summary>How far back along its view the board camera stands: close enough that a tap's 20-unit ray reaches every cell.</summary>
     public const float CameraDistance = 14f;
 
-    /// <summary>The board camera's orthographic size on a 9:16 screen.</summary>
-    public const float CameraSize = 13f;
-
-    /// <summary>The board camera's orthographic size for a view of a given width ÷ height: narrower than 9:16, the view grows so the whole plinth stays in it.</summary>
-    public static float CameraSizeFor(float aspect) =>
-        aspect > 0 && aspect < DesignAspect ? CameraSize * DesignAspect / aspect : CameraSize;
-
-    private const float DesignAspect = 9f / 16f;
-
     /// <summary>The world position of a cell's centre: columns along +x, rows along +z, the board centred on the origin.</summary>
     public static Vector3 CellPosition(int row, int column) =>
         new((column - 1.5f) * CellSpacing, 0f, (row - 1.5f) * CellSpacing);

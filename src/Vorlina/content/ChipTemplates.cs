@@ -17,25 +17,28 @@ internal static class ChipTemplates
     {
         var pool = engine.Pools.Get(ConstBox.poolIngame);
         foreach (var theme in Exhibits.Themes)
-            foreach (int id in Exhibits.LevelIds(theme))
+        {
+            var levels = ChipLevels.Of(theme);
+            foreach (int id in levels.LevelIds)
             {
-                var model = Exhibits.Get(theme, id)!;
-                var th = theme;
                 int level = id;
-                pool.Register(model.Name, e => Build(e, th, level, model));
+                pool.Register(levels.TemplateName(id), e => Build(e, levels, level));
             }
+        }
     }
 
-    private static Node Build(Engine engine, Theme theme, int id, ModelDef model)
+    private static Node Build(Engine engine, ChipLevels levels, int id)
     {
+        var theme = levels.Theme;
+        var model = levels.Exhibit(id)!;
         int layer = engine.Layers.IndexOf(GameLayers.Board);
-        var root = engine.CreateNode(model.Name);
+        var root = engine.CreateNode(levels.TemplateName(id));
         root.SetActive(false);
         root.Layer = layer;
 
         // The chip itself stands at its level's height over the cell; the exhibit is lowered back onto the tile
         // and turned to face the board camera.
-        float standY = StandHeight(theme, id);
+        float standY = levels.StandHeight(id);
         var exhibit = engine.CreateNode("Exhibit", root);
         exhibit.Layer = layer;
         exhibit.LocalPosition = new Vector3(0, -standY, 0);
@@ -56,15 +59,6 @@ internal static class ChipTemplates
         chip.id = id;
         chip.originScale = Vector3.One;
         return root;
-    }
-
-    /// <summary>The height over its cell at which a chip of a theme's level stands (the board's own table, read for that theme).</summary>
-    public static float StandHeight(Theme theme, int id)
-    {
-        var current = InGame.currentTheme;
-        InGame.currentTheme = theme;
-        try { return Chip.GetChipY(id); }
-        finally { InGame.currentTheme = current; }
     }
 
     private static Color BadgeColor(Theme theme) => Color.Lerp(Color.FromHex(0x14161E), ThemeLooks.Accent(theme), 0.25f).WithAlpha(0.92f);

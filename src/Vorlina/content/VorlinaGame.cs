@@ -9,15 +9,24 @@ public static class VorlinaGame
     public static void Register(Engine engine, GameSettings settings)
     {
         GameLayers.Define(engine);
-        engine.Scenes.Register("Title", TitleScene.Build);
-        engine.Scenes.Register("Main", e => MainScene.Build(e, settings));
+        // Every scene starts from the declared statics, never from what the last scene left in them.
+        engine.Scenes.Register("Title", e =>
+        {
+            SceneStatics.Reset();
+            TitleScene.Build(e);
+        });
+        engine.Scenes.Register("Main", e =>
+        {
+            SceneStatics.Reset();
+            MainScene.Build(e, settings);
+        });
     }
 
     /// <summary>The opening step: frame rate 30, very tall screens to 720 × 1280, then the title scene.</summary>
     public static void Open(Engine engine)
     {
         engine.Screen.TargetFrameRate = 30;
-        if (engine.Screen.Aspect < 0.49f) engine.Screen.SetResolution(720, 1280, true);
+        if (ScreenShape.IsVeryTall(engine.Screen)) engine.Screen.SetResolution(720, 1280, true);
         engine.Scenes.Load("Title");
     }
 }

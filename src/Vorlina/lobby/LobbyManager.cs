@@ -4,7 +4,7 @@ using Vorlina.Platform;
 
 namespace Vorlina;
 
-/// <summary>The lobby's controller. For now it only hands over to the board: it resumes a saved run or starts one, and owns the back key.</summary>
+/// <summary>The lobby's controller. For now it only hands over to the board: it resumes a saved run or starts one, places the screen groups for the screen's shape, and owns the back key.</summary>
 public sealed class LobbyManager : Behaviour
 {
     public static LobbyManager main = null!;
@@ -16,11 +16,25 @@ public sealed class LobbyManager : Behaviour
     public int themeIndex;
     public bool isTallScreen;
 
+    /// <summary>The lobby's statics back to their declared values, as a new scene starts.</summary>
+    internal static void ResetStatics()
+    {
+        main = null!;
+        isAnimation = false;
+    }
+
     protected override void Awake()
     {
         main = this;
-        isAnimation = false;
-        isTallScreen = Engine.Screen.Aspect < 0.56f;
+        isTallScreen = ScreenShape.IsTall(Engine.Screen);
+        Engine.Screen.Changed += OnScreenChanged;
+    }
+
+    /// <summary>A lobby destroyed while still the current one leaves no reference behind.</summary>
+    protected override void OnDestroy()
+    {
+        Engine.Screen.Changed -= OnScreenChanged;
+        if (main == this) main = null!;
     }
 
     protected override void Start() => StartRoutine(StartSequence());
@@ -31,13 +45,11 @@ public sealed class LobbyManager : Behaviour
         if (Engine.Input.GetKeyDown(Key.Escape)) ControlEscape();
     }
 
-    /// <summary>Places the board's bars for the screen's shape, then resumes the saved run or starts a new one in the theme last shown.</summary>
+    /// <summary>Keeps the cameras in the band, places the screen groups for the screen's shape, then resumes the saved run or starts a new one in the theme last shown.</summary>
     public IEnumerator StartSequence()
     {
-        inGameTopGroup.LocalPosition = new Vector3(0, isTallScreen ? 650 : 580, 0);
-        inGameBottomGroup.LocalPosition = new Vector3(0, isTallScreen ? -580 : -550, 0);
-        InGame.main.SetResolutionPos(isTallScreen);
         if (ScissorCtrl.Instance is { } scissor && scissor.Engine == Engine) scissor.UpdateResolution();
+        PlaceScreenGroups();
         yield return Wait.Frame;
         var profile = KeldSystem.main!;
         themeIndex = profile.themeIndex;
@@ -55,6 +67,21 @@ public sealed class LobbyManager : Behaviour
         {
             PlayGame(false);
         }
+    }
+
+    /// <summary>Places the screen groups for a tall or an ordinary screen: the board's top and bottom groups and its no-move prompt.</summary>
+    public void PlaceScreenGroups()
+    {
+        inGameTopGroup.LocalPosition = new Vector3(0, isTallScreen ? 650 : 580, 0);
+        inGameBottomGroup.LocalPosition = new Vector3(0, isTallScreen ? -580 : -550, 0);
+        InGame.main.SetResolutionPos(isTallScreen);
+    }
+
+    // The shape can change at any time on the desktop (a window dragged, full screen): the layout is decided again.
+    private void OnScreenChanged()
+    {
+        isTallScreen = ScreenShape.IsTall(Engine.Screen);
+        PlaceScreenGroups();
     }
 
     /// <summary>Shows the board and starts a run of the current theme, fresh or resumed.</summary>

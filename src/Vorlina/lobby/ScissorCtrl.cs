@@ -2,54 +2,72 @@ using Vorlina.Platform;
 
 namespace Vorlina;
 
-/// <summary>Keeps the game inside a centred 9:16 band on screens wider than 0.6, with a black bar on each side; lives from the title to the end.</summary>
+/// <summary>Keeps the game inside a centred 9:16 band on screens wider than 0.6, with a black bar on each side; lives from the title to the end and follows every change of the screen's shape.</summary>
 public sealed class ScissorCtrl : Behaviour
 {
     private static ScissorCtrl? _instance;
 
     public bool _needChange = true;
 
-    // A camera narrowed once stays in the band; narrowing it again at the next call would shrink the view
-    // inside the band, and the bars themselves must keep the sides.
-    private readonly HashSet<Camera> clipped = new();
+    // Each camera's viewport as its scene made it: the band is always laid over these, so a screen that changes shape
+    // many times never narrows a view twice, and a screen that stops being wide gets the views back whole.
+    private readonly Dictionary<Camera, Rect> designed = new();
     private readonly List<Camera> bars = new();
 
     /// <summary>The one instance, or none when no scene made it.</summary>
     public static ScissorCtrl? Instance => _instance != null && !_instance.Node.IsDestroyed ? _instance : null;
 
-    /// <summary>Survives the scene loads and decides once from the screen's shape whether the band is needed.</summary>
+    /// <summary>Survives the scene loads, decides from the screen's shape whether the band is needed, and listens for changes of that shape.</summary>
     protected override void Awake()
     {
         _instance = this;
         Node.SurvivesSceneLoad = true;
-        _needChange = Engine.Screen.Aspect > 0.6f;
+        _needChange = ScreenShape.NeedsBand(Engine.Screen);
+        Engine.Screen.Changed += UpdateResolution;
     }
 
-    /// <summary>Narrows every camera present into the centred band and puts the two side bars beside it.</summary>
+    protected override void OnDestroy()
+    {
+        Engine.Screen.Changed -= UpdateResolution;
+        if (_instance == this) _instance = null;
+    }
+
+    /// <summary>Lays every camera present into the centred band of a wide screen, with the two side bars beside it; on any other screen every camera gets its own viewport back and the bars go.</summary>
     public void UpdateResolution()
     {
-        if (!_needChange) return;
-        float a = Engine.Screen.Width / 9f, b = Engine.Screen.Height * 0.0625f;
-        if (a <= b) return;
-        float c = (a - b) * 0.5f / a, d = 1 - 2 * c;
-        clipped.RemoveWhere(camera => camera.Node.IsDestroyed);
-        foreach (var camera in Engine.Cameras.ToList())
+        var screen = Engine.Screen;
+        _needChange = ScreenShape.NeedsBand(screen);
+        var band = _needChange ? ScreenBand.For(screen.Width, screen.Height) : Rect.Unit;
+        foreach (var gone in designed.Keys.Where(camera => camera.Node.IsDestroyed).ToList()) designed.Remove(gone);
+        foreach (var camera in Engine.Cameras)
         {
-            if (bars.Contains(camera) || !clipped.Add(camera)) continue;
-            var v = camera.Viewport;
-            camera.Viewport = new Rect(c + d * v.X, v.Y, d * v.Width, v.Height);
+            if (bars.Contains(camera)) continue;
+            if (!designed.TryGetValue(camera, out var own)) designed[camera] = own = camera.Viewport;
+            camera.Viewport = ScreenBand.Place(band, own);
         }
-        if (bars.Count > 0) return;
-        bars.Add(MakeBar(new Rect(0, 0, c, 1)));
-        bars.Add(MakeBar(new Rect(1 - c, 0, c, 1)));
+        ShowBars(band);
     }
 
-    private Camera MakeBar(Rect viewport)
+    private void ShowBars(Rect band)
+    {
+        bool needed = band != Rect.Unit;
+        if (needed && bars.Count == 0)
+        {
+            bars.Add(MakeBar());
+            bars.Add(MakeBar());
+        }
+        if (bars.Count == 0) return;
+        var (left, right) = ScreenBand.Bars(band);
+        bars[0].Viewport = left;
+        bars[1].Viewport = right;
+        foreach (var bar in bars) bar.Node.SetActive(needed);
+    }
+
+    private Camera MakeBar()
     {
         var node = Engine.CreateNode("BackScissor", Node);
         node.SetActive(false);
         var camera = node.AddBehaviour<Camera>();
-        camera.Viewport = viewport;
         camera.CullingMask = 0;
         camera.Clear = CameraClear.SolidColor;
         camera.BackgroundColor = Color.Black;

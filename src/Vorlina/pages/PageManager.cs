@@ -13,7 +13,16 @@ public sealed class PageManager : Behaviour
     public List<UILayer> pages = new();
     public Node pagePanel = null!;
 
+    /// <summary>The page stack's statics back to their declared values, as a new scene starts.</summary>
+    internal static void ResetStatics() => main = null!;
+
     protected override void Awake() => main = this;
+
+    /// <summary>A page manager destroyed while still the current one leaves no reference behind.</summary>
+    protected override void OnDestroy()
+    {
+        if (main == this) main = null!;
+    }
 
     /// <summary>Opens every page of a kind with no close callback.</summary>
     public void OpenPage(UILayerEnum p) => OpenPage(p, Nothing);

@@ -10,9 +10,16 @@ public sealed class TitleManager : Behaviour
     public bool isTallScreen;
     public Language titleLang = Language.Korean;
 
+    protected override void Awake() => Engine.Screen.Changed += OnScreenChanged;
+
+    protected override void OnDestroy() => Engine.Screen.Changed -= OnScreenChanged;
+
+    // A window dragged to another shape while the title shows is laid out again.
+    private void OnScreenChanged() => isTallScreen = ScreenShape.IsTall(Engine.Screen);
+
     protected override void Start()
     {
-        isTallScreen = Engine.Screen.Aspect < 0.56f;
+        isTallScreen = ScreenShape.IsTall(Engine.Screen);
         var saved = KeldSystem.LoadLanguage(Engine);
         if (saved is { } language)
         {

@@ -10,8 +10,6 @@ namespace Vorlina;
 public sealed class KeldSystem : Behaviour
 {
     public static KeldSystem? main;
-    public static string currentRedMoonItem = "";
-    public static int currentRedMoonValue;
 
     public FontAsset? JPFont;
     public FontAsset? GeneralFont;
@@ -71,12 +69,13 @@ public sealed class KeldSystem : Behaviour
         (HighScoreKey(Theme.Ice), k => k.iceHighScore, (k, v) => k.iceHighScore = v),
     };
 
-    private static readonly int[] LevelIds = { 2, 4, 8, 16, 32, 64, 128, 256, 512, 1024, 2048, 4096, 8192, 16384 };
-
     private static string HighScoreKey(Theme theme) => theme + "highscore";
 
     /// <summary>The save-store key under which an unreadable profile text is kept before anything overwrites it.</summary>
     public string DamagedSaveDataKey => SaveData + ".damaged";
+
+    /// <summary>The profile's statics back to their declared values, as a new scene starts.</summary>
+    internal static void ResetStatics() => main = null;
 
     protected override void Awake()
     {
@@ -99,10 +98,10 @@ public sealed class KeldSystem : Behaviour
     /// <summary>Reads each theme's last step from the theme table, then chooses and saves the language.</summary>
     public void InitGameBaseData()
     {
-        MaxCarMuseumStep = LastStep(MData.rowIds.CAR_MUSEUM);
-        MaxWineMuseumStep = LastStep(MData.rowIds.WINE_MUSEUM);
-        MaxVikingMuseumStep = LastStep(MData.rowIds.VIKING_MUSEUM);
-        MaxIceMuseumStep = LastStep(MData.rowIds.ICE_MUSEUM);
+        MaxCarMuseumStep = ChipLevels.Of(Theme.Car).HighestStep;
+        MaxWineMuseumStep = ChipLevels.Of(Theme.Wine).HighestStep;
+        MaxVikingMuseumStep = ChipLevels.Of(Theme.Viking).HighestStep;
+        MaxIceMuseumStep = ChipLevels.Of(Theme.Ice).HighestStep;
 
         currentLang = LoadLanguage(Engine) ?? GetDeviceLanguage(Engine.App.SystemLanguage);
         SaveLanguage();
@@ -121,7 +120,7 @@ public sealed class KeldSystem : Behaviour
         }
 
         string text = store.LoadString(SaveData);
-        var profile = JsonText.TryParseObject(text);
+        var profile = ProfileText.Members(text, out var repeated);
         if (profile == null)
         {
             // Keep the damaged text so that a broken save is never lost to the next SaveProfile.
@@ -130,16 +129,18 @@ public sealed class KeldSystem : Behaviour
             Engine.Log.Warn($"the profile under '{SaveData}' is not a JSON object; starting from an empty profile (the old text is kept under '{DamagedSaveDataKey}')");
             return;
         }
+        if (repeated.Count > 0)
+            Engine.Log.Warn($"the profile names {string.Join(", ", repeated)} more than once; the last value of each is used");
 
         var unreadable = new List<string>();
         foreach (var entry in IntEntries)
         {
             int number = 0;
-            if (profile.TryGetPropertyValue(entry.Key, out var value) && !TryReadInt32(value, out number)) unreadable.Add(entry.Key);
+            if (profile.TryGetValue(entry.Key, out var value) && !ProfileText.TryReadInt32(value, out number)) unreadable.Add(entry.Key);
             entry.Set(this, number);
         }
         MoveCount = 0;
-        if (profile.TryGetPropertyValue(MoveCountKey, out var moves) && !TryReadInt64(moves, out MoveCount)) unreadable.Add(MoveCountKey);
+        if (profile.TryGetValue(MoveCountKey, out var moves) && !ProfileText.TryReadInt64(moves, out MoveCount)) unreadable.Add(MoveCountKey);
 
         if (unreadable.Count > 0)
             Engine.Log.Warn($"profile values read as 0 because they are not numbers in range: {string.Join(", ", unreadable)}");
@@ -257,7 +258,7 @@ public sealed class KeldSystem : Behaviour
     }
 
     /// <summary>The chip level id of a step 1–14; 0 for any other step.</summary>
-    public static int GetIDByStep(int step) => step >= 1 && step <= LevelIds.Length ? LevelIds[step - 1] : 0;
+    public static int GetIDByStep(int step) => ChipLevels.LevelOf(step);
 
     /// <summary>A text row in the current language (English when there is no profile object); empty for an unknown row.</summary>
     public static string GetLocalizedText(MLocal.rowIds rowid)
@@ -307,50 +308,9 @@ public sealed class KeldSystem : Behaviour
         };
     }
 
-    private static int LastStep(MData.rowIds row) => MData.Instance.GetRow(row)?._Step ?? 0;
-
     private void ClearStored()
     {
         foreach (var entry in IntEntries) entry.Set(this, 0);
         MoveCount = 0;
-    }
-
-    // A 32-bit entry: a number (or a string holding one) truncated toward zero; a value outside the 32-bit range,
-    // like any other unreadable value, reads as 0.
-    private static bool TryReadInt32(JsonNode? value, out int result)
-    {
-        result = 0;
-        if (value == null) return false;
-        double number;
-        switch (value.GetValueKind())
-        {
-            case JsonValueKind.Number:
-                if (!value.AsValue().TryGetValue(out number)) return false;
-                break;
-            case JsonValueKind.String:
-                if (!double.TryParse(value.GetValue<string>(), NumberStyles.Float, CultureInfo.InvariantCulture, out number)) return false;
-                break;
-            default:
-                return false;
-        }
-        if (!double.IsFinite(number)) return false;
-        double whole = Math.Truncate(number);
-        if (whole < int.MinValue || whole > int.MaxValue) return false;
-        result = (int)whole;
-        return true;
-    }
-
-    // "movecount": the value's decimal text as a 64-bit integer; anything that is not a whole number reads as 0.
-    private static bool TryReadInt64(JsonNode? value, out long result)
-    {
-        result = 0;
-        if (value == null) return false;
-        string text = value.GetValueKind() switch
-        {
-            JsonValueKind.Number => value.ToJsonString(),
-            JsonValueKind.String => value.GetValue<string>(),
-            _ => "",
-        };
-        return long.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out result);
     }
 }

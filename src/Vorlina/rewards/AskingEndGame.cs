@@ -6,24 +6,24 @@ namespace Vorlina;
 /// <summary>The no-more-moves prompt: rearrange, continue or finish.</summary>
 public sealed class AskingEndGame : Behaviour
 {
-    public static AskingEndGame main = null!;
     public UISprite _frame = null!;
     public Label _lblComment = null!;
 
-    /// <summary>Sets the one prompt and connects its three buttons.</summary>
+    private Routine? fading;
+
+    /// <summary>Connects the prompt's three buttons.</summary>
     protected override void Awake()
     {
-        main = this;
         Connect("Align", OnClickAlign);
         Connect("Continue", ContinueGame);
         Connect("Finish", OnClickFinishGame);
     }
 
-    // The prompt's choices wait until its frame has faded in, as every board input does.
+    // The choices answer as soon as they can be seen: the busy flag of the fade holds the board's swipes, not the prompt's own buttons.
     private void Connect(string buttonName, Action choice)
     {
         var button = Node.Find(buttonName)?.Get<Button>();
-        if (button != null) button.OnClick = () => { if (!LobbyManager.isAnimation) choice(); };
+        if (button != null) button.OnClick = choice;
     }
 
     /// <summary>Shows the prompt over the board and fades its frame in.</summary>
@@ -33,7 +33,8 @@ public sealed class AskingEndGame : Behaviour
         LobbyManager.isAnimation = true;
         _frame.Node.SetActive(false);
         InGame.main.ShowInGameUIs(false);
-        StartRoutine(OpenRoutine());
+        StopRoutine(fading);
+        fading = StartRoutine(OpenRoutine());
     }
 
     /// <summary>Writes the prompt's text and fades its frame in over 2 s.</summary>
@@ -47,15 +48,14 @@ public sealed class AskingEndGame : Behaviour
             _frame.Color = _frame.Color.WithAlpha(_frame.Color.A + 0.05f);
             yield return Wait.Seconds(0.1f);
         }
-        _frame.Color = _frame.Color.WithAlpha(1);
-        LobbyManager.isAnimation = false;
+        EndFade();
     }
 
     /// <summary>Goes on with the unchanged board: the bars come back and play resumes shortly.</summary>
     public void ContinueGame()
     {
+        Close();
         InGame.main.ShowInGameUIs(true);
-        Node.SetActive(false);
         InGame.main.OnCloseAsking();
     }
 
@@ -72,7 +72,21 @@ public sealed class AskingEndGame : Behaviour
     /// <summary>Ends the run on the result screen.</summary>
     public void OnClickFinishGame()
     {
+        Close();
         InGame.main.GameOver();
+    }
+
+    // A choice made while the frame still fades ends the fade with it, so the busy flag does not outlive the prompt.
+    private void Close()
+    {
+        if (fading?.IsRunning == true) EndFade();
+        StopRoutine(fading);
         Node.SetActive(false);
+    }
+
+    private void EndFade()
+    {
+        _frame.Color = _frame.Color.WithAlpha(1);
+        LobbyManager.isAnimation = false;
     }
 }

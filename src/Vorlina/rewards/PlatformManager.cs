@@ -32,6 +32,9 @@ public sealed class PlatformManager : Behaviour
     private IGameServices? Services => Engine.GameServices;
     private bool IsAuthenticated => Services?.IsAuthenticated == true;
 
+    /// <summary>The platform link's statics back to their declared values, as a new scene starts.</summary>
+    internal static void ResetStatics() => main = null;
+
     protected override void Awake() => main = this;
 
     protected override void OnDestroy()

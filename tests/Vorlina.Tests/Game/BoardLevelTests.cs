@@ -45,6 +45,29 @@ public sealed class BoardLevelTests
         Assert.Equal(height, Chip.GetChipY(id));
     }
 
+    [Theory]
+    [InlineData(Theme.Car, MData.rowIds.CAR_MUSEUM)]
+    [InlineData(Theme.Wine, MData.rowIds.WINE_MUSEUM)]
+    [InlineData(Theme.Viking, MData.rowIds.VIKING_MUSEUM)]
+    [InlineData(Theme.Ice, MData.rowIds.ICE_MUSEUM)]
+    public void A_theme_s_chip_levels_come_from_the_theme_table_and_its_exhibits(Theme theme, MData.rowIds row)
+    {
+        var levels = ChipLevels.Of(theme);
+        int last = MData.Instance.GetRow(row)!._Step;
+        Assert.Equal(last, levels.HighestStep);
+        Assert.Equal(KeldSystem.GetIDByStep(last), levels.HighestLevel);
+        Assert.Equal(Enumerable.Range(1, last).Select(KeldSystem.GetIDByStep), levels.LevelIds);
+        foreach (int id in levels.LevelIds)
+        {
+            Assert.Same(Exhibits.Get(theme, id), levels.Exhibit(id));
+            Assert.Equal(levels.TemplateName(id), levels.Exhibit(id)!.Name);
+        }
+        Assert.False(levels.Has(levels.HighestLevel * 2));
+        Assert.Null(levels.Exhibit(levels.HighestLevel * 2));
+        Assert.Empty(ChipLevels.Of(Theme.Parameter).LevelIds);
+        Assert.Equal(0, ChipLevels.Of(Theme.Prototype).HighestLevel);
+    }
+
     [Fact]
     public void Every_template_of_every_theme_makes_a_chip_of_its_own_level()
     {
@@ -54,7 +77,7 @@ public sealed class BoardLevelTests
             for (int step = 1; step <= game.Profile.GetMaxProgress(theme); step++)
             {
                 int id = KeldSystem.GetIDByStep(step);
-                var node = game.ChipPool.Spawn(InGame.GetTemplateName(theme, id), default, System.Numerics.Quaternion.Identity);
+                var node = game.ChipPool.Spawn(ChipLevels.Of(theme).TemplateName(id), default, System.Numerics.Quaternion.Identity);
                 Assert.Equal(id, node!.Get<Chip>()!.id);
             }
         }

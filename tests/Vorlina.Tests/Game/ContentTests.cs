@@ -3,7 +3,7 @@ using Vorlina.Platform;
 
 namespace Vorlina.Tests;
 
-/// <summary>The chip templates the main scene puts in the board's pool.</summary>
+/// <summary>What the main scene's content brings: the chip templates in the board's pool, the house ad's promotion.</summary>
 [Collection("Game")]
 public sealed class ContentTests
 {
@@ -58,5 +58,30 @@ public sealed class ContentTests
         node.Get<Chip>()!.Init(cell.Node);
         Assert.Equal(cell.Node.Position.Y, node.FindInChildren<ModelRenderer>()!.Node.Position.Y, 3);
         InGame.currentTheme = Theme.Car;
+    }
+
+    [Fact]
+    public void The_house_ad_shows_the_game_s_own_promotion_with_its_countdown_in_words()
+    {
+        GameFixture.ResetShared();
+        var engine = new Engine(new ManualClock(), log: new MemoryLog());
+        var ads = new HouseAdService(engine);
+        engine.Ads = ads;
+        VorlinaGame.Register(engine, new GameSettings());
+        engine.Scenes.Load("Main");
+        var video = ads.CreateVideo("unit");
+        video.Load();
+        engine.StepSeconds(1);
+        video.Show();
+
+        // 1.5 s in, the two 2s have slid together into a 4.
+        engine.StepSeconds(1.5);
+        var overlay = engine.FindNode("HouseAd")!;
+        var stage = overlay.Find("Stage")!;
+        Assert.Equal("Vorlina", stage.Find("Title")!.Get<Label>()!.Text);
+        Assert.NotEqual("", stage.Find("Tagline")!.Get<Label>()!.Text);
+        Assert.Equal("4", stage.Find("TileRightValue")!.Get<Label>()!.Text);
+        Assert.False(stage.Find("TileLeft")!.ActiveSelf);
+        Assert.Equal("Reward in 4 s", overlay.Find("SecondsLeft")!.Get<Label>()!.Text);
     }
 }

@@ -47,17 +47,8 @@ public sealed class GameFixture
         return game;
     }
 
-    /// <summary>The board's flags are static, shared by every engine a test makes: each test starts them afresh.</summary>
-    public static void ResetShared()
-    {
-        InGame.isPlaying = false;
-        InGame.isChipMoving = false;
-        InGame.isPostProcessMove = false;
-        InGame.currentTheme = Theme.Car;
-        InputManager.inputLock = false;
-        InputManager.itemInput = false;
-        LobbyManager.isAnimation = false;
-    }
+    /// <summary>The game's statics are shared by every engine a test makes: each test starts them afresh, as a scene build does.</summary>
+    public static void ResetShared() => SceneStatics.Reset();
 
     public void Step(int frames = 1) => Engine.Step(frames);
     public void StepSeconds(double seconds) => Engine.StepSeconds(seconds);

@@ -120,7 +120,9 @@ public sealed class HistoryTests
         new object[] { "{}", "Car" },
         new object[] { "{\"history\":[]}", "Car" },
         new object[] { "{\"history\":[[]]}", "Car" },
-        new object[] { History(Cells("{\"chip\":2}", 15)), "Car" },
+        new object[] { History(Cells("{\"chip\":2}", 17)), "Car" },
+        new object[] { History(Cells("{\"chip\":-1}")), "Car" },
+        new object[] { "{\"history\":[{\"snapseq\":0}]}", "Car" },
         new object[] { History(Cells("{\"chip\":3}")), "Car" },
         new object[] { History(Cells("{\"chip\":1024}")), "Car" },
         new object[] { History(Cells("{\"chip\":\"abc\"}")), "Car" },
@@ -152,6 +154,48 @@ public sealed class HistoryTests
         game.Board.StartSession(Theme.Car);
         game.WaitUntilPlaying();
         Assert.Equal(2, game.BoardIds().Count(id => id == 2));
+    }
+
+    [Fact]
+    public void A_short_cell_list_resumes_with_its_missing_cells_empty_and_is_written_back_whole()
+    {
+        var store = new MemoryStore();
+        // Three entries, the second one a JSON null: cells 1 and 3 to 15 are empty.
+        store.SaveString(ConstBox.keySavedTileHistory, "{\"history\":[{\"tiles\":[{\"chip\":8},null,{\"chip\":4}],\"snapseq\":6}]}");
+        store.SaveString(ConstBox.keySavedPlayTheme, "Wine");
+
+        var game = GameFixture.Load(store);
+        game.StepSeconds(3);
+
+        Assert.Equal(new[] { 8, 0, 4 }.Concat(new int[13]), game.BoardIds());
+        Assert.Equal(0, game.Warnings);
+        Assert.False(store.Has(InGame.DamagedHistoryKey));
+        game.Move(Moving.Right);
+        Assert.All(game.StoredHistory(), snapshot => Assert.Equal(16, snapshot!["tiles"]!.AsArray().Count));
+    }
+
+    [Fact]
+    public void A_damaged_snapshot_before_the_last_is_left_out_and_the_record_is_kept_as_it_was()
+    {
+        var store = new MemoryStore();
+        string text = "{\"history\":[" +
+            "{\"tiles\":[" + Cells("{\"chip\":2}") + "],\"snapseq\":0}," +
+            "{\"tiles\":[" + Cells("{\"chip\":\"two\"}") + "],\"snapseq\":1}," +
+            "{\"tiles\":[" + Cells("{\"chip\":4}") + "],\"snapseq\":2}]}";
+        store.SaveString(ConstBox.keySavedTileHistory, text);
+        store.SaveString(ConstBox.keySavedPlayTheme, "Car");
+
+        var game = GameFixture.Load(store);
+        game.StepSeconds(3);
+
+        Assert.Equal(4, game.BoardIds()[0]);
+        Assert.Single(game.Log.Lines, l => l.StartsWith("warning:") && l.Contains("1 damaged snapshot"));
+        Assert.Equal(text, store.LoadString(InGame.DamagedHistoryKey));
+        // The undo goes back to the last good board before it, never to the damaged one.
+        Assert.True(game.Board.RemoveLastSnapShot());
+        game.Board.SetSnapShotTile();
+        Assert.Equal(2, game.BoardIds()[0]);
+        Assert.Single(game.Board.NodeTileHistory!["history"]!.AsArray());
     }
 
     [Fact]

@@ -167,6 +167,22 @@ public sealed class ProfileTests : IDisposable
     }
 
     [Fact]
+    public void AKeyWrittenTwiceIsReadByItsLastValueAndTheRestOfTheProfileStays()
+    {
+        var engine = ProfileFixture.NewEngine();
+        engine.Store.SaveString("SaveData", "{\"back\":1,\"carstep\":4,\"back\":2,\"movecount\":7,\"carstep\":\"x\",\"carstep\":5}");
+        var profile = ProfileFixture.AddProfile(engine);
+
+        Assert.Equal((2, 5, 7L), (profile.itemBack, profile.carMuseumStep, profile.MoveCount));
+        var warning = Assert.Single(ProfileFixture.Warnings(engine));
+        Assert.Contains("back, carstep", warning);
+        Assert.False(engine.Store.Has("SaveData.damaged"));
+        profile.SaveProfile();
+        Assert.Equal(ProfileFixture.NewProfileText.Replace("\"back\":0", "\"back\":2").Replace("\"carstep\":0", "\"carstep\":5").Replace("\"movecount\":0", "\"movecount\":7"),
+            engine.Store.LoadString("SaveData"));
+    }
+
+    [Fact]
     public void AnUnreadableValueIsLoggedOnceWithItsKeys()
     {
         var engine = ProfileFixture.NewEngine();
@@ -186,7 +202,6 @@ public sealed class ProfileTests : IDisposable
     [InlineData("\"text\"")]
     [InlineData("null")]
     [InlineData("")]
-    [InlineData("{\"back\":1,\"back\":2}")]
     public void ADamagedProfileStartsEmptyAndIsKeptAside(string damaged)
     {
         var engine = ProfileFixture.NewEngine();

@@ -1,4 +1,6 @@
 using System.Numerics;
+using System.Reflection;
+using System.Runtime.CompilerServices;
 using Vorlina.Platform;
 
 namespace Vorlina.Tests;
@@ -19,35 +21,50 @@ public sealed class SceneTests
         return engine;
     }
 
+    // A behaviour's field the code declares as never null (a reference without "?") is one the scene must set.
+    private static IEnumerable<(Behaviour Owner, FieldInfo Field)> SceneWiredFields(Engine engine)
+    {
+        var nullability = new NullabilityInfoContext();
+        foreach (var behaviour in engine.FindAll<Behaviour>().Where(b => b.GetType().Assembly == typeof(InGame).Assembly))
+        {
+            for (var type = behaviour.GetType(); type != null && type.Assembly == typeof(InGame).Assembly; type = type.BaseType)
+            {
+                foreach (var field in type.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
+                {
+                    if (field.FieldType.IsValueType || field.GetCustomAttribute<CompilerGeneratedAttribute>() != null) continue;
+                    if (nullability.Create(field).ReadState == NullabilityState.NotNull) yield return (behaviour, field);
+                }
+            }
+        }
+    }
+
     [Fact]
-    public void Every_field_the_board_and_input_read_is_wired()
+    public void Every_scene_wired_field_of_every_behaviour_is_set()
     {
         var engine = LoadMain();
+        var wired = SceneWiredFields(engine).ToList();
+        Assert.Contains(wired, w => w.Owner is InGame && w.Field.Name == nameof(InGame._moon));
+        var unset = wired.Where(w => w.Field.GetValue(w.Owner) == null).Select(w => $"{w.Owner.GetType().Name}.{w.Field.Name} on '{w.Owner.Node.Name}'").ToList();
+        Assert.True(unset.Count == 0, "not wired by the scene: " + string.Join(", ", unset));
+
         var board = InGame.main;
-        var fields = new object?[]
-        {
-            board.tileDaddy, board.lblCurrentScore, board.lblHighScore, board.lblThemeName, board.lblCurrentProgress,
-            board.lblTotalProgress, board.themeProgressBar, board.askingEndGame, board.topUIs, board.bottomUIs,
-            board.gameOverControl, board._btnBack, board._btnUpgrade, board._btnCleaner, board._btnItemCacncel,
-            board._lblBottomMessage, board._mainCamera, board._moon, board._moonBG,
-            InputManager.main.mainCamera, InputManager.main.bgCamera, InputManager.main.UICamera,
-            board.askingEndGame._frame, board.askingEndGame._lblComment,
-            board.gameOverControl._lblCong, board.gameOverControl._lblFinalScore,
-            board.gameOverControl._btnReplay, board.gameOverControl._btnHome,
-        };
-        Assert.All(fields, Assert.NotNull);
         Assert.Equal(board._mainCamera.Node.LocalPosition, board.OriginCameraPos);
         Assert.Equal(13f, board._mainCamera.OrthographicSize);
         Assert.Equal(new[] { "Back", "Cleaner", "Upgrade", "ItemCancel" },
             new[] { board._btnBack, board._btnCleaner, board._btnUpgrade, board._btnItemCacncel }.Select(n => n.Name));
+        Assert.Same(board._mainCamera, InputManager.main.mainCamera);
         Assert.True(InputManager.main.UICamera.IsUiCamera);
         Assert.Equal(new[] { 0f, 1f, 2f },
             new[] { InputManager.main.bgCamera, InputManager.main.mainCamera, InputManager.main.UICamera }.Select(c => c.Depth));
+        Assert.Same(board.topUIs, LobbyManager.main.inGameTopGroup);
         Assert.Equal("general", KeldSystem.main!.GeneralFont!.Name);
         Assert.Equal("japanese", KeldSystem.main.JPFont!.Name);
         Assert.Equal(GameConfig.LeaderboardIce, PlatformManager.main!.leaderboardIceID);
         Assert.Empty(PageManager.main.pageStack);
         Assert.Contains(engine.Layers.IndexOf("Tile"), Enumerable.Range(0, 32));
+        // Screens stack in the order they are made: the board's bars, the prompt and the result screen, then the pages over all.
+        var ui = engine.FindNode("UI")!;
+        Assert.Equal(new[] { "InGameTop", "InGameBottom", "AskingEndGame", "GameOver", "PagePanel" }, ui.Children.Select(c => c.Name));
     }
 
     [Fact]

@@ -96,9 +96,6 @@ public sealed class SessionTests
         Assert.False(game.Board.topUIs.ActiveSelf);
         Assert.Equal(KeldSystem.GetLocalizedText(MLocal.rowIds.TEXT25) + "\n\n" + KeldSystem.GetLocalizedText(MLocal.rowIds.TEXT26), prompt._lblComment.Text);
 
-        // While the frame fades in the prompt's choices are refused.
-        Click(game, "Continue");
-        Assert.True(prompt.Node.ActiveInHierarchy);
         game.StepSeconds(2.1);
         Assert.Equal(1f, prompt._frame.Color.A);
         Click(game, "Continue");
@@ -115,6 +112,31 @@ public sealed class SessionTests
         Assert.True(result._btnReplay.Node.ActiveSelf);
         Assert.True(result._btnHome.Node.ActiveSelf);
         Assert.False(InGame.isPlaying);
+    }
+
+    [Theory]
+    [InlineData("Continue")]
+    [InlineData("Align")]
+    [InlineData("Finish")]
+    public void Each_choice_of_the_prompt_answers_at_once_while_its_frame_still_fades_in(string choice)
+    {
+        var game = GameFixture.StartRun();
+        game.SetBoard(Stuck);
+        game.Move(Moving.Left);
+        var prompt = game.Board.askingEndGame;
+        Assert.True(LobbyManager.isAnimation);
+        Assert.True(prompt._frame.Color.A < 0.5f);
+
+        Click(game, choice);
+
+        Assert.False(prompt.Node.ActiveInHierarchy);
+        // The fade ends with the prompt: nothing stays busy behind it.
+        Assert.False(LobbyManager.isAnimation);
+        game.StepSeconds(2.5);
+        Assert.False(LobbyManager.isAnimation);
+        Assert.Equal(choice == "Finish", game.Board.gameOverControl.Node.ActiveInHierarchy);
+        Assert.Equal(choice != "Finish", InGame.isPlaying);
+        if (choice == "Align") Assert.Equal(Stuck.OrderByDescending(id => id), game.BoardIds());
     }
 
     [Fact]
@@ -178,6 +200,11 @@ public sealed class SessionTests
         Assert.False(game.Board.topUIs.ActiveSelf);
         Assert.Equal(0, game.ChipPool.InUseCount);
         Assert.False(InGame.isPlaying);
+        // No cell still points at a chip that went back to the pool: the board left behind reads as empty.
+        Assert.All(game.Board.ListTiles, cell => Assert.True(cell.chip == null && cell.mergeChip == null && cell.movingChip == null));
+        var dump = new System.Text.Json.Nodes.JsonObject();
+        GameDebug.AddDumpMembers(game.Engine, dump);
+        Assert.Equal(new int[16], dump["board"]!.AsArray().Select(v => (int)v!));
     }
 
     [Fact]

@@ -68,7 +68,7 @@ public sealed class AdsTests
         Assert.Equal(new[] { "Opening" }, events);
         var overlay = engine.FindNode("HouseAd")!;
         Assert.Equal(0.5f, overlay.FindInChildren<ProgressBar>()!.Value, 1);
-        Assert.Equal("Reward in 3 s", overlay.Find("SecondsLeft")!.Get<Label>()!.Text);
+        Assert.Equal("3", overlay.Find("SecondsLeft")!.Get<Label>()!.Text);
 
         engine.StepSeconds(2.4);
         Assert.Equal(new[] { "Opening" }, events);
@@ -77,6 +77,33 @@ public sealed class AdsTests
         Assert.Null(ads.Current);
         Assert.Null(engine.FindNode("HouseAd"));
         Assert.False(video.IsLoaded);
+    }
+
+    private sealed class RecordingClip : HouseAdClip
+    {
+        public readonly List<float> Moments = new();
+        public Node Stage = null!;
+        public override void Animate(float seconds) => Moments.Add(seconds);
+        public override string CountdownText(int secondsLeft) => $"{secondsLeft} to go";
+    }
+
+    [Fact]
+    public void TheGamesClipIsMadeUnderTheStageAndToldHowFarItHasRun()
+    {
+        var clip = new RecordingClip();
+        ads.ClipMaker = stage => { clip.Stage = stage; return clip; };
+        var video = LoadedVideo();
+        video.Show();
+
+        engine.StepSeconds(1);
+        var overlay = engine.FindNode("HouseAd")!;
+        Assert.Same(overlay.Find("Stage"), clip.Stage);
+        Assert.Equal(0f, clip.Moments[0]);
+        Assert.Equal(1f - 1f / 60f, clip.Moments[^1], 3);
+        Assert.True(clip.Moments.Zip(clip.Moments.Skip(1)).All(p => p.Second >= p.First));
+        Assert.Equal("5 to go", overlay.Find("SecondsLeft")!.Get<Label>()!.Text);
+        engine.StepSeconds(4.2);
+        Assert.Equal(new[] { "Opening", "EarnedReward", "Closed" }, events);
     }
 
     [Fact]

@@ -166,4 +166,81 @@ public sealed class RoutineTests
             throw new InvalidOperationException("routine failed");
         }
     }
+
+    [Fact]
+    public void AYieldedTweenResumesTheRoutineInTheFrameItEndsAfterItsCompletion()
+    {
+        float value = 0;
+        IEnumerator Body()
+        {
+            var tween = engine.Tweens.Float(host, () => value, v => value = v, 1f, 0.5f).OnComplete(() => Mark("completed"));
+            yield return tween;
+            Mark($"resumed at {value}");
+            // A tween that has already ended is no wait at all.
+            yield return tween;
+            Mark("no second wait");
+            var looping = engine.Tweens.Float(host, () => value, v => value = v, 2f, 0.1f).SetLoops(3);
+            yield return looping;
+            Mark("after three loops");
+        }
+        StartInFrame(3, Body);
+        engine.Step(60);
+        // 30 frames of 1/60 s after the frame it was made in, then three loops of 6 frames.
+        Assert.Equal(new[] { "completed@33", "resumed at 1@33", "no second wait@33", "after three loops@51" }, marks);
+    }
+
+    [Theory]
+    [InlineData("update")]
+    [InlineData("routine")]
+    [InlineData("completion")]
+    [InlineData("target destroyed")]
+    public void AKilledTweenResumesItsWaiterInTheSameFrame(string killedFrom)
+    {
+        var target = engine.CreateNode("Target");
+        var tween = engine.Tweens.MoveX(target, 10f, 5f);
+        var timer = engine.Tweens.MoveY(target, 10f, 0.2f);
+        IEnumerator Waiter()
+        {
+            yield return tween;
+            Mark("resumed");
+        }
+        IEnumerator Killer()
+        {
+            while (engine.Time.Frame < 8) yield return null;
+            tween.Kill();
+        }
+        host.StartRoutine(Waiter());
+        host.OnUpdate = () =>
+        {
+            if (engine.Time.Frame != 8) return;
+            if (killedFrom == "update") tween.Kill();
+            if (killedFrom == "target destroyed") target.Destroy();
+        };
+        if (killedFrom == "routine") host.StartRoutine(Killer());
+        if (killedFrom == "completion") timer.OnComplete(() => tween.Kill());
+        engine.Step(30);
+        // The 0.2 s timer ends at frame 12; the others kill at frame 8, but a node is destroyed at the end of its frame, after the tweens.
+        string expected = killedFrom switch { "completion" => "resumed@12", "target destroyed" => "resumed@9", _ => "resumed@8" };
+        Assert.Equal(new[] { expected }, marks);
+        Assert.False(tween.IsActive);
+    }
+
+    [Fact]
+    public void AWaiterOfATweenDiesWithItsOwnerAndAStopStopsIt()
+    {
+        var other = engine.CreateNode("Other").AddBehaviour<Host>();
+        var tween = engine.Tweens.MoveX(engine.CreateNode("Target"), 1f, 0.1f);
+        IEnumerator Waiter(string name)
+        {
+            yield return tween;
+            Mark(name);
+        }
+        other.StartRoutine(Waiter("destroyed owner"));
+        var stopped = host.StartRoutine(Waiter("stopped"));
+        host.StartRoutine(Waiter("kept"));
+        other.Node.Destroy();
+        stopped.Stop();
+        engine.Step(10);
+        Assert.Equal(new[] { "kept@6" }, marks);
+    }
 }

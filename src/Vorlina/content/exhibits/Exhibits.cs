@@ -20,22 +20,10 @@ public static class Exhibits
     public static ModelDef? Get(Theme theme, int levelId)
     {
         if (!byTheme.TryGetValue(theme, out var models)) return null;
-        int step = StepOf(levelId);
+        int step = ChipLevels.StepOf(levelId);
         return step >= 1 && step <= models.Length ? models[step - 1] : null;
     }
 
-    /// <summary>The level ids that have an exhibit in a theme, lowest first (none for a theme that is not played).</summary>
-    public static IReadOnlyList<int> LevelIds(Theme theme)
-    {
-        if (!byTheme.TryGetValue(theme, out var models)) return [];
-        var ids = new int[models.Length];
-        for (int i = 0; i < ids.Length; i++) ids[i] = 2 << i;
-        return ids;
-    }
-
-    private static int StepOf(int levelId)
-    {
-        if (levelId < 2 || (levelId & (levelId - 1)) != 0) return 0;
-        return System.Numerics.BitOperations.Log2((uint)levelId);
-    }
+    /// <summary>The level ids of a theme's chips, lowest first (none for a theme that is not played), as the chip-level table gives them.</summary>
+    public static IReadOnlyList<int> LevelIds(Theme theme) => ChipLevels.Of(theme).LevelIds;
 }

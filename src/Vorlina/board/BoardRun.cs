@@ -1,0 +1,215 @@
+using System.Collections;
+using Vorlina.Platform;
+
+namespace Vorlina;
+
+/// <summary>A run from its start to its end: fresh or resumed start, progress on every new level, the clear, the no-move prompt, the rearrange and the way back to the lobby.</summary>
+public sealed class BoardRun
+{
+    private readonly InGame board;
+    // What a run still has pending (the after-slide step, the input delays, the clear and its zoom) must not act on the next run.
+    private readonly List<Routine> routines = new();
+    // The history's own theme, kept from the last successful load so a resumed board is rebuilt with its own exhibits.
+    private Theme? loadedHistoryTheme;
+    // A run is won once; a second highest chip made in the same move must not open the result screen again.
+    private bool isClearing;
+
+    /// <summary>The run of a board controller.</summary>
+    public BoardRun(InGame board) => this.board = board;
+
+    private Engine Engine => board.Engine;
+
+    /// <summary>Whether the run has made the theme's highest level and is on its way to the result screen.</summary>
+    public bool IsClearing => isClearing;
+
+    /// <summary>Starts a routine that belongs to this run: leaving or restarting the run stops it.</summary>
+    public Routine Start(IEnumerator body)
+    {
+        routines.RemoveAll(routine => !routine.IsRunning);
+        var routine = board.StartRoutine(body);
+        routines.Add(routine);
+        return routine;
+    }
+
+    /// <summary>Stops everything the run still had pending.</summary>
+    public void StopAll()
+    {
+        foreach (var routine in routines) routine.Stop();
+        routines.Clear();
+        InGame.isPostProcessMove = false;
+    }
+
+    /// <summary>Loads the stored history; true when a run is to be resumed (the run's theme becomes the current theme).</summary>
+    public bool LoadHistory()
+    {
+        var theme = board.History.Load(Engine.Store, Engine.Log);
+        if (theme == null) return false;
+        InGame.currentTheme = theme.Value;
+        loadedHistoryTheme = theme;
+        return true;
+    }
+
+    /// <summary>Starts a run in a theme, fresh or from the saved history.</summary>
+    public void StartSession(Theme playTheme, bool resume)
+    {
+        StopAll();
+        board.InitCamera();
+        bool fromHistory = resume && board.History.HasSnapshot;
+        InGame.currentTheme = fromHistory && loadedHistoryTheme is { } saved ? saved : playTheme;
+        loadedHistoryTheme = null;
+        var profile = KeldSystem.main!;
+        board.currentThemeStep = profile.GetCurrentProgress(InGame.currentTheme);
+        board.currentThemeMaxStep = profile.GetMaxProgress(InGame.currentTheme);
+        board.SnapSeq = 0;
+        board.currentScore = 0;
+        InGame.isChipMoving = false;
+        InGame.isPostProcessMove = false;
+        InGame.isPlaying = false;
+        isClearing = false;
+        board.SetProgressUI();
+        board.SetHighScore();
+        board.InitTiles();
+        InputManager.inputLock = false;
+        // An upgrader still waiting for its target in the run that was left would hold the new board's swipes.
+        InputManager.itemInput = false;
+        if (fromHistory)
+        {
+            board.SetSnapShotTile();
+        }
+        else
+        {
+            board.NodeTileHistory = null;
+            board.SetScores();
+            board.SaveInGameSnapShot(false);
+            if (board.currentThemeStep > 7 && board.currentThemeStep != board.currentThemeMaxStep) board.RequestStartWatch();
+        }
+        board.isAskedNoMove = false;
+        Start(board.DelayingStartSession());
+        Engine.Sound.PlayMusic("InBGM", true);
+        board.WaitRedMoon();
+    }
+
+    /// <summary>Shows the board and fills the grid from the scene's cells, then spawns the two starting chips.</summary>
+    public void InitTiles()
+    {
+        board.tileDaddy.SetActive(true);
+        for (int row = 0; row < board.HEIGHT; row++)
+        {
+            for (int col = 0; col < board.WIDTH; col++)
+            {
+                board.tiles[row, col] = board.ListTiles[row * board.WIDTH + col];
+                board.tiles[row, col].Init();
+            }
+        }
+        board.SpawnChip(2);
+    }
+
+    /// <summary>Progress after a chip of a level was made: sound, museum step, achievements and the clear.</summary>
+    public void MergeCheck(int id)
+    {
+        int step = InGame.GetStepByID(id);
+        if (!board.mergeShotCheck)
+        {
+            board.mergeShotCheck = true;
+            Engine.Sound.PlayLowEffect("Merge");
+        }
+        if (board.currentThemeStep < step)
+        {
+            board.currentThemeStep = step;
+            KeldSystem.main!.SaveCurrentThemeStep(InGame.currentTheme, step);
+            KeldSystem.main!.SaveProfile();
+            board.SetProgressUI();
+        }
+        if (step == 12) PlatformManager.main?.UnlockAchievements(ZetAchievement.Make12);
+        else if (step == 11) PlatformManager.main?.UnlockAchievements(ZetAchievement.Make11);
+        else if (step == 10) PlatformManager.main?.UnlockAchievements(ZetAchievement.Make10);
+        if (step == board.currentThemeMaxStep && !isClearing)
+        {
+            isClearing = true;
+            Start(board.ClearRoutine());
+        }
+    }
+
+    /// <summary>The won run: clear music and a zoom toward the highest chip, then the result screen 3 s later.</summary>
+    public IEnumerator ClearRoutine()
+    {
+        yield return Wait.Frame;
+        Engine.Sound.PlayMusic("Final", true);
+        for (int row = 0; row < board.HEIGHT; row++)
+        {
+            for (int col = 0; col < board.WIDTH; col++)
+            {
+                var cell = board.tiles[row, col];
+                if (cell.chip != null && InGame.GetStepByID(cell.chip.id) == board.currentThemeMaxStep)
+                {
+                    board.StartZoom(cell.Node);
+                    break;
+                }
+            }
+        }
+        yield return Wait.Seconds(3f);
+        board.GameClear();
+    }
+
+    /// <summary>Ends the run and opens the result screen, won or lost.</summary>
+    public void End(bool won)
+    {
+        InGame.isPlaying = false;
+        if (won) board.gameOverControl.OpenGameClear();
+        else board.gameOverControl.OpenGameOver();
+        board.topUIs.SetActive(false);
+        board.bottomUIs.SetActive(false);
+    }
+
+    /// <summary>A board without moves: the prompt the first time, the end of the run the second.</summary>
+    public void AskWhenNoMove()
+    {
+        // A won run is already on its way to the result screen.
+        if (isClearing) return;
+        if (board.isAskedNoMove)
+        {
+            board.GameOver();
+            return;
+        }
+        InGame.isPlaying = false;
+        board.isAskedNoMove = true;
+        board.askingEndGame.OpenAsking();
+    }
+
+    /// <summary>Lays the chips out sorted, highest first from row 0, and records the new board.</summary>
+    public void AlignBlocks()
+    {
+        var ids = new List<int>();
+        foreach (var cell in board.ListTiles)
+            if (cell.chip != null) ids.Add(cell.chip.id);
+        ids.Sort();
+        Engine.Pools.Get(ConstBox.poolIngame).DespawnAll();
+        foreach (var cell in board.tiles) cell.Init();
+        int next = ids.Count - 1;
+        for (int row = 0; row < board.HEIGHT && next >= 0; row++)
+            for (int col = 0; col < board.WIDTH && next >= 0; col++, next--)
+                board.Spawner.Place(board.tiles[row, col], ids[next]);
+        // Also on a board that was not full (developer key), so input and the history stay in step.
+        InputManager.inputLock = false;
+        LobbyManager.isAnimation = false;
+        board.SaveInGameSnapShot(false);
+    }
+
+    /// <summary>Clears the board away, forgets the history and hands over to the lobby.</summary>
+    public IEnumerator ClosingSession()
+    {
+        InGame.isPlaying = false;
+        StopAll();
+        Engine.Pools.Get(ConstBox.poolIngame).DespawnAll();
+        // The chips went back to the pool: no cell may still point at one, or the board left behind reads as a ghost board.
+        foreach (var cell in board.ListTiles) cell.Init();
+        Engine.Store.Delete(ConstBox.keySavedTileHistory);
+        board.tileDaddy.SetActive(false);
+        InGame.main.ShowInGameUIs(false);
+        board._moon.Node.SetActive(false);
+        board._moonBG.Node.SetActive(false);
+        yield return Wait.Seconds(0.05f);
+        LobbyManager.main.LobbyFromBoard();
+        board.InitCamera();
+    }
+}
