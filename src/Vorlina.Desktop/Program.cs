@@ -51,6 +51,7 @@ internal static class Program
         // A screenshot without --frames is of the first frame.
         long? frames = options.Frames ?? (options.Screenshot != null ? 1 : null);
         WindowDriver.OpenWindow(options.ScreenWidth, options.ScreenHeight, log);
+        MouseButtonTap.Install(log);
         using var audio = new RaylibAudio(SoundRecipes.All, log);
         // A script steps the same 1/60 s per frame as a headless run, so its waits mean the same frames in both.
         IClock clock = script != null ? new ManualClock() : new StopwatchClock();
