@@ -48,6 +48,8 @@ internal static class Program
             return Failed;
         }
         using var script = OpenScript(options.Script);
+        // The mouse button hook is looked up while the window opens, so start-up does not wait for it.
+        MouseButtonTap.BeginLookup();
         // A screenshot without --frames is of the first frame.
         long? frames = options.Frames ?? (options.Screenshot != null ? 1 : null);
         WindowDriver.OpenWindow(options.ScreenWidth, options.ScreenHeight, log);

@@ -9,6 +9,7 @@ internal static class ElfSymbols
     private const int SymbolTable = 2;
     private const int DynamicSymbols = 11;
     private const int FunctionType = 2;
+    private const int SymbolSize = 24;
 
     /// <summary>The addresses (relative to the library's load address) of the named functions the file defines; names it lacks are left out.</summary>
     public static Dictionary<string, ulong> Functions(byte[] elf, IReadOnlyCollection<string> names)
@@ -17,34 +18,43 @@ internal static class ElfSymbols
         if (elf.Length < 64 || !elf.AsSpan(0, 4).SequenceEqual("\u007fELF"u8) || elf[4] != 2 || elf[5] != 1) return found;
         ulong sections = U64(elf, 0x28);
         int entrySize = U16(elf, 0x3A), count = U16(elf, 0x3C);
+        if (entrySize < 64 || sections + (ulong)(entrySize * count) > (ulong)elf.Length) return found;
+        var wanted = names.ToDictionary(n => n, Encoding.ASCII.GetBytes);
         // The full table first: it also holds the library's own functions, which the dynamic one leaves out.
-        foreach (int wanted in new[] { SymbolTable, DynamicSymbols })
+        foreach (int kind in new[] { SymbolTable, DynamicSymbols })
         {
-            for (int i = 0; i < count; i++)
+            for (int i = 0; i < count && found.Count < wanted.Count; i++)
             {
-                ulong header = sections + (ulong)(i * entrySize);
-                if (header + 64 > (ulong)elf.Length || U32(elf, header + 4) != wanted) continue;
-                ulong strings = sections + U32(elf, header + 40) * (ulong)entrySize;
-                if (strings + 64 > (ulong)elf.Length) continue;
-                Scan(elf, U64(elf, header + 24), U64(elf, header + 32), U64(elf, strings + 24), U64(elf, strings + 32), names, found);
+                var header = Section(elf, sections, entrySize, i);
+                if (U32(elf, header + 4) != kind || U32(elf, header + 40) >= count) continue;
+                var strings = Section(elf, sections, entrySize, (int)U32(elf, header + 40));
+                Scan(elf, Range(elf, header), Range(elf, strings), wanted, found);
             }
-            if (found.Count == names.Count) break;
         }
         return found;
     }
 
-    private static void Scan(byte[] elf, ulong offset, ulong size, ulong stringsAt, ulong stringsSize, IReadOnlyCollection<string> names, Dictionary<string, ulong> found)
+    private static ulong Section(byte[] elf, ulong sections, int entrySize, int index) => sections + (ulong)(index * entrySize);
+
+    // Where a section's bytes lie in the file, cut to the file's end.
+    private static (int Start, int End) Range(byte[] elf, ulong header)
     {
-        if (offset + size > (ulong)elf.Length || stringsAt + stringsSize > (ulong)elf.Length) return;
-        for (ulong at = offset; at + 24 <= offset + size; at += 24)
+        ulong start = Math.Min(U64(elf, header + 24), (ulong)elf.Length);
+        return ((int)start, (int)Math.Min(start + U64(elf, header + 32), (ulong)elf.Length));
+    }
+
+    private static void Scan(byte[] elf, (int Start, int End) symbols, (int Start, int End) strings, Dictionary<string, byte[]> wanted, Dictionary<string, ulong> found)
+    {
+        for (int at = symbols.Start; at + SymbolSize <= symbols.End; at += SymbolSize)
         {
-            if ((elf[at + 4] & 0xF) != FunctionType || U16(elf, at + 6) == 0 || U64(elf, at + 8) == 0) continue;
-            ulong name = stringsAt + U32(elf, at);
-            if (name >= stringsAt + stringsSize) continue;
-            int end = Array.IndexOf(elf, (byte)0, (int)name, (int)(stringsAt + stringsSize - name));
-            if (end < 0) continue;
-            string text = Encoding.ASCII.GetString(elf, (int)name, end - (int)name);
-            if (names.Contains(text)) found.TryAdd(text, U64(elf, at + 8));
+            if ((elf[at + 4] & 0xF) != FunctionType || U16(elf, (ulong)at + 6) == 0 || U64(elf, (ulong)at + 8) == 0) continue;
+            long name = strings.Start + (long)U32(elf, (ulong)at);
+            if (name >= strings.End) continue;
+            var rest = elf.AsSpan((int)name, strings.End - (int)name);
+            int length = rest.IndexOf((byte)0);
+            if (length < 0) continue;
+            foreach (var (key, bytes) in wanted)
+                if (rest[..length].SequenceEqual(bytes)) found.TryAdd(key, U64(elf, (ulong)at + 8));
         }
     }
 

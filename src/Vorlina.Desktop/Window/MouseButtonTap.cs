@@ -23,15 +23,31 @@ internal static unsafe class MouseButtonTap
 
     private static readonly List<PointerEdge> heard = new();
     private static delegate* unmanaged[Cdecl]<nint, int, int, int, void> forward;
+    private static Task<(nint GetContext, nint SetCallback, string? Problem)>? lookup;
 
     /// <summary>Whether the window's button events are being heard; without it only the state at each frame's end is known.</summary>
     public static bool Listening { get; private set; }
+
+    /// <summary>Starts finding the window library's functions in the background, so that opening the window does not wait for it.</summary>
+    public static void BeginLookup() => lookup ??= Task.Run(Lookup);
 
     /// <summary>Starts listening to the open window's button events; logs a warning and leaves raylib alone when the window library cannot be reached.</summary>
     public static void Install(ILog log)
     {
         if (Listening) return;
-        var problem = TryInstall();
+        BeginLookup();
+        var (getContext, setCallback, problem) = lookup!.GetAwaiter().GetResult();
+        if (problem == null)
+        {
+            nint window = ((delegate* unmanaged[Cdecl]<nint>)getContext)();
+            if (window == 0) problem = "no window is open";
+            else
+            {
+                var set = (delegate* unmanaged[Cdecl]<nint, delegate* unmanaged[Cdecl]<nint, int, int, int, void>, delegate* unmanaged[Cdecl]<nint, int, int, int, void>>)setCallback;
+                forward = set(window, &OnButton);
+                Listening = true;
+            }
+        }
         if (problem != null) log.Warn($"a click pressed and released within one frame may be missed: {problem}");
     }
 
@@ -42,37 +58,42 @@ internal static unsafe class MouseButtonTap
         heard.Clear();
     }
 
-    private static string? TryInstall()
+    // raylib carries the window library inside it without exporting it: its functions are found through the library's own
+    // symbol table, placed by the distance between an exported function's address and its recorded one.
+    private static (nint, nint, string?) Lookup()
     {
-        if (!OperatingSystem.IsLinux()) return "listening to button events is done on Linux only";
-        var library = LoadedLibrary("libraylib.so");
-        if (library == null) return "raylib's library is not among the loaded ones";
-        var functions = ElfSymbols.Functions(File.ReadAllBytes(library), [Exported, GetContext, SetCallback]);
-        if (functions.Count != 3) return $"{library} does not list the window library's functions";
-        if (!NativeLibrary.TryLoad(library, out var handle) || !NativeLibrary.TryGetExport(handle, Exported, out var exported))
-            return $"{library} cannot be opened";
-        nint loadAddress = exported - (nint)functions[Exported];
-        var currentWindow = (delegate* unmanaged[Cdecl]<nint>)(loadAddress + (nint)functions[GetContext]);
-        var setCallback = (delegate* unmanaged[Cdecl]<nint, delegate* unmanaged[Cdecl]<nint, int, int, int, void>, delegate* unmanaged[Cdecl]<nint, int, int, int, void>>)(loadAddress + (nint)functions[SetCallback]);
-        nint window = currentWindow();
-        if (window == 0) return "no window is open";
-        forward = setCallback(window, &OnButton);
-        Listening = true;
-        return null;
+        if (!OperatingSystem.IsLinux()) return (0, 0, "listening to button events is done on Linux only");
+        try
+        {
+            var handle = NativeLibrary.Load("raylib", typeof(Raylib).Assembly, null);
+            nint exported = NativeLibrary.GetExport(handle, Exported);
+            if (LibraryOf(exported) is not { } path) return (0, 0, "raylib's library file cannot be found");
+            var functions = ElfSymbols.Functions(File.ReadAllBytes(path), [Exported, GetContext, SetCallback]);
+            if (functions.Count != 3) return (0, 0, $"{path} does not list the window library's functions");
+            nint loadAddress = exported - (nint)functions[Exported];
+            return (loadAddress + (nint)functions[GetContext], loadAddress + (nint)functions[SetCallback], null);
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException or IOException or UnauthorizedAccessException)
+        {
+            return (0, 0, e.Message);
+        }
     }
 
-    // The path of a loaded library whose file name starts with the given name, as the process maps it.
-    private static string? LoadedLibrary(string name)
+    [StructLayout(LayoutKind.Sequential)]
+    private struct DlInfo
     {
-        foreach (var line in File.ReadLines("/proc/self/maps"))
-        {
-            int slash = line.IndexOf('/');
-            if (slash < 0) continue;
-            var path = line[slash..];
-            if (Path.GetFileName(path).StartsWith(name, StringComparison.Ordinal) && File.Exists(path)) return path;
-        }
-        return null;
+        public nint FileName;
+        public nint FileBase;
+        public nint SymbolName;
+        public nint SymbolAddress;
     }
+
+    [DllImport("libc", EntryPoint = "dladdr")]
+    private static extern int DlAddr(nint address, out DlInfo info);
+
+    // The file of the loaded library that holds the address.
+    private static string? LibraryOf(nint address) =>
+        DlAddr(address, out var info) != 0 && info.FileName != 0 && Marshal.PtrToStringUTF8(info.FileName) is { } path && File.Exists(path) ? path : null;
 
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
     private static void OnButton(nint window, int button, int action, int mods)
