@@ -114,9 +114,11 @@ public class InputMapperTests
     {
         var library = Path.Combine(AppContext.BaseDirectory, "runtimes", "linux-x64", "native", "libraylib.so");
         string[] names = ["InitWindow", "glfwGetCurrentContext", "glfwSetMouseButtonCallback"];
-        var found = ElfSymbols.Functions(File.ReadAllBytes(library), names);
-        Assert.Equal(names.Order(), found.Keys.Order());
-        Assert.All(found.Values, address => Assert.NotEqual(0UL, address));
-        Assert.Empty(ElfSymbols.Functions("not a library"u8.ToArray(), names));
+        var found = ElfSymbols.Functions(library, names);
+        Assert.All(found, address => Assert.NotEqual(0UL, address));
+        Assert.Equal(3, found.Distinct().Count());
+        using var temp = new TempFolder();
+        File.WriteAllText(temp.File("fake.so"), "not a library");
+        Assert.All(ElfSymbols.Functions(temp.File("fake.so"), names), address => Assert.Equal(0UL, address));
     }
 }

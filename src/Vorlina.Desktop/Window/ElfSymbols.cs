@@ -1,5 +1,6 @@
 using System.Buffers.Binary;
 using System.Text;
+using Microsoft.Win32.SafeHandles;
 
 namespace Vorlina.Desktop.Window;
 
@@ -10,55 +11,64 @@ internal static class ElfSymbols
     private const int DynamicSymbols = 11;
     private const int FunctionType = 2;
     private const int SymbolSize = 24;
+    private const int SectionHeaderSize = 64;
 
-    /// <summary>The addresses (relative to the library's load address) of the named functions the file defines; names it lacks are left out.</summary>
-    public static Dictionary<string, ulong> Functions(byte[] elf, IReadOnlyCollection<string> names)
+    /// <summary>For each name, the address (relative to the library's load address) of the function the file defines under it, or 0 when it defines none.</summary>
+    public static ulong[] Functions(string path, string[] names)
     {
-        var found = new Dictionary<string, ulong>();
-        if (elf.Length < 64 || !elf.AsSpan(0, 4).SequenceEqual("\u007fELF"u8) || elf[4] != 2 || elf[5] != 1) return found;
-        ulong sections = U64(elf, 0x28);
-        int entrySize = U16(elf, 0x3A), count = U16(elf, 0x3C);
-        if (entrySize < 64 || sections + (ulong)(entrySize * count) > (ulong)elf.Length) return found;
-        var wanted = names.ToDictionary(n => n, Encoding.ASCII.GetBytes);
+        var found = new ulong[names.Length];
+        using var file = File.OpenHandle(path);
+        // Only the headers and the symbol tables are read, a small part of the library.
+        var header = Read(file, 0, 64);
+        if (header.Length < 64 || !header.AsSpan(0, 4).SequenceEqual("\u007fELF"u8) || header[4] != 2 || header[5] != 1) return found;
+        long sections = (long)U64(header, 0x28);
+        int entrySize = U16(header, 0x3A), count = U16(header, 0x3C);
+        if (entrySize < SectionHeaderSize) return found;
+        var table = Read(file, sections, entrySize * count);
         // The full table first: it also holds the library's own functions, which the dynamic one leaves out.
         foreach (int kind in new[] { SymbolTable, DynamicSymbols })
         {
-            for (int i = 0; i < count && found.Count < wanted.Count; i++)
+            for (int i = 0; (i + 1) * entrySize <= table.Length; i++)
             {
-                var header = Section(elf, sections, entrySize, i);
-                if (U32(elf, header + 4) != kind || U32(elf, header + 40) >= count) continue;
-                var strings = Section(elf, sections, entrySize, (int)U32(elf, header + 40));
-                Scan(elf, Range(elf, header), Range(elf, strings), wanted, found);
+                int at = i * entrySize, link = (int)U32(table, at + 40);
+                if (U32(table, at + 4) != kind || (link + 1) * entrySize > table.Length) continue;
+                Scan(Contents(file, table, at), Contents(file, table, link * entrySize), names, found);
             }
         }
         return found;
     }
 
-    private static ulong Section(byte[] elf, ulong sections, int entrySize, int index) => sections + (ulong)(index * entrySize);
+    private static byte[] Contents(SafeFileHandle file, byte[] table, int header) =>
+        Read(file, (long)Math.Min(U64(table, header + 24), long.MaxValue), (int)Math.Min(U64(table, header + 32), int.MaxValue));
 
-    // Where a section's bytes lie in the file, cut to the file's end.
-    private static (int Start, int End) Range(byte[] elf, ulong header)
+    private static byte[] Read(SafeFileHandle file, long offset, int count)
     {
-        ulong start = Math.Min(U64(elf, header + 24), (ulong)elf.Length);
-        return ((int)start, (int)Math.Min(start + U64(elf, header + 32), (ulong)elf.Length));
+        long length = RandomAccess.GetLength(file);
+        if (offset < 0 || offset >= length || count <= 0) return [];
+        var buffer = new byte[Math.Min(count, length - offset)];
+        int read = RandomAccess.Read(file, buffer, offset);
+        return read == buffer.Length ? buffer : buffer[..read];
     }
 
-    private static void Scan(byte[] elf, (int Start, int End) symbols, (int Start, int End) strings, Dictionary<string, byte[]> wanted, Dictionary<string, ulong> found)
+    private static void Scan(byte[] symbols, byte[] strings, string[] names, ulong[] found)
     {
-        for (int at = symbols.Start; at + SymbolSize <= symbols.End; at += SymbolSize)
+        for (int n = 0; n < names.Length; n++)
         {
-            if ((elf[at + 4] & 0xF) != FunctionType || U16(elf, (ulong)at + 6) == 0 || U64(elf, (ulong)at + 8) == 0) continue;
-            long name = strings.Start + (long)U32(elf, (ulong)at);
-            if (name >= strings.End) continue;
-            var rest = elf.AsSpan((int)name, strings.End - (int)name);
-            int length = rest.IndexOf((byte)0);
-            if (length < 0) continue;
-            foreach (var (key, bytes) in wanted)
-                if (rest[..length].SequenceEqual(bytes)) found.TryAdd(key, U64(elf, (ulong)at + 8));
+            if (found[n] != 0) continue;
+            // Where the name is written in the string table (a linker may share it as another name's tail, so every place).
+            var places = new List<uint>();
+            var written = Encoding.ASCII.GetBytes(names[n] + "\0");
+            for (int from = 0, at; (at = strings.AsSpan(from).IndexOf(written)) >= 0; from += at + 1) places.Add((uint)(from + at));
+            for (int at = 0; at + SymbolSize <= symbols.Length && places.Count > 0; at += SymbolSize)
+            {
+                if ((symbols[at + 4] & 0xF) != FunctionType || U16(symbols, at + 6) == 0 || !places.Contains(U32(symbols, at))) continue;
+                found[n] = U64(symbols, at + 8);
+                break;
+            }
         }
     }
 
-    private static int U16(byte[] b, ulong at) => BinaryPrimitives.ReadUInt16LittleEndian(b.AsSpan((int)at));
-    private static uint U32(byte[] b, ulong at) => BinaryPrimitives.ReadUInt32LittleEndian(b.AsSpan((int)at));
-    private static ulong U64(byte[] b, ulong at) => BinaryPrimitives.ReadUInt64LittleEndian(b.AsSpan((int)at));
+    private static int U16(byte[] b, int at) => BinaryPrimitives.ReadUInt16LittleEndian(b.AsSpan(at));
+    private static uint U32(byte[] b, int at) => BinaryPrimitives.ReadUInt32LittleEndian(b.AsSpan(at));
+    private static ulong U64(byte[] b, int at) => BinaryPrimitives.ReadUInt64LittleEndian(b.AsSpan(at));
 }

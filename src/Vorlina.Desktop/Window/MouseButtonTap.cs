@@ -67,11 +67,13 @@ internal static unsafe class MouseButtonTap
         {
             var handle = NativeLibrary.Load("raylib", typeof(Raylib).Assembly, null);
             nint exported = NativeLibrary.GetExport(handle, Exported);
-            if (LibraryOf(exported) is not { } path) return (0, 0, "raylib's library file cannot be found");
-            var functions = ElfSymbols.Functions(File.ReadAllBytes(path), [Exported, GetContext, SetCallback]);
-            if (functions.Count != 3) return (0, 0, $"{path} does not list the window library's functions");
-            nint loadAddress = exported - (nint)functions[Exported];
-            return (loadAddress + (nint)functions[GetContext], loadAddress + (nint)functions[SetCallback], null);
+            DlInfo info;
+            if (DlAddr(exported, &info) == 0 || info.FileName == 0) return (0, 0, "raylib's library file cannot be found");
+            string path = new((sbyte*)info.FileName);
+            var functions = ElfSymbols.Functions(path, [Exported, GetContext, SetCallback]);
+            if (Array.IndexOf(functions, 0UL) >= 0) return (0, 0, $"{path} does not list the window library's functions");
+            nint loadAddress = exported - (nint)functions[0];
+            return (loadAddress + (nint)functions[1], loadAddress + (nint)functions[2], null);
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException or IOException or UnauthorizedAccessException)
         {
@@ -79,7 +81,6 @@ internal static unsafe class MouseButtonTap
         }
     }
 
-    [StructLayout(LayoutKind.Sequential)]
     private struct DlInfo
     {
         public nint FileName;
@@ -88,12 +89,9 @@ internal static unsafe class MouseButtonTap
         public nint SymbolAddress;
     }
 
-    [DllImport("libc", EntryPoint = "dladdr")]
-    private static extern int DlAddr(nint address, out DlInfo info);
-
-    // The file of the loaded library that holds the address.
-    private static string? LibraryOf(nint address) =>
-        DlAddr(address, out var info) != 0 && info.FileName != 0 && Marshal.PtrToStringUTF8(info.FileName) is { } path && File.Exists(path) ? path : null;
+    // Tells which loaded library holds an address.
+    [DllImport("libc.so.6", EntryPoint = "dladdr")]
+    private static extern int DlAddr(nint address, DlInfo* info);
 
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
     private static void OnButton(nint window, int button, int action, int mods)
