@@ -113,10 +113,10 @@ public class InputMapperTests
     public void TheWindowLibrarysButtonFunctionsAreFoundInTheBundledRaylib()
     {
         var library = Path.Combine(AppContext.BaseDirectory, "runtimes", "linux-x64", "native", "libraylib.so");
-        string[] names = ["InitWindow", "glfwGetCurrentContext", "glfwSetMouseButtonCallback"];
+        string[] names = ["InitWindow", "CloseWindow", "glfwGetCurrentContext", "glfwSetMouseButtonCallback"];
         var found = ElfSymbols.Functions(library, names);
         Assert.All(found, address => Assert.NotEqual(0UL, address));
-        Assert.Equal(3, found.Distinct().Count());
+        Assert.Equal(names.Length, found.Distinct().Count());
         using var temp = new TempFolder();
         File.WriteAllText(temp.File("fake.so"), "not a library");
         Assert.All(ElfSymbols.Functions(temp.File("fake.so"), names), address => Assert.Equal(0UL, address));

@@ -32,7 +32,7 @@ internal static class WaitConditions
         if (InGame.isChipMoving || InGame.isPostProcessMove) closed.Add("a move is running");
         if (InputManager.itemInput) closed.Add("the upgrader waits for its target");
         if (InputManager.inputLock) closed.Add("input is locked after a page closed");
-        if (LobbyManager.isAnimation) closed.Add("the lobby animates");
+        if (LobbyManager.isAnimation) closed.Add("the game is busy animating");
         if (Live(PageManager.main, engine) && PageManager.main.pageStack.Count > 0)
             closed.Add($"pages are open: {string.Join(", ", PageManager.main.pageStack.Reverse().Select(p => p._pageType))}");
         return closed;

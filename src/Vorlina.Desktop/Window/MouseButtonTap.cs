@@ -18,6 +18,7 @@ internal static unsafe class MouseButtonTap
     // A frame that nobody reads is not allowed to pile up presses without end.
     private const int MaxHeard = 64;
     private const string Exported = "InitWindow";
+    private const string AlsoExported = "CloseWindow";
     private const string GetContext = "glfwGetCurrentContext";
     private const string SetCallback = "glfwSetMouseButtonCallback";
 
@@ -70,13 +71,16 @@ internal static unsafe class MouseButtonTap
             DlInfo info;
             if (DlAddr(exported, &info) == 0 || info.FileName == 0) return (0, 0, "raylib's library file cannot be found");
             string path = new((sbyte*)info.FileName);
-            var functions = ElfSymbols.Functions(path, [Exported, GetContext, SetCallback]);
+            var functions = ElfSymbols.Functions(path, [Exported, AlsoExported, GetContext, SetCallback]);
             if (Array.IndexOf(functions, 0UL) >= 0) return (0, 0, $"{path} does not list the window library's functions");
             nint loadAddress = exported - (nint)functions[0];
-            return (loadAddress + (nint)functions[1], loadAddress + (nint)functions[2], null);
+            // A second exported function must land where the file says, or the file is not the library in memory.
+            if (loadAddress + (nint)functions[1] != NativeLibrary.GetExport(handle, AlsoExported)) return (0, 0, $"{path} is not the raylib in memory");
+            return (loadAddress + (nint)functions[2], loadAddress + (nint)functions[3], null);
         }
-        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException or IOException or UnauthorizedAccessException)
+        catch (Exception e)
         {
+            // Hearing quick clicks is a refinement: whatever goes wrong here, the game plays on without it.
             return (0, 0, e.Message);
         }
     }
