@@ -3,12 +3,13 @@
 
 Reads the string and character literals of every C# file under the given
 source folder (regular, verbatim, raw and interpolated, with escapes decoded,
-nested literals inside interpolation holes included), adds printable ASCII and
-a few typographic extras, and prints the distinct characters sorted by code
-point on one line. Control and format characters are left out: they have no
-glyph.
+nested literals inside interpolation holes included), adds printable ASCII,
+a few typographic extras and the characters of any further text files given
+(such as every character a score can be written with, which no literal holds),
+and prints the distinct characters sorted by code point on one line. Control
+and format characters are left out: they have no glyph.
 
-Usage: collect_charset.py SRC_DIR > charset.txt
+Usage: collect_charset.py SRC_DIR [EXTRA.txt ...] > charset.txt
 """
 import os
 import sys
@@ -172,8 +173,11 @@ class Scanner:
             i += 1
 
 
-def collect(src_dir):
+def collect(src_dir, extra_files):
     chars = set(chr(c) for c in range(0x20, 0x7F)) | set(EXTRAS)
+    for path in extra_files:
+        with open(path, encoding="utf-8") as f:
+            chars.update(f.read())
     for root, dirs, files in os.walk(src_dir):
         dirs[:] = sorted(d for d in dirs if d not in ("bin", "obj"))
         for name in sorted(files):
@@ -188,6 +192,6 @@ def collect(src_dir):
 
 
 if __name__ == "__main__":
-    if len(sys.argv) != 2:
+    if len(sys.argv) < 2:
         raise SystemExit(__doc__)
-    sys.stdout.write("".join(collect(sys.argv[1])) + "\n")
+    sys.stdout.write("".join(collect(sys.argv[1], sys.argv[2:])) + "\n")

@@ -1,7 +1,8 @@
 #!/usr/bin/env bash
 # Rebuilds assets/fonts from the game's sources: the character set the game can show,
 # and the two font subsets cut to it. Re-run after adding or changing any text in src/.
-# Needs Debian's fonts-noto-cjk and fonttools (apt-get install fonts-noto-cjk fonttools).
+# Needs Debian's fonts-noto-cjk and fonttools (apt-get install fonts-noto-cjk fonttools),
+# and the .NET SDK, whose cultures tell which characters a score can be written with.
 set -euo pipefail
 
 repo="$(cd "$(dirname "${BASH_SOURCE[0]}")/.." && pwd)"
@@ -20,8 +21,19 @@ if ! "$python" -c 'import fontTools.subset' 2>/dev/null; then
     exit 1
 fi
 
+if ! command -v dotnet >/dev/null 2>&1; then
+    echo "make-fonts: dotnet is missing; the score characters come from .NET's cultures" >&2
+    exit 1
+fi
+
 mkdir -p "$out"
-"$python" "$tools/collect_charset.py" "$repo/src" > "$out/charset.txt.new"
+# Scores follow the player's number format: every culture's digits and group separators
+# (U+202F in French, U+00A0 in Russian, U+2019 in Swiss German ...) are gathered from
+# .NET's own culture list, since no literal in src/ holds them.
+scores="$(mktemp)"
+trap 'rm -f "$scores"' EXIT
+dotnet run "$tools/score_characters.cs" > "$scores"
+"$python" "$tools/collect_charset.py" "$repo/src" "$scores" > "$out/charset.txt.new"
 mv "$out/charset.txt.new" "$out/charset.txt"
 
 # Face 1 of the collection is the Korean cut (Hangul first, also Latin); face 0 the Japanese cut.
@@ -35,6 +47,8 @@ cut() {
         --desubroutinize \
         --name-IDs='*' \
         --output-file="$target.new"
+    # The few score separators Noto lacks borrow the glyph of a look-alike (see add_stand_ins.py).
+    "$python" "$tools/add_stand_ins.py" "$target.new" "$out/charset.txt"
     "$python" "$tools/rename_font.py" "$target.new" "$family"
     mv "$target.new" "$target"
 }

@@ -24,7 +24,7 @@ internal static class Program
             return options.Headless ? RunHeadless(options, log) : RunWindow(options, log);
         }
         catch (UsageException e) { Console.Error.WriteLine($"vorlina: {e.Message}"); return BadUsage; }
-        catch (ScriptException e) { Console.Error.WriteLine(e.Message); return BadUsage; }
+        catch (ScriptException e) { Console.Error.WriteLine(e.Message); return e.ExitCode; }
         catch (Exception e) { Console.Error.WriteLine($"vorlina: error: {e}"); return Failed; }
     }
 
@@ -33,7 +33,7 @@ internal static class Program
         using var script = OpenScript(options.Script);
         using var session = GameSession.Start(options, new ManualClock(), new SilentAudio(), log);
         var driver = new HeadlessDriver(session.Engine, new FrameBudget(options.Frames));
-        Drive(driver, script);
+        Drive(driver, script, shoot: null);
         return 0;
     }
 
@@ -48,13 +48,18 @@ internal static class Program
             return Failed;
         }
         using var script = OpenScript(options.Script);
+        // The mouse button hook is looked up while the window opens, so start-up does not wait for it.
+        MouseButtonTap.BeginLookup();
         // A screenshot without --frames is of the first frame.
         long? frames = options.Frames ?? (options.Screenshot != null ? 1 : null);
         WindowDriver.OpenWindow(options.ScreenWidth, options.ScreenHeight, log);
+        MouseButtonTap.Install(log);
         using var audio = new RaylibAudio(SoundRecipes.All, log);
-        using var session = GameSession.Start(options, new StopwatchClock(), audio, log);
+        // A script steps the same 1/60 s per frame as a headless run, so its waits mean the same frames in both.
+        IClock clock = script != null ? new ManualClock() : new StopwatchClock();
+        using var session = GameSession.Start(options, clock, audio, log);
         using var driver = WindowDriver.Attach(session.Engine, new FrameBudget(frames), log, options.Screenshot, frames ?? 0, options.TestScene != null);
-        Drive(driver, script);
+        Drive(driver, script, new FrameShot(log).Write);
         if (options.Screenshot != null && !driver.ScreenshotTaken)
         {
             Console.Error.WriteLine($"vorlina: the run ended after frame {session.Engine.Time.Frame}, before frame {frames}: no screenshot was written");
@@ -63,9 +68,9 @@ internal static class Program
         return 0;
     }
 
-    private static void Drive(IFrameDriver driver, TextReader? script)
+    private static void Drive(IFrameDriver driver, TextReader? script, Action<string>? shoot)
     {
-        if (script != null) new ScriptRunner(driver, Console.Out).Run(script);
+        if (script != null) new ScriptRunner(driver, Console.Out, shoot).Run(script);
         else while (!driver.Finished) driver.StepFrame();
     }
 

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using System.Text;
 using Vorlina.Desktop.Audio;
@@ -79,5 +80,64 @@ public class AssetTests
         Assert.Contains(' ', charset);
         Assert.DoesNotContain('\n', charset);
         Assert.Empty(FontCoverage.Covered(Encoding.ASCII.GetBytes("not a font at all"), charset));
+    }
+
+    private static readonly string FontFolder = Path.Combine(AppContext.BaseDirectory, "assets", "fonts");
+    private static readonly List<int> Charset = FontLibrary.ReadCharset(Path.Combine(FontFolder, "charset.txt"), new MemoryLog());
+    private static readonly byte[] GeneralFont = File.ReadAllBytes(Path.Combine(FontFolder, "general.otf"));
+    private static readonly byte[] JapaneseFont = File.ReadAllBytes(Path.Combine(FontFolder, "japanese.otf"));
+
+    // The score label's own format: the player's culture, digits grouped.
+    private static string Score(CultureInfo culture, int score) => string.Format(culture, "{0:n0}", score);
+
+    private static void AssertBothFontsDraw(string text, string culture)
+    {
+        var runes = text.EnumerateRunes().Select(r => r.Value).ToList();
+        var general = FontCoverage.Covered(GeneralFont, runes);
+        var japanese = FontCoverage.Covered(JapaneseFont, runes);
+        foreach (int cp in runes)
+        {
+            Assert.True(Charset.Contains(cp), $"U+{cp:X4} of \"{text}\" ({culture}) is not in charset.txt: rebuild the fonts with tools/make-fonts.sh");
+            Assert.True(general.Contains(cp) && japanese.Contains(cp), $"U+{cp:X4} of \"{text}\" ({culture}) has no glyph in general.otf or japanese.otf");
+        }
+    }
+
+    [Theory]
+    [InlineData("fr-FR")]
+    [InlineData("ru-RU")]
+    [InlineData("pl-PL")]
+    [InlineData("de-CH")]
+    [InlineData("de-DE")]
+    [InlineData("ar-SA")]
+    [InlineData("ko-KR")]
+    public void LargeScoresOfThesePlayersCulturesDrawInBothFonts(string name)
+    {
+        var culture = CultureInfo.GetCultureInfo(name);
+        string score = Score(culture, 1234567);
+        Assert.Contains(score, c => !char.IsAsciiDigit(c));
+        AssertBothFontsDraw(score, name);
+    }
+
+    [Fact]
+    public void ScoresOfEveryCultureDrawInBothFonts()
+    {
+        foreach (var culture in CultureInfo.GetCultures(CultureTypes.AllCultures))
+            AssertBothFontsDraw(Score(culture, 1234567890), culture.Name);
+    }
+
+    [Fact]
+    public void NoBreakSpacesAdvanceAsFarAsTheSpace()
+    {
+        foreach (var font in new[] { GeneralFont, JapaneseFont })
+        {
+            var space = FontCoverage.AdvanceOf(font, ' ');
+            Assert.InRange(space ?? 0, 0.1f, 0.3f);
+            // The narrow one borrows the space: the face's space is as narrow as French typesetting wants.
+            Assert.Equal(space, FontCoverage.AdvanceOf(font, 0x00A0));
+            Assert.Equal(space, FontCoverage.AdvanceOf(font, 0x202F));
+            Assert.True(FontCoverage.AdvanceOf(font, '1') > space);
+            Assert.Null(FontCoverage.AdvanceOf(font, 0x1F600));
+        }
+        Assert.Null(FontCoverage.AdvanceOf(Encoding.ASCII.GetBytes("not a font at all"), ' '));
     }
 }

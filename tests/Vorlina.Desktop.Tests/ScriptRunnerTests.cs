@@ -104,13 +104,61 @@ public class ScriptRunnerTests
     [InlineData("setboard 2 2", 3, "'setboard' takes 16 arguments")]
     [InlineData("setboard 2 0 0 0 0 0 0 0 0 0 0 0 0 0 0 -4", 3, "'-4' is not a level id")]
     [InlineData("dump now", 3, "'dump' takes 0 arguments")]
+    [InlineData("waitfor", 3, "waitfor needs one of: waitfor playing, waitfor button NAME, waitfor scene NAME")]
+    [InlineData("waitfor Godot", 3, "waitfor needs one of")]
+    [InlineData("waitfor button", 3, "'waitfor button' takes 1 argument: waitfor button NAME")]
+    [InlineData("waitfor playing now", 3, "'waitfor playing' takes 0 arguments")]
+    [InlineData("shot", 3, "'shot' takes 1 argument")]
+    [InlineData("shot frame.png", 3, "shot needs a window to take the frame from; this run is headless")]
     public void BadLinesStopWithTheirNumber(string line, int number, string message)
     {
         // Comments and blank lines count as lines, so the number matches the file.
         var e = Assert.Throws<ScriptException>(() => Run($"# a check\n\n{line}\ndump\n"));
         Assert.Equal(number, e.Line);
+        Assert.Equal(ScriptException.BadLine, e.ExitCode);
         Assert.StartsWith($"line {number}: ", e.Message);
         Assert.Contains(message, e.Message);
+        Assert.Empty(output.ToString());
+    }
+
+    /// <summary>Shows a button and then loads another scene at given frames, as a game's sequence would.</summary>
+    private sealed class Sequence : Behaviour
+    {
+        public Node Later { get; set; } = null!;
+        protected override void Update()
+        {
+            if (Engine.Time.Frame == 30) Later.SetActive(true);
+            if (Engine.Time.Frame == 50) Engine.Scenes.Load("Next");
+        }
+    }
+
+    [Fact]
+    public void WaitForReturnsOnTheFrameTheStateIsReached()
+    {
+        var later = engine.CreateNode("Later");
+        later.LocalPosition = new Vector3(0, 200, 0);
+        later.AddBehaviour<Button>();
+        later.SetActive(false);
+        engine.CreateNode("Sequence").AddBehaviour<Sequence>().Later = later;
+        engine.Scenes.Register("Next", e => e.CreateNode("Nothing"));
+
+        Run("waitfor button Play\ndump\nwaitfor button Later\ndump\nwaitfor scene Next\ndump\n");
+        var frames = output.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries).Select(l => (int)JsonNode.Parse(l)!["frame"]!);
+        // A state already reached costs no frame; the others end on the frame that reached them.
+        Assert.Equal([0, 30, 50], frames);
+    }
+
+    [Theory]
+    [InlineData("waitfor button Later", null, 3601, "line 2: waitfor button Later: not reached within 60 s of game time (reachable buttons: Play)")]
+    [InlineData("waitfor scene Next", null, 3601, "line 2: waitfor scene Next: not reached within 60 s of game time (the scene is '')")]
+    [InlineData("waitfor scene Next", 40L, 40, "line 2: waitfor scene Next: the run ended at frame 40 before it was reached")]
+    public void WaitForNotReachedStopsTheRunWithExitCodeOne(string line, long? budget, int frame, string message)
+    {
+        // One frame before the wait, then 60 s at 1/60 s: 3600 frames of waiting.
+        var e = Assert.Throws<ScriptException>(() => Run($"frames 1\n{line}\ndump\n", budget));
+        Assert.Equal(ScriptException.NotReached, e.ExitCode);
+        Assert.StartsWith(message, e.Message);
+        Assert.Equal(frame, engine.Time.Frame);
         Assert.Empty(output.ToString());
     }
 

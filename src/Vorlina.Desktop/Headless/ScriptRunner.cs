@@ -5,12 +5,15 @@ using Vorlina.Platform;
 
 namespace Vorlina.Desktop.Headless;
 
-/// <summary>Runs script lines against a frame driver: input, waits, dumps; a bad line stops the run.</summary>
-internal sealed class ScriptRunner(IFrameDriver driver, TextWriter output)
+/// <summary>Runs script lines against a frame driver: input, waits, dumps, shots; a bad line stops the run.</summary>
+/// <param name="shoot">Writes the frame as drawn to a PNG file; null when there is no window to take it from.</param>
+internal sealed class ScriptRunner(IFrameDriver driver, TextWriter output, Action<string>? shoot = null)
 {
     // Frames a swipe spends between its press and its release, so the touch is seen moving.
     private const int SwipeMoveFrames = 3;
     private const int BoardSize = 16;
+    /// <summary>The game time a `waitfor` gives its state to come.</summary>
+    public const double WaitForSeconds = 60;
 
     private Engine Engine => driver.Engine;
 
@@ -66,6 +69,13 @@ internal sealed class ScriptRunner(IFrameDriver driver, TextWriter output)
                 Expect(number, words, BoardSize, $"setboard followed by {BoardSize} level ids");
                 SetBoard(number, args);
                 return true;
+            case "waitfor":
+                WaitFor(number, args.ToArray());
+                return true;
+            case "shot":
+                Expect(number, words, 1, "shot FILE");
+                Shot(number, args[0]);
+                return true;
             case "dump":
                 Expect(number, words, 0, "dump");
                 output.WriteLine(StateDump.Build(Engine));
@@ -75,7 +85,7 @@ internal sealed class ScriptRunner(IFrameDriver driver, TextWriter output)
                 Expect(number, words, 0, "quit");
                 return false;
             default:
-                throw new ScriptException(number, $"unknown command '{words[0]}' (wait, frames, swipe, move, tap, click, key, setboard, dump, quit)");
+                throw new ScriptException(number, $"unknown command '{words[0]}' (wait, frames, swipe, move, tap, click, key, setboard, waitfor, shot, dump, quit)");
         }
     }
 
@@ -101,6 +111,37 @@ internal sealed class ScriptRunner(IFrameDriver driver, TextWriter output)
         // Frame time, not wall time: the same wait takes the same frames at a fixed step.
         double end = Engine.Time.Time + seconds - 1e-6;
         while (Engine.Time.Time < end && !driver.Finished) driver.StepFrame();
+    }
+
+    private void WaitFor(int number, string[] args)
+    {
+        if (args.Length == 0 || !WaitConditions.All.TryGetValue(args[0], out var condition))
+            throw new ScriptException(number, $"waitfor needs one of: {WaitConditions.Usages}");
+        var conditionArgs = args[1..];
+        if (conditionArgs.Length != condition.Arguments)
+            throw new ScriptException(number, $"'waitfor {args[0]}' takes {Plural(condition.Arguments, "argument")}: {condition.Usage}");
+        // Frame time, as with wait: at a fixed step the limit is always the same number of frames.
+        double end = Engine.Time.Time + WaitForSeconds - 1e-6;
+        while (!condition.IsReached(Engine, conditionArgs))
+        {
+            string what = string.Join(' ', args);
+            if (driver.Finished)
+                throw new ScriptException(number, $"waitfor {what}: the run ended at frame {Engine.Time.Frame} before it was reached ({condition.Describe(Engine, conditionArgs)})", ScriptException.NotReached);
+            if (Engine.Time.Time >= end)
+                throw new ScriptException(number, $"waitfor {what}: not reached within {WaitForSeconds} s of game time ({condition.Describe(Engine, conditionArgs)})", ScriptException.NotReached);
+            driver.StepFrame();
+        }
+    }
+
+    private void Shot(int number, string path)
+    {
+        if (shoot == null) throw new ScriptException(number, "shot needs a window to take the frame from; this run is headless");
+        if (!path.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
+            throw new ScriptException(number, $"shot writes a PNG: give a file name ending in .png, not '{path}'");
+        // Before the first frame nothing has been drawn yet.
+        if (Engine.Time.Frame == 0) Step();
+        try { shoot(path); }
+        catch (UsageException e) { throw new ScriptException(number, $"shot: {e.Message}"); }
     }
 
     private void Tap(Vector2 at)

@@ -1,8 +1,9 @@
 using System.Buffers.Binary;
+using Raylib_cs;
 
 namespace Vorlina.Desktop.Rendering;
 
-/// <summary>Which characters an OpenType font really has, read from its character map.</summary>
+/// <summary>Which characters an OpenType font really has, read from its character map, and how wide they are.</summary>
 internal static class FontCoverage
 {
     /// <summary>The code points among the wanted ones that the font maps to a glyph; empty when the file is not a readable font.</summary>
@@ -16,18 +17,55 @@ internal static class FontCoverage
         return covered;
     }
 
-    // The offset of the best Unicode subtable (full repertoire first, then the basic plane), or -1.
-    private static int FindUnicodeMap(ReadOnlySpan<byte> font)
+    /// <summary>
+    /// How far the font advances after the code point, in the unit raylib sizes glyphs in (the height from the font's
+    /// ascender to its descender); null when the font has no glyph for it.
+    /// </summary>
+    public static float? AdvanceOf(ReadOnlySpan<byte> font, int codepoint)
+    {
+        int map = FindUnicodeMap(font);
+        int glyph = map < 0 ? 0 : GlyphOf(font, map, codepoint);
+        int hhea = Table(font, "hhea"u8), hmtx = Table(font, "hmtx"u8);
+        if (glyph == 0 || hhea < 0 || hmtx < 0) return null;
+        int height = (short)U16(font, hhea + 4) - (short)U16(font, hhea + 6);
+        int metrics = U16(font, hhea + 34);
+        if (height <= 0 || metrics == 0) return null;
+        // Glyphs past the last metric share its advance.
+        return U16(font, hmtx + Math.Min(glyph, metrics - 1) * 4) / (float)height;
+    }
+
+    /// <summary>
+    /// Gives the glyphs raylib loaded without a width their font's advance. raylib measures only glyphs with ink (and the
+    /// plain space), so the no-break spaces that group a score's digits in French or Russian would take no room at all.
+    /// </summary>
+    public static unsafe void WidenBlankGlyphs(Font loaded, ReadOnlySpan<byte> font)
+    {
+        for (int i = 0; i < loaded.GlyphCount; i++)
+        {
+            ref var glyph = ref loaded.Glyphs[i];
+            if (glyph.AdvanceX == 0 && AdvanceOf(font, glyph.Value) is { } advance)
+                glyph.AdvanceX = (int)(advance * loaded.BaseSize);
+        }
+    }
+
+    // The offset of the table with the tag, or -1.
+    private static int Table(ReadOnlySpan<byte> font, ReadOnlySpan<byte> tag)
     {
         if (font.Length < 12) return -1;
         int tables = U16(font, 4);
-        int cmap = -1;
         for (int i = 0; i < tables; i++)
         {
             int record = 12 + i * 16;
             if (record + 16 > font.Length) return -1;
-            if (font.Slice(record, 4).SequenceEqual("cmap"u8)) { cmap = (int)U32(font, record + 8); break; }
+            if (font.Slice(record, 4).SequenceEqual(tag)) return U32(font, record + 8) < (uint)font.Length ? (int)U32(font, record + 8) : -1;
         }
+        return -1;
+    }
+
+    // The offset of the best Unicode subtable (full repertoire first, then the basic plane), or -1.
+    private static int FindUnicodeMap(ReadOnlySpan<byte> font)
+    {
+        int cmap = Table(font, "cmap"u8);
         if (cmap < 0 || cmap + 4 > font.Length) return -1;
         int best = -1, bestRank = 0;
         int count = U16(font, cmap + 2);

@@ -95,6 +95,7 @@ internal sealed class FontLibrary : IDisposable
             return Fallback(name);
         }
         Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+        FontCoverage.WidenBlankGlyphs(font, bytes);
         return new LoadedFont(name, font, covered, false);
     }
 

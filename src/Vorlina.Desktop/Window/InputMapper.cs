@@ -4,59 +4,100 @@ using Vorlina.Platform;
 
 namespace Vorlina.Desktop.Window;
 
-/// <summary>Feeds raylib's mouse, keyboard and gamepad into the engine's input: the left button is touch 0, Escape the back key.</summary>
+/// <summary>Feeds raylib's mouse, keyboard and gamepad into the engine's input: the left button is touch 0, Escape the back key; no press is lost between frames.</summary>
 internal sealed class InputMapper
 {
-    private static readonly (KeyboardKey From, Key To)[] KeyMap = BuildKeyMap();
-    private static readonly (GamepadButton From, Key To)[] PadMap =
-    [
-        (GamepadButton.LeftFaceUp, Key.DpadUp),
-        (GamepadButton.LeftFaceDown, Key.DpadDown),
-        (GamepadButton.LeftFaceLeft, Key.DpadLeft),
-        (GamepadButton.LeftFaceRight, Key.DpadRight),
-    ];
+    private static readonly Dictionary<KeyboardKey, Key> KeyMap = BuildKeyMap();
+    private static readonly Dictionary<GamepadButton, Key> PadMap = new()
+    {
+        [GamepadButton.LeftFaceUp] = Key.DpadUp,
+        [GamepadButton.LeftFaceDown] = Key.DpadDown,
+        [GamepadButton.LeftFaceLeft] = Key.DpadLeft,
+        [GamepadButton.LeftFaceRight] = Key.DpadRight,
+    };
 
+    private readonly InputFrame frame = new();
     private Vector2 lastPointer = new(float.NaN);
 
-    private static (KeyboardKey, Key)[] BuildKeyMap()
+    /// <summary>Whether F11, the host's full-screen key, was pressed in the frame fed last.</summary>
+    public bool FullScreenPressed { get; private set; }
+
+    private static Dictionary<KeyboardKey, Key> BuildKeyMap()
     {
-        var map = new List<(KeyboardKey, Key)>
+        var map = new Dictionary<KeyboardKey, Key>
         {
-            (KeyboardKey.Escape, Key.Escape), (KeyboardKey.Enter, Key.Enter),
-            (KeyboardKey.Space, Key.Space), (KeyboardKey.Tab, Key.Tab), (KeyboardKey.Backspace, Key.Backspace),
-            (KeyboardKey.Up, Key.Up), (KeyboardKey.Down, Key.Down), (KeyboardKey.Left, Key.Left), (KeyboardKey.Right, Key.Right),
+            [KeyboardKey.Escape] = Key.Escape, [KeyboardKey.Enter] = Key.Enter,
+            [KeyboardKey.Space] = Key.Space, [KeyboardKey.Tab] = Key.Tab, [KeyboardKey.Backspace] = Key.Backspace,
+            [KeyboardKey.Up] = Key.Up, [KeyboardKey.Down] = Key.Down, [KeyboardKey.Left] = Key.Left, [KeyboardKey.Right] = Key.Right,
         };
-        for (int i = 1; i <= 9; i++) map.Add((KeyboardKey.Kp1 + (i - 1), Key.Keypad1 + (i - 1)));
-        for (int i = 0; i < 26; i++) map.Add((KeyboardKey.A + i, Key.A + i));
+        for (int i = 0; i < 9; i++) map[KeyboardKey.Kp1 + i] = Key.Keypad1 + i;
+        for (int i = 0; i < 26; i++) map[KeyboardKey.A + i] = Key.A + i;
         // F11 belongs to the host (full screen), so the game never sees it.
         for (int i = 0; i < 12; i++)
-            if (i != 10) map.Add((KeyboardKey.F1 + i, Key.F1 + i));
-        return map.ToArray();
+            if (i != 10) map[KeyboardKey.F1 + i] = Key.F1 + i;
+        return map;
     }
 
-    /// <summary>Feeds this frame's input; pixel positions are scaled from window units to render pixels and flipped to a lower-left origin.</summary>
+    /// <summary>Reads this frame's input from raylib and feeds it; pixel positions are scaled from window units to render pixels and flipped to a lower-left origin.</summary>
     public void Feed(InputState input, int renderHeight, Vector2 pixelsPerUnit)
     {
-        var mouse = Raylib.GetMousePosition() * pixelsPerUnit;
-        var pointer = new Vector2(mouse.X, renderHeight - mouse.Y);
-        if (Raylib.IsMouseButtonPressed(MouseButton.Left)) input.PointerDown(pointer);
-        else if (pointer != lastPointer) input.PointerMove(pointer);
-        if (Raylib.IsMouseButtonReleased(MouseButton.Left)) input.PointerUp(pointer);
-        lastPointer = pointer;
+        Read(frame);
+        Feed(input, frame, renderHeight, pixelsPerUnit);
+    }
 
-        float wheel = Raylib.GetMouseWheelMove();
-        if (wheel != 0) input.Scroll(wheel);
-
-        foreach (var (from, to) in KeyMap)
+    /// <summary>Fills the frame from raylib: the queued key presses and, while the window's button events are heard, every press and release.</summary>
+    public static void Read(InputFrame into)
+    {
+        into.Clear();
+        into.Pointer = Raylib.GetMousePosition();
+        if (MouseButtonTap.Listening) MouseButtonTap.TakeEdges(into.Edges);
+        else
         {
-            if (Raylib.IsKeyPressed(from)) input.PressKey(to);
-            input.SetKeyHeld(to, Raylib.IsKeyDown(from));
+            if (Raylib.IsMouseButtonPressed(MouseButton.Left)) into.Edges.Add(new PointerEdge(true, into.Pointer));
+            if (Raylib.IsMouseButtonReleased(MouseButton.Left)) into.Edges.Add(new PointerEdge(false, into.Pointer));
         }
+        into.Wheel = Raylib.GetMouseWheelMove();
+        // The queue keeps a key pressed and released between two frames, which the key's state alone would miss.
+        for (int key = Raylib.GetKeyPressed(); key != 0; key = Raylib.GetKeyPressed()) into.KeysPressed.Add((KeyboardKey)key);
+        foreach (var key in KeyMap.Keys)
+            if (Raylib.IsKeyDown(key)) into.KeysHeld.Add(key);
         if (!Raylib.IsGamepadAvailable(0)) return;
-        foreach (var (from, to) in PadMap)
+        foreach (var button in PadMap.Keys)
         {
-            if (Raylib.IsGamepadButtonPressed(0, from)) input.PressKey(to);
-            input.SetKeyHeld(to, Raylib.IsGamepadButtonDown(0, from));
+            if (Raylib.IsGamepadButtonPressed(0, button)) into.PadPressed.Add(button);
+            if (Raylib.IsGamepadButtonDown(0, button)) into.PadHeld.Add(button);
         }
+    }
+
+    /// <summary>Feeds one frame's reading into the engine's input, presses and releases in the order they happened.</summary>
+    public void Feed(InputState input, InputFrame reading, int renderHeight, Vector2 pixelsPerUnit)
+    {
+        Vector2 Pixels(Vector2 window)
+        {
+            var p = window * pixelsPerUnit;
+            return new Vector2(p.X, renderHeight - p.Y);
+        }
+
+        // Each press and release keeps its own position, so a flick inside one frame is still a swipe from where it began.
+        foreach (var edge in reading.Edges)
+        {
+            lastPointer = Pixels(edge.Position);
+            if (edge.Down) input.PointerDown(lastPointer);
+            else input.PointerUp(lastPointer);
+        }
+        var pointer = Pixels(reading.Pointer);
+        if (pointer != lastPointer)
+        {
+            input.PointerMove(pointer);
+            lastPointer = pointer;
+        }
+        if (reading.Wheel != 0) input.Scroll(reading.Wheel);
+
+        FullScreenPressed = reading.KeysPressed.Contains(KeyboardKey.F11);
+        foreach (var key in reading.KeysPressed)
+            if (KeyMap.TryGetValue(key, out var mapped)) input.PressKey(mapped);
+        foreach (var (from, to) in KeyMap) input.SetKeyHeld(to, reading.KeysHeld.Contains(from));
+        foreach (var button in reading.PadPressed) input.PressKey(PadMap[button]);
+        foreach (var (from, to) in PadMap) input.SetKeyHeld(to, reading.PadHeld.Contains(from));
     }
 }

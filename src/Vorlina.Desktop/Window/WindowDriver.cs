@@ -68,7 +68,6 @@ internal sealed class WindowDriver : IFrameDriver, IDisposable
             // A phone's full-screen resolution would stretch a desktop monitor; the window takes the size instead.
             Raylib.SetWindowSize(request.Width, request.Height);
         }
-        if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
         if (Engine.Screen.TargetFrameRate != frameRate)
         {
             frameRate = Engine.Screen.TargetFrameRate;
@@ -78,6 +77,7 @@ internal sealed class WindowDriver : IFrameDriver, IDisposable
         TakeWindowSize(Engine.Screen, width, height);
         var pixelsPerUnit = new Vector2(width / (float)Math.Max(1, Raylib.GetScreenWidth()), height / (float)Math.Max(1, Raylib.GetScreenHeight()));
         input.Feed(Engine.Input, Engine.Screen.Height, pixelsPerUnit);
+        if (input.FullScreenPressed) Raylib.ToggleBorderlessWindowed();
         Engine.Step();
         Engine.Sound.Backend.Update();
         budget.Take();

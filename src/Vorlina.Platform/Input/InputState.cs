@@ -7,7 +7,7 @@ public sealed class InputState
 {
     private enum EventKind { Down, Move, Up, Cancel }
     private readonly Queue<(EventKind Kind, Vector2 Position)> pending = new();
-    private readonly HashSet<Key> pendingKeys = new();
+    private readonly List<Key> pendingKeys = new();
     private readonly HashSet<Key> keysDown = new();
     private readonly HashSet<Key> heldKeys = new();
     private readonly Touch[] touchBuffer = new Touch[1];
@@ -53,7 +53,7 @@ public sealed class InputState
     public void PointerUp(Vector2 position) => pending.Enqueue((EventKind.Up, position));
     /// <summary>Feeds a cancellation of touch 0 by the system: it ends without a release.</summary>
     public void PointerCancel() => pending.Enqueue((EventKind.Cancel, pointer));
-    /// <summary>Feeds a key press for the next frame.</summary>
+    /// <summary>Feeds a key press for the next frame; a key pressed again before it was seen goes down again a frame later.</summary>
     public void PressKey(Key key) => pendingKeys.Add(key);
     /// <summary>Feeds whether a key is held (hosts that track holds call this every frame).</summary>
     public void SetKeyHeld(Key key, bool isHeld) { if (isHeld) heldKeys.Add(key); else heldKeys.Remove(key); }
@@ -67,17 +67,18 @@ public sealed class InputState
         canceledThisFrame = false;
         lastPointer = pointer;
         keysDown.Clear();
-        foreach (var k in pendingKeys) keysDown.Add(k);
-        pendingKeys.Clear();
+        // Each key goes down once a frame; a second press of it in the same feed waits for the next frame.
+        int waiting = 0;
+        for (int i = 0; i < pendingKeys.Count; i++)
+            if (!keysDown.Add(pendingKeys[i])) pendingKeys[waiting++] = pendingKeys[i];
+        pendingKeys.RemoveRange(waiting, pendingKeys.Count - waiting);
         ScrollDelta = pendingScroll;
         pendingScroll = 0;
 
-        while (pending.Count > 0)
+        // Once the touch began or ended this frame, what follows waits: the press and the release keep the positions they had.
+        while (pending.Count > 0 && held == wasHeld)
         {
-            var (kind, pos) = pending.Peek();
-            bool transition = (kind == EventKind.Down && !held) || ((kind == EventKind.Up || kind == EventKind.Cancel) && held);
-            if (transition && held != wasHeld) break;
-            pending.Dequeue();
+            var (kind, pos) = pending.Dequeue();
             switch (kind)
             {
                 case EventKind.Down:

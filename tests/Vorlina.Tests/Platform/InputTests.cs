@@ -74,6 +74,36 @@ public sealed class InputTests
     }
 
     [Fact]
+    public void MovesFedAfterAPressOrReleaseWaitSoBothKeepTheirPositions()
+    {
+        var c = new Vector2(180, 90);
+        Input.PointerDown(A);
+        Input.PointerMove(B);
+        Frame();
+        Assert.Equal(new Touch(0, TouchPhase.Began, A), Input.GetTouch(0));
+        Input.PointerUp(B);
+        Input.PointerMove(c);
+        Frame();
+        Assert.Equal(new Touch(0, TouchPhase.Ended, B), Input.GetTouch(0));
+        Frame();
+        Assert.Equal((0, c), (Input.TouchCount, Input.PointerPosition));
+    }
+
+    [Fact]
+    public void AKeyPressedTwiceBeforeAFrameGoesDownInTwoFrames()
+    {
+        Input.PressKey(Key.Q);
+        Input.PressKey(Key.E);
+        Input.PressKey(Key.Q);
+        Frame();
+        Assert.Equal([Key.E, Key.Q], Input.KeysDown.Order());
+        Frame();
+        Assert.Equal([Key.Q], Input.KeysDown);
+        Frame();
+        Assert.Empty(Input.KeysDown);
+    }
+
+    [Fact]
     public void KeysAndWheelCountForTheNextFrameOnly()
     {
         Input.PressKey(Key.Escape);

@@ -1,0 +1,48 @@
+using Vorlina.Platform;
+
+namespace Vorlina.Desktop.Headless;
+
+/// <summary>The states a script can wait for with `waitfor`; a new one is one more entry in the table.</summary>
+internal static class WaitConditions
+{
+    /// <summary>One state: how it is written, whether the running game is in it now, and what the game shows instead.</summary>
+    public sealed record Condition(string Usage, int Arguments, Func<Engine, string[], bool> IsReached, Func<Engine, string[], string> Describe);
+
+    public static readonly IReadOnlyDictionary<string, Condition> All = new Dictionary<string, Condition>
+    {
+        ["playing"] = new("waitfor playing", 0, (e, _) => SwipeGates(e).Count == 0, (e, _) => string.Join(", ", SwipeGates(e))),
+        // While the game is busy (a page slides, the carousel turns) its buttons refuse clicks, so a reachable one is not yet clickable.
+        ["button"] = new("waitfor button NAME", 1, (e, a) => !LobbyManager.isAnimation && e.UI.FindReachable(a[0]) != null, (e, _) => ButtonState(e)),
+        ["scene"] = new("waitfor scene NAME", 1, (e, a) => e.Scenes.ActiveScene == a[0], (e, _) => $"the scene is '{e.Scenes.ActiveScene}'"),
+    };
+
+    /// <summary>The usages of every condition, for the error of a line that names none of them.</summary>
+    public static string Usages => string.Join(", ", All.Values.Select(c => c.Usage));
+
+    /// <summary>Why the board would refuse a swipe now: each closed gate in a few words, none when it accepts one.</summary>
+    public static List<string> SwipeGates(Engine engine)
+    {
+        var closed = new List<string>();
+        if (!Live(InGame.main, engine) || GameDebug.SwipeCenter(engine) == null)
+        {
+            closed.Add("no board is shown");
+            return closed;
+        }
+        if (!InGame.isPlaying) closed.Add("isPlaying is false");
+        if (InGame.isChipMoving || InGame.isPostProcessMove) closed.Add("a move is running");
+        if (InputManager.itemInput) closed.Add("the upgrader waits for its target");
+        if (InputManager.inputLock) closed.Add("input is locked after a page closed");
+        if (LobbyManager.isAnimation) closed.Add("the game is busy animating");
+        if (Live(PageManager.main, engine) && PageManager.main.pageStack.Count > 0)
+            closed.Add($"pages are open: {string.Join(", ", PageManager.main.pageStack.Reverse().Select(p => p._pageType))}");
+        return closed;
+    }
+
+    private static bool Live(Behaviour? controller, Engine engine) => controller != null && controller.Engine == engine && !controller.Node.IsDestroyed;
+
+    private static string ButtonState(Engine engine)
+    {
+        var names = string.Join(", ", engine.UI.ReachableButtons().Select(b => b.Node.Name));
+        return (LobbyManager.isAnimation ? "the game is busy animating; " : "") + $"reachable buttons: {(names.Length == 0 ? "none" : names)}";
+    }
+}
