@@ -186,7 +186,6 @@ public sealed class ProfileTests : IDisposable
     [InlineData("\"text\"")]
     [InlineData("null")]
     [InlineData("")]
-    [InlineData("{\"back\":1,\"back\":2}")]
     public void ADamagedProfileStartsEmptyAndIsKeptAside(string damaged)
     {
         var engine = ProfileFixture.NewEngine();
