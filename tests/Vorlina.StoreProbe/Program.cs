@@ -6,8 +6,10 @@ using Vorlina.Platform;
 
 // Without options: writes a pair of keys over and over, the text growing and shrinking, and prints each sequence number
 // once it is committed, so that a test can kill this process at any moment and check what the database kept.
-// With --bench: times what a move's save and a start's opening cost on this machine, and prints the figures.
+// With --bench: times what a move's save and a start's opening cost on this machine, and prints the figures
+// (--open-once is its helper: the opening a fresh process pays, code loading included).
 if (args.Length == 2 && args[0] == "--bench") return StoreBench.Run(args[1]);
+if (args.Length == 2 && args[0] == "--open-once") return StoreBench.OpenOnce(args[1]);
 if (args.Length != 1)
 {
     Console.Error.WriteLine("usage: Vorlina.StoreProbe DATABASE | --bench FOLDER");
@@ -57,41 +59,70 @@ public static class StoreBench
 {
     private const int Moves = 5000;
     private const int Openings = 200;
+    private const int Starts = 10;
 
     /// <summary>Measures in a fresh database under the folder and prints one line per figure.</summary>
     public static int Run(string folder)
     {
         string path = Path.Combine(folder, $"bench-{Environment.ProcessId}", "save.db");
         var log = new MemoryLog();
-        var watch = Stopwatch.StartNew();
+        long start = Stopwatch.GetTimestamp();
         var first = SqliteSaveStore.TryOpen(path, log, out string problem) ?? throw new InvalidOperationException(problem);
-        double firstOpen = watch.Elapsed.TotalMilliseconds;
+        double making = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
         var saves = new double[Moves];
+        double firstSave;
         using (var store = first)
         {
             store.SaveString("SaveData", "{\"cleaner\":3,\"upgrader\":1,\"back\":2,\"carstep\":7,\"winestep\":0,\"vikingstep\":0,\"icestep\":0,\"themeindex\":0,\"carpreviousstep\":6,\"winepreviousstep\":0,\"vikingpreviousstep\":0,\"icepreviousstep\":0,\"Carhighscore\":5120,\"Winehighscore\":0,\"Vikinghighscore\":0,\"Icehighscore\":0,\"movecount\":48211}");
             var board = new Random(7);
-            for (int move = 0; move < Moves; move++)
-            {
-                string history = History(board, move);
-                long start = Stopwatch.GetTimestamp();
-                store.SaveTogether(StoreWrite.SaveString("SavedTileHistory", history), StoreWrite.SaveString("SavedPlayTheme", "Car"));
-                saves[move] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
-            }
+            firstSave = Save(store, History(board, 0));
+            for (int move = 0; move < Moves; move++) saves[move] = Save(store, History(board, move + 1));
         }
         var opens = new double[Openings];
         for (int i = 0; i < Openings; i++)
         {
-            long start = Stopwatch.GetTimestamp();
-            SqliteSaveStore.TryOpen(path, log, out _)!.Dispose();
+            start = Stopwatch.GetTimestamp();
+            var store = SqliteSaveStore.TryOpen(path, log, out _)!;
             opens[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+            store.Dispose();
         }
+        var starts = new double[Starts];
+        for (int i = 0; i < Starts; i++) starts[i] = ColdOpening(path);
         Directory.Delete(Path.GetDirectoryName(path)!, recursive: true);
 
-        Console.Out.WriteLine(string.Create(CultureInfo.InvariantCulture, $"first opening in this process (fresh folder): {firstOpen:F2} ms"));
+        Console.Out.WriteLine(string.Create(CultureInfo.InvariantCulture, $"making a fresh database (first in this process): {making:F2} ms; the first save after it: {firstSave:F3} ms"));
         Print("a move's save (history and theme, one transaction)", saves);
-        Print("opening the existing database (check included)", opens);
+        Print("opening the existing database, check included, in a warm process", opens);
+        Print("the same in a fresh process, code loading included", starts);
         return 0;
+    }
+
+    /// <summary>Opens the database once and prints how long that took.</summary>
+    public static int OpenOnce(string path)
+    {
+        long start = Stopwatch.GetTimestamp();
+        using var store = SqliteSaveStore.TryOpen(path, new MemoryLog(), out string problem) ?? throw new InvalidOperationException(problem);
+        Console.Out.WriteLine(Stopwatch.GetElapsedTime(start).TotalMilliseconds.ToString(CultureInfo.InvariantCulture));
+        return 0;
+    }
+
+    private static double Save(SqliteSaveStore store, string history)
+    {
+        long start = Stopwatch.GetTimestamp();
+        store.SaveTogether(StoreWrite.SaveString("SavedTileHistory", history), StoreWrite.SaveString("SavedPlayTheme", "Car"));
+        return Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+    }
+
+    private static double ColdOpening(string path)
+    {
+        var info = new ProcessStartInfo(Environment.ProcessPath!) { RedirectStandardOutput = true, UseShellExecute = false };
+        if (!Environment.ProcessPath!.EndsWith("Vorlina.StoreProbe", StringComparison.Ordinal)) info.ArgumentList.Add(typeof(StoreBench).Assembly.Location);
+        info.ArgumentList.Add("--open-once");
+        info.ArgumentList.Add(path);
+        using var child = Process.Start(info)!;
+        string answer = child.StandardOutput.ReadToEnd();
+        child.WaitForExit();
+        return double.Parse(answer, CultureInfo.InvariantCulture);
     }
 
     // Ten snapshots of sixteen cells, as a run's history stands after ten moves.

@@ -16,6 +16,7 @@ public sealed class SqliteSaveStore : ISaveStore, IPreferences, IDisposable
     // Changes not yet committed, because another program holds the file or the disk refused them; null deletes the key.
     private readonly Dictionary<string, StoredValue?> waitingValues = new();
     private readonly Dictionary<string, int> waitingPrefs = new();
+    private readonly WalCheckpointer? checkpointer;
     private SqliteFile? file;
     private StoreStatements? statements;
     private Timer? retry;
@@ -30,6 +31,7 @@ public sealed class SqliteSaveStore : ISaveStore, IPreferences, IDisposable
         statements = opened.Statements;
         values = opened.Values;
         prefs = opened.Prefs;
+        if (!inMemory) checkpointer = new WalCheckpointer(databasePath);
         if (opened.WritesWaiting) WarnWaiting(new SqliteFailure(SqliteFile.Busy, "database is locked"));
     }
 
@@ -180,6 +182,8 @@ public sealed class SqliteSaveStore : ISaveStore, IPreferences, IDisposable
             int waiting = waitingValues.Count + waitingPrefs.Count;
             if (waiting > 0 && !WriteWaiting(LastWaitMs, retryLater: false))
                 log.Warn($"{waiting} changes could not be saved to {DatabasePath} before the game closed, and are lost");
+            // The game's connection closes last, folding in what is left of the journal and removing it.
+            checkpointer?.Dispose();
             statements?.Dispose();
             file.Dispose();
             statements = null;
@@ -267,6 +271,7 @@ public sealed class SqliteSaveStore : ISaveStore, IPreferences, IDisposable
             if (retryLater) retry ??= new Timer(_ => RetryWaiting(), null, RetryEveryMs, RetryEveryMs);
             return false;
         }
+        checkpointer?.Committed();
         bool hadWaited = retry != null;
         waitingValues.Clear();
         waitingPrefs.Clear();

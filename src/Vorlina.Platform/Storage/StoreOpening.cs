@@ -10,6 +10,7 @@ internal static class StoreOpening
     internal const int WriteWaitMs = 20;
 
     private static readonly string[] CompanionSuffixes = { "-wal", "-shm", "-journal" };
+    private static readonly string[] OpenedJournals = { "-wal", "-shm" };
 
     /// <summary>An opened database with everything it holds, and the line to log about how it was opened, if any.</summary>
     internal sealed record Opened(SqliteFile File, StoreStatements Statements, Dictionary<string, StoredValue> Values, Dictionary<string, int> Prefs, bool WritesWaiting, string? Notice);
@@ -39,6 +40,7 @@ internal static class StoreOpening
 
         // Opening rolls a rollback journal into the file; a copy keeps it for the damaged file's side, should the file turn out damaged.
         string? journalCopy = CopyJournal(path);
+        bool[] journalsBefore = Array.ConvertAll(OpenedJournals, suffix => File.Exists(path + suffix));
         try
         {
             var verdict = Examine(path, out var opened, out string reason);
@@ -49,6 +51,7 @@ internal static class StoreOpening
                 case Verdict.Empty:
                     return Create(path, replace: true, out problem);
                 case Verdict.Unusable:
+                    RemoveJournalsMadeInVain(path, journalsBefore);
                     problem = reason;
                     return null;
             }
@@ -213,7 +216,7 @@ internal static class StoreOpening
     // SQLite's words name no file; the file or journal that stops it is named here.
     private static string Explain(string path, SqliteFailure e)
     {
-        foreach (var name in new[] { path + "-wal", path + "-shm", path })
+        foreach (var name in new[] { path, path + "-wal", path + "-shm" })
         {
             var kind = FileKinds.Of(name);
             if (kind is not (FileKind.Missing or FileKind.Regular)) return $"{e.Message}: {Path.GetFileName(name)} is {FileKinds.Describe(kind)}";
@@ -307,6 +310,15 @@ internal static class StoreOpening
         {
             return false;
         }
+    }
+
+    // SQLite makes the write-ahead journal and its index as it opens, with the file's own permissions; left beside a file
+    // that was refused, an empty journal only it could not write would refuse the next start too, once the file is mended.
+    private static void RemoveJournalsMadeInVain(string path, bool[] before)
+    {
+        if (File.Exists(path + "-wal") && new FileInfo(path + "-wal").Length > 0) return;
+        for (int i = 0; i < OpenedJournals.Length; i++)
+            if (!before[i] && FileKinds.Of(path + OpenedJournals[i]) == FileKind.Regular) TryDelete(path + OpenedJournals[i]);
     }
 
     private static string? CopyJournal(string path)
