@@ -40,7 +40,7 @@ internal static class Program
     private static int RunWindow(HostOptions options, ILog log)
     {
         // Checked before the window opens, so a bad data folder or screenshot path never flashes one.
-        DataFolder.For(options);
+        using var store = DataFolder.OpenStore(options, log);
         if (options.Screenshot != null) WindowDriver.PrepareScreenshot(options.Screenshot);
         if (!WindowDriver.HasDisplay())
         {
@@ -52,7 +52,7 @@ internal static class Program
         long? frames = options.Frames ?? (options.Screenshot != null ? 1 : null);
         WindowDriver.OpenWindow(options.ScreenWidth, options.ScreenHeight, log);
         using var audio = new RaylibAudio(SoundRecipes.All, log);
-        using var session = GameSession.Start(options, new StopwatchClock(), audio, log);
+        using var session = GameSession.Start(options, store, new StopwatchClock(), audio, log);
         using var driver = WindowDriver.Attach(session.Engine, new FrameBudget(frames), log, options.Screenshot, frames ?? 0, options.TestScene != null);
         Drive(driver, script);
         if (options.Screenshot != null && !driver.ScreenshotTaken)
