@@ -162,6 +162,40 @@ public class SaveFolderTests
     }
 
     [Fact]
+    public async Task AnotherProgramHoldingTheWriteLockNeverFreezesTheGameAndItsSavesLandInOrder()
+    {
+        using var temp = new TempFolder();
+        string data = FolderWithProgress(temp);
+        string db = Path.Combine(data, "save.db");
+        var script = new System.Text.StringBuilder("frames 400\n");
+        for (int i = 0; i < 2000; i++) script.Append(i % 2 == 0 ? "move Up\n" : "move Left\n");
+        script.Append("dump\n");
+
+        using var other = new SqliteConnection($"Data Source={db};Pooling=False");
+        other.Open();
+        using (var begin = other.CreateCommand())
+        {
+            begin.CommandText = "BEGIN IMMEDIATE";
+            begin.ExecuteNonQuery();
+        }
+        var game = Task.Run(() => HostProcess.Run(["--headless", "--script", "-", "--data-dir", data], script.ToString()));
+        await Task.Delay(500);
+        using (var rollback = other.CreateCommand())
+        {
+            rollback.CommandText = "ROLLBACK";
+            rollback.ExecuteNonQuery();
+        }
+        var run = await game;
+
+        Assert.True(run.ExitCode == 0, run.Stderr);
+        Assert.Contains("another program holds the save database", Assert.Single(run.StderrLines));
+        // What the game last showed is what the file holds: every waiting change landed, the last one last.
+        var dump = JsonNode.Parse(run.StdoutLines[^1])!;
+        Assert.Equal((string)dump["store"]!["SavedTileHistory"]!, Stored(db, "SavedTileHistory"));
+        Assert.Equal((string)dump["store"]!["SaveData"]!, Stored(db, "SaveData"));
+    }
+
+    [Fact]
     public void ANullAchievementIdIsReadAsAbsent()
     {
         using var temp = new TempFolder();
