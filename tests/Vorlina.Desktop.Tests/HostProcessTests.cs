@@ -40,7 +40,7 @@ public class HostProcessTests
         // A data folder below a file cannot be made.
         { "cannot use data folder", ["--headless", "--frames", "1", "--data-dir", "{temp}/file/data"] },
         // A folder that takes no files, even for root.
-        { "cannot keep saves in /proc/self: its save.db cannot be used (a database cannot be made there", ["--headless", "--frames", "1", "--data-dir", "/proc/self"] },
+        { "cannot keep saves in /proc/self: no database can be made in /proc/self", ["--headless", "--frames", "1", "--data-dir", "/proc/self"] },
         // The folder is fine but save.db is a folder: the game would save nowhere.
         { "cannot keep saves in", ["--headless", "--frames", "1", "--data-dir", "{temp}/blocked"] },
         // Screenshot places are checked before a window opens, so no display is needed to see the error.

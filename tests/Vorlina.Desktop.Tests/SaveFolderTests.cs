@@ -60,10 +60,10 @@ public class SaveFolderTests
     public static TheoryData<string, string> UnwritableSaves => new()
     {
         { "read-only save.db", "save.db cannot be written" },
-        { "save.db of another user", "it cannot be read" },
+        { "save.db of another user", "save.db cannot be read" },
         { "read-only save.db-shm", "save.db-shm cannot be written" },
         { "save.db-shm is a folder", "save.db-shm is a folder" },
-        { "save.db is a named pipe", "it is a named pipe" },
+        { "save.db is a named pipe", "save.db is a named pipe, not a file" },
     };
 
     [Theory]

@@ -30,7 +30,7 @@ internal static class DataFolder
         RemoveOldWriteChecks(folder);
         // Opening proves that a write lands, so a folder or file that takes no saves is refused here, before a window opens.
         return SqliteSaveStore.TryOpen(Path.Combine(folder, "save.db"), log, out string problem)
-            ?? throw new UsageException($"cannot keep saves in {folder}: its save.db cannot be used ({problem}); pass --data-dir DIR");
+            ?? throw new UsageException($"cannot keep saves in {folder}: {problem}; pass --data-dir DIR");
     }
 
     // Earlier versions probed the folder with an empty file of this name, which a kill could leave behind.

@@ -52,7 +52,7 @@ public sealed class SqliteSaveStore : ISaveStore, IPreferences, IDisposable
     {
         var store = TryOpen(databasePath, log, out string problem);
         if (store != null) return store;
-        log.Warn($"save database {Path.GetFullPath(databasePath)} cannot be used ({problem}); progress is kept in memory only this session");
+        log.Warn($"save database {Path.GetFullPath(databasePath)} cannot be used: {problem}; progress is kept in memory only this session");
         return OpenInMemory(log);
     }
 

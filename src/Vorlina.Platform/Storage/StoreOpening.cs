@@ -25,7 +25,7 @@ internal static class StoreOpening
         try { Directory.CreateDirectory(folder); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            problem = $"its folder cannot be made ({e.Message})";
+            problem = $"the folder {folder} cannot be made ({e.Message})";
             return null;
         }
 
@@ -34,7 +34,7 @@ internal static class StoreOpening
         if (kind != FileKind.Regular)
         {
             // Not ours to move: whatever stands there was put there on purpose.
-            problem = $"it is {FileKinds.Describe(kind)}, not a file";
+            problem = $"{Path.GetFileName(path)} is {FileKinds.Describe(kind)}, not a file";
             return null;
         }
 
@@ -58,7 +58,7 @@ internal static class StoreOpening
             string? aside = MoveAside(path, journalCopy, out string moveProblem);
             if (aside == null)
             {
-                problem = $"it cannot be used as it is ({reason}), and moving it aside failed ({moveProblem})";
+                problem = $"{Path.GetFileName(path)} cannot be used as it is ({reason}), and moving it aside failed ({moveProblem})";
                 return null;
             }
             return Replace(path, reason, aside, out problem);
@@ -75,7 +75,7 @@ internal static class StoreOpening
         problem = "";
         if (fresh == null)
         {
-            problem = $"it could not be used as it was ({reason}) and was moved to {aside}, but a fresh one cannot be made ({freshProblem})";
+            problem = $"{Path.GetFileName(path)} could not be used as it was ({reason}) and was moved to {aside}, but a fresh one cannot be made ({freshProblem})";
             return null;
         }
         return fresh with { Notice = $"save database {path} could not be used as it was ({reason}); moved it to {aside} and started a fresh one" };
@@ -120,7 +120,7 @@ internal static class StoreOpening
         try { look = DatabaseLook.Of(path); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            reason = $"it cannot be read ({e.Message})";
+            reason = $"{Path.GetFileName(path)} cannot be read ({e.Message})";
             return Verdict.Unusable;
         }
         if (look.IsForeign)
@@ -173,7 +173,7 @@ internal static class StoreOpening
         {
             statements?.Dispose();
             file?.Dispose();
-            reason = Explain(path, e);
+            reason = $"{Path.GetFileName(path)} cannot be opened ({Explain(path, e)})";
             // A schema SQLite cannot make sense of (an unknown collation, a malformed definition) is as foreign as a damaged one.
             return e.IsDamage || e.Code == SqliteFile.Error ? Verdict.Damaged : Verdict.Unusable;
         }
@@ -208,7 +208,7 @@ internal static class StoreOpening
         }
         catch (SqliteFailure e) when (!e.IsDamage)
         {
-            problem = $"a write to it does not land ({Explain(path, e)})";
+            problem = $"a write to {Path.GetFileName(path)} does not land ({Explain(path, e)})";
             return false;
         }
     }
@@ -219,8 +219,8 @@ internal static class StoreOpening
         foreach (var name in new[] { path, path + "-wal", path + "-shm" })
         {
             var kind = FileKinds.Of(name);
-            if (kind is not (FileKind.Missing or FileKind.Regular)) return $"{e.Message}: {Path.GetFileName(name)} is {FileKinds.Describe(kind)}";
-            if (kind == FileKind.Regular && !CanWrite(name)) return $"{e.Message}: {Path.GetFileName(name)} cannot be written";
+            if (kind is not (FileKind.Missing or FileKind.Regular)) return $"{e.Message}; {Path.GetFileName(name)} is {FileKinds.Describe(kind)}";
+            if (kind == FileKind.Regular && !CanWrite(name)) return $"{e.Message}; {Path.GetFileName(name)} cannot be written";
         }
         return e.Message;
     }
@@ -271,7 +271,7 @@ internal static class StoreOpening
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or SqliteFailure)
         {
             foreach (var name in FileAndCompanions(making)) TryDelete(name);
-            problem = $"a database cannot be made there ({e.Message})";
+            problem = $"no database can be made in {Path.GetDirectoryName(path)} ({e.Message})";
             return null;
         }
         var verdict = Examine(path, out var opened, out string reason);
