@@ -40,7 +40,7 @@ internal static class Program
     private static int RunWindow(HostOptions options, ILog log)
     {
         // Checked before the window opens, so a bad data folder or screenshot path never flashes one.
-        DataFolder.For(options);
+        using var store = DataFolder.OpenStore(options, log);
         if (options.Screenshot != null) WindowDriver.PrepareScreenshot(options.Screenshot);
         if (!WindowDriver.HasDisplay())
         {
@@ -57,7 +57,7 @@ internal static class Program
         using var audio = new RaylibAudio(SoundRecipes.All, log);
         // A script steps the same 1/60 s per frame as a headless run, so its waits mean the same frames in both.
         IClock clock = script != null ? new ManualClock() : new StopwatchClock();
-        using var session = GameSession.Start(options, clock, audio, log);
+        using var session = GameSession.Start(options, store, clock, audio, log);
         using var driver = WindowDriver.Attach(session.Engine, new FrameBudget(frames), log, options.Screenshot, frames ?? 0, options.TestScene != null);
         Drive(driver, script, new FrameShot(log).Write);
         if (options.Screenshot != null && !driver.ScreenshotTaken)

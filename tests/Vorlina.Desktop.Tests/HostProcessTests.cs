@@ -40,8 +40,8 @@ public class HostProcessTests
         // A data folder below a file cannot be made.
         { "cannot use data folder", ["--headless", "--frames", "1", "--data-dir", "{temp}/file/data"] },
         // A folder that takes no files, even for root.
-        { "cannot use data folder", ["--headless", "--frames", "1", "--data-dir", "/proc/self"] },
-        // The folder is fine but save.db is a folder: the store could only live in memory, and the game would save nowhere.
+        { "cannot keep saves in /proc/self: no database can be made in /proc/self", ["--headless", "--frames", "1", "--data-dir", "/proc/self"] },
+        // The folder is fine but save.db is a folder: the game would save nowhere.
         { "cannot keep saves in", ["--headless", "--frames", "1", "--data-dir", "{temp}/blocked"] },
         // Screenshot places are checked before a window opens, so no display is needed to see the error.
         { "cannot write the screenshot", ["--frames", "1", "--screenshot", "{temp}/file/shot.png", "--data-dir", "{temp}/data"] },
@@ -58,8 +58,9 @@ public class HostProcessTests
         Directory.CreateDirectory(temp.File("folder.png"));
         var run = HostProcess.Run(args.Select(a => a.Replace("{temp}", temp.Path)));
         Assert.True(run.ExitCode == 2, $"exit {run.ExitCode}: {run.Stderr}");
-        var last = run.Stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries)[^1];
-        Assert.StartsWith($"vorlina: {message}", last);
+        var line = Assert.Single(run.StderrLines);
+        Assert.StartsWith($"vorlina: {message}", line);
+        Assert.DoesNotContain("in memory", line);
         Assert.DoesNotContain("   at ", run.Stderr);
         Assert.Empty(run.Stdout);
     }

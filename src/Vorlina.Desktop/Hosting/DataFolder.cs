@@ -1,6 +1,8 @@
+using Vorlina.Platform;
+
 namespace Vorlina.Desktop.Hosting;
 
-/// <summary>Where the save database lives.</summary>
+/// <summary>Where the save database lives, and the opening of it that decides whether the game may start.</summary>
 internal static class DataFolder
 {
     /// <summary>The folder to use: the one given, else $XDG_DATA_HOME/vorlina, else ~/.local/share/vorlina.</summary>
@@ -16,24 +18,29 @@ internal static class DataFolder
         return Path.Combine(home, ".local", "share", "vorlina");
     }
 
-    /// <summary>The folder the options ask for, made ready to write in.</summary>
-    public static string For(HostOptions options) => Ensure(Resolve(options.DataDir, Environment.GetEnvironmentVariable));
-
-    /// <summary>Creates the folder if needed, checks that a file can be written in it, and returns it.</summary>
-    public static string Ensure(string folder)
+    /// <summary>Opens the save database of the folder the options ask for, or refuses with one line: a game that cannot save must not start.</summary>
+    public static SqliteSaveStore OpenStore(HostOptions options, ILog log)
     {
-        try
-        {
-            Directory.CreateDirectory(folder);
-            // A folder that takes no files would leave the game saving nowhere; better to say so before it starts.
-            string probe = Path.Combine(folder, $".write-check-{Environment.ProcessId}");
-            File.WriteAllBytes(probe, []);
-            File.Delete(probe);
-            return folder;
-        }
+        string folder = Resolve(options.DataDir, Environment.GetEnvironmentVariable);
+        try { Directory.CreateDirectory(folder); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             throw new UsageException($"cannot use data folder {folder}: {e.Message}");
         }
+        RemoveOldWriteChecks(folder);
+        // Opening proves that a write lands, so a folder or file that takes no saves is refused here, before a window opens.
+        return SqliteSaveStore.TryOpen(Path.Combine(folder, "save.db"), log, out string problem)
+            ?? throw new UsageException($"cannot keep saves in {folder}: {problem}; pass --data-dir DIR");
+    }
+
+    // Earlier versions probed the folder with an empty file of this name, which a kill could leave behind.
+    private static void RemoveOldWriteChecks(string folder)
+    {
+        try
+        {
+            foreach (var probe in Directory.EnumerateFiles(folder, ".write-check-*"))
+                if (new FileInfo(probe).Length == 0) File.Delete(probe);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
     }
 }

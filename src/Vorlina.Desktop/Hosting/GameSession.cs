@@ -16,20 +16,16 @@ internal sealed class GameSession : IDisposable
 
     public Engine Engine { get; }
 
-    /// <summary>Builds the engine for the options and opens the game (or the developer's check scene).</summary>
-    public static GameSession Start(HostOptions options, IClock clock, IAudioBackend audio, ILog log)
+    /// <summary>Opens the save database the options ask for (refusing with one line when it takes no saves), then starts as below.</summary>
+    public static GameSession Start(HostOptions options, IClock clock, IAudioBackend audio, ILog log) =>
+        Start(options, DataFolder.OpenStore(options, log), clock, audio, log);
+
+    /// <summary>Builds the engine for the options over the opened save database (which the session then owns) and opens the game (or the developer's check scene).</summary>
+    public static GameSession Start(HostOptions options, SqliteSaveStore store, IClock clock, IAudioBackend audio, ILog log)
     {
-        string folder = DataFolder.For(options);
         // Headless runs replay: the same script gives the same game unless a seed says otherwise.
         int seed = options.SeedGiven ? options.Seed : options.Headless ? 0 : Environment.TickCount;
         var engine = new Engine(clock, seed, log);
-        var store = SqliteSaveStore.Open(Path.Combine(folder, "save.db"), log);
-        if (store.IsInMemory)
-        {
-            // Playing on would lose every move at exit without the player noticing.
-            store.Dispose();
-            throw new UsageException($"cannot keep saves in {folder}: its save.db can be neither opened nor created; pass --data-dir DIR");
-        }
         engine.Store = store;
         engine.Prefs = store;
         engine.Sound = new SoundPlayer(store, audio, log);

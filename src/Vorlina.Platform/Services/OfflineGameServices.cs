@@ -1,5 +1,4 @@
 using System.Globalization;
-using Microsoft.Data.Sqlite;
 
 namespace Vorlina.Platform;
 
@@ -16,11 +15,9 @@ public sealed class OfflineGameServices : IGameServices
     {
         this.engine = engine;
         this.database = database ?? SqliteSaveStore.OpenInMemory(engine.Log);
-        this.database.Write("prepare the game-services tables", (c, t) =>
-        {
-            Exec(c, t, "CREATE TABLE IF NOT EXISTS scores(leaderboard TEXT NOT NULL, score INTEGER NOT NULL, at TEXT NOT NULL)");
-            Exec(c, t, "CREATE TABLE IF NOT EXISTS achievements(id TEXT PRIMARY KEY, percent REAL NOT NULL)");
-        });
+        this.database.Write("prepare the game-services tables", f => f.Exec(
+            "CREATE TABLE IF NOT EXISTS scores(leaderboard TEXT NOT NULL, score INTEGER NOT NULL, at TEXT NOT NULL);" +
+            "CREATE TABLE IF NOT EXISTS achievements(id TEXT PRIMARY KEY, percent REAL NOT NULL)"));
     }
 
     /// <summary>The local player's name.</summary>
@@ -64,13 +61,13 @@ public sealed class OfflineGameServices : IGameServices
     /// <summary>Keeps a score for a leaderboard id; dropped (result false) when not signed in or without an id.</summary>
     public void ReportScore(long score, string leaderboardId, Action<bool>? onResult = null)
     {
-        bool kept = IsAuthenticated && !string.IsNullOrEmpty(leaderboardId) && database.Write($"keep a score for '{leaderboardId}'", (c, t) =>
+        bool kept = IsAuthenticated && !string.IsNullOrEmpty(leaderboardId) && database.Write($"keep a score for {LogText.Quote(leaderboardId)}", f =>
         {
-            using var cmd = SqliteSaveStore.Command(c, t, "INSERT INTO scores(leaderboard, score, at) VALUES($board, $score, $at)");
-            cmd.Parameters.AddWithValue("$board", leaderboardId);
-            cmd.Parameters.AddWithValue("$score", score);
-            cmd.Parameters.AddWithValue("$at", DateTime.UtcNow.ToString("o", CultureInfo.InvariantCulture));
-            cmd.ExecuteNonQuery();
+            using var insert = f.Prepare("INSERT INTO scores(leaderboard, score, at) VALUES(?1, ?2, ?3)");
+            insert.BindText(1, leaderboardId);
+            insert.BindInt(2, score);
+            insert.BindText(3, DateTime.UtcNow.ToString("o", CultureInfo.InvariantCulture));
+            insert.Run();
         });
         Debug($"score {score} for '{leaderboardId}' {(kept ? "kept" : "dropped")}");
         Deliver(onResult, kept);
@@ -79,13 +76,12 @@ public sealed class OfflineGameServices : IGameServices
     /// <summary>Keeps achievement progress (0–100, the highest so far); dropped (result false) when not signed in or without an id.</summary>
     public void ReportProgress(string achievementId, double percent, Action<bool>? onResult = null)
     {
-        bool kept = IsAuthenticated && !string.IsNullOrEmpty(achievementId) && !double.IsNaN(percent) && database.Write($"keep progress for '{achievementId}'", (c, t) =>
+        bool kept = IsAuthenticated && !string.IsNullOrEmpty(achievementId) && !double.IsNaN(percent) && database.Write($"keep progress for {LogText.Quote(achievementId)}", f =>
         {
-            using var cmd = SqliteSaveStore.Command(c, t,
-                "INSERT INTO achievements(id, percent) VALUES($id, $percent) ON CONFLICT(id) DO UPDATE SET percent = max(percent, excluded.percent)");
-            cmd.Parameters.AddWithValue("$id", achievementId);
-            cmd.Parameters.AddWithValue("$percent", Math.Clamp(percent, 0, 100));
-            cmd.ExecuteNonQuery();
+            using var upsert = f.Prepare("INSERT INTO achievements(id, percent) VALUES(?1, ?2) ON CONFLICT(id) DO UPDATE SET percent = max(percent, excluded.percent)");
+            upsert.BindText(1, achievementId);
+            upsert.BindReal(2, Math.Clamp(percent, 0, 100));
+            upsert.Run();
         });
         Debug($"progress {percent} for '{achievementId}' {(kept ? "kept" : "dropped")}");
         Deliver(onResult, kept);
@@ -99,25 +95,26 @@ public sealed class OfflineGameServices : IGameServices
     }
 
     /// <summary>The best score of every leaderboard id that has one, by id.</summary>
-    public IReadOnlyList<(string LeaderboardId, long Score)> BestScores() => database.Read("read the scores", c =>
+    public IReadOnlyList<(string LeaderboardId, long Score)> BestScores() => database.Read("read the scores", f =>
     {
+        // Rows edited by hand may hold NULLs or texts: a row without an id or a whole score counts as absent.
         var best = new List<(string, long)>();
-        using var cmd = SqliteSaveStore.Command(c, null, "SELECT leaderboard, max(score) FROM scores GROUP BY leaderboard ORDER BY leaderboard");
-        using var r = cmd.ExecuteReader();
-        while (r.Read()) best.Add((r.GetString(0), r.GetInt64(1)));
+        using var select = f.Prepare("SELECT leaderboard, max(score) FROM scores WHERE leaderboard IS NOT NULL AND typeof(score) = 'integer' GROUP BY leaderboard ORDER BY leaderboard");
+        while (select.Step())
+            if (select.Text(0) is { } id) best.Add((id, select.Int(1)));
         return best;
     }, new List<(string, long)>());
 
     /// <summary>Every achievement with progress, by id.</summary>
-    public IReadOnlyList<AchievementInfo> Achievements() => database.Read("read the achievements", c =>
+    public IReadOnlyList<AchievementInfo> Achievements() => database.Read("read the achievements", f =>
     {
+        // Rows edited by hand may hold NULLs or texts: a row without an id or a number counts as absent.
         var all = new List<AchievementInfo>();
-        using var cmd = SqliteSaveStore.Command(c, null, "SELECT id, percent FROM achievements ORDER BY id");
-        using var r = cmd.ExecuteReader();
-        while (r.Read())
+        using var select = f.Prepare("SELECT id, percent FROM achievements WHERE id IS NOT NULL AND typeof(percent) IN ('integer', 'real') ORDER BY id");
+        while (select.Step())
         {
-            double percent = r.GetDouble(1);
-            all.Add(new AchievementInfo(r.GetString(0), percent, percent >= 100));
+            double percent = select.Real(1);
+            if (select.Text(0) is { } id && !double.IsNaN(percent)) all.Add(new AchievementInfo(id, percent, percent >= 100));
         }
         return all;
     }, new List<AchievementInfo>());
@@ -165,11 +162,5 @@ public sealed class OfflineGameServices : IGameServices
     private void Debug(string message)
     {
         if (DebugLogging) engine.Log.Info("game services: " + message);
-    }
-
-    private static void Exec(SqliteConnection c, SqliteTransaction t, string sql)
-    {
-        using var cmd = SqliteSaveStore.Command(c, t, sql);
-        cmd.ExecuteNonQuery();
     }
 }

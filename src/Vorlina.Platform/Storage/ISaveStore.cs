@@ -23,6 +23,10 @@ public interface ISaveStore
     bool Has(string key);
     /// <summary>Removes the key; absent keys are ignored.</summary>
     void Delete(string key);
+    /// <summary>Saves several changes in one transaction: after a kill the store holds all of them or none.</summary>
+    void SaveTogether(params ReadOnlySpan<StoreWrite> writes);
+    /// <summary>Keeps the value of one key under another exactly as it is stored, byte for byte; nothing happens when the first key is absent.</summary>
+    void Copy(string fromKey, string toKey);
     /// <summary>Every key and its stored text.</summary>
     IReadOnlyDictionary<string, string> Snapshot();
 }

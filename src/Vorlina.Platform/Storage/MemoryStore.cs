@@ -29,6 +29,18 @@ public sealed class MemoryStore : ISaveStore, IPreferences
     public bool Has(string key) => store.ContainsKey(key);
     /// <summary>Removes the key.</summary>
     public void Delete(string key) => store.Remove(key);
+    /// <summary>Applies every change.</summary>
+    public void SaveTogether(params ReadOnlySpan<StoreWrite> writes)
+    {
+        foreach (var write in writes)
+            if (write.Text is { } text) store[write.Key] = text;
+            else store.Remove(write.Key);
+    }
+    /// <summary>Keeps a key's text under another key.</summary>
+    public void Copy(string fromKey, string toKey)
+    {
+        if (store.TryGetValue(fromKey, out var v)) store[toKey] = v;
+    }
     /// <summary>A copy of every stored key and text.</summary>
     public IReadOnlyDictionary<string, string> Snapshot() => new Dictionary<string, string>(store);
     /// <summary>The preference under a key, or fallback.</summary>

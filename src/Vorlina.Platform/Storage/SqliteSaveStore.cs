@@ -1,30 +1,38 @@
-using System.Globalization;
-using Microsoft.Data.Sqlite;
-
 namespace Vorlina.Platform;
 
-/// <summary>The save store and the preferences in one SQLite database file, written one transaction per change.</summary>
+/// <summary>The save store and the preferences in one SQLite database file: everything is read once at opening, and every save is one transaction, committed before the call returns.</summary>
 public sealed class SqliteSaveStore : ISaveStore, IPreferences, IDisposable
 {
-    // Result codes (low byte) that mean the file itself is unusable, as opposed to busy, locked or not permitted.
-    private const int SqliteError = 1;
-    private const int SqliteCorrupt = 11;
-    private const int SqliteNotADatabase = 26;
+    private const int RetryEveryMs = 250;
+    // Closing waits longer for another writer: what is not written then is lost.
+    private const int LastWaitMs = 2000;
 
     private readonly object gate = new();
     private readonly ILog log;
-    private readonly Dictionary<string, int> prefs = new();
+    private readonly WarningGate warnings;
+    private readonly Dictionary<string, StoredValue> values;
+    private readonly Dictionary<string, int> prefs;
     private readonly HashSet<string> unsavedPrefs = new();
-    private SqliteConnection? connection;
-    private bool writeFailing;
+    // Changes not yet committed, because another program holds the file or the disk refused them; null deletes the key.
+    private readonly Dictionary<string, StoredValue?> waitingValues = new();
+    private readonly Dictionary<string, int> waitingPrefs = new();
+    private readonly WalCheckpointer? checkpointer;
+    private SqliteFile? file;
+    private StoreStatements? statements;
+    private Timer? retry;
 
-    private SqliteSaveStore(string databasePath, SqliteConnection connection, ILog log, bool inMemory)
+    private SqliteSaveStore(string databasePath, StoreOpening.Opened opened, ILog log, bool inMemory)
     {
         DatabasePath = databasePath;
-        this.connection = connection;
-        this.log = log;
         IsInMemory = inMemory;
-        LoadPrefs();
+        this.log = log;
+        warnings = new WarningGate(log);
+        file = opened.File;
+        statements = opened.Statements;
+        values = opened.Values;
+        prefs = opened.Prefs;
+        if (!inMemory) checkpointer = new WalCheckpointer(databasePath);
+        if (opened.WritesWaiting) WarnWaiting(new SqliteFailure(SqliteFile.Busy, "database is locked"));
     }
 
     /// <summary>The database file this store was asked to use.</summary>
@@ -33,50 +41,74 @@ public sealed class SqliteSaveStore : ISaveStore, IPreferences, IDisposable
     /// <summary>Whether the file could not be used at all and everything is kept in memory for this session only.</summary>
     public bool IsInMemory { get; }
 
-    /// <summary>Opens (or creates) the database; a damaged file is moved aside and a fresh one started, and nothing is thrown.</summary>
+    /// <summary>How many changed keys and preferences wait to be written (another program holds the file, or the disk refused them).</summary>
+    public int WaitingChanges
+    {
+        get { lock (gate) return waitingValues.Count + waitingPrefs.Count; }
+    }
+
+    /// <summary>Opens (or creates) the database; one that cannot be used leaves a store in memory with a warning, and nothing is thrown.</summary>
     public static SqliteSaveStore Open(string databasePath, ILog log)
     {
+        var store = TryOpen(databasePath, log, out string problem);
+        if (store != null) return store;
+        log.Warn($"save database {Path.GetFullPath(databasePath)} cannot be used: {problem}; progress is kept in memory only this session");
+        return OpenInMemory(log);
+    }
+
+    /// <summary>Opens (or creates) the database, setting a damaged or foreign one aside with a warning; null, with the reason and nothing logged, when the file can be neither used nor replaced or takes no writes.</summary>
+    public static SqliteSaveStore? TryOpen(string databasePath, ILog log, out string problem)
+    {
         string fullPath = Path.GetFullPath(databasePath);
-        try
-        {
-            var folder = Path.GetDirectoryName(fullPath);
-            if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            return InMemoryAfter(fullPath, e.Message, log);
-        }
-
-        var opened = TryOpenFile(fullPath, out string? problem, out bool damaged);
-        if (opened != null) return new SqliteSaveStore(fullPath, opened, log, false);
-        if (!damaged) return InMemoryAfter(fullPath, problem, log);
-
-        string? aside = MoveAside(fullPath, out string? moveProblem);
-        if (aside == null) return InMemoryAfter(fullPath, $"{problem}; moving it aside failed: {moveProblem}", log);
-
-        opened = TryOpenFile(fullPath, out string? freshProblem, out _);
-        if (opened == null)
-        {
-            log.Warn($"save database {fullPath} was unreadable ({problem}) and was moved to {aside}; a fresh one could not be created ({freshProblem}), so progress is kept in memory only this session");
-            return new SqliteSaveStore(fullPath, OpenMemoryConnection(), log, true);
-        }
-        log.Warn($"save database {fullPath} was unreadable ({problem}); moved it to {aside} and started a fresh one");
+        var opened = StoreOpening.Open(fullPath, out problem);
+        if (opened == null) return null;
+        if (opened.Notice != null) log.Warn(opened.Notice);
         return new SqliteSaveStore(fullPath, opened, log, false);
     }
 
     /// <summary>A store kept in memory only, with the same behaviour as the file store.</summary>
-    public static SqliteSaveStore OpenInMemory(ILog log) => new(":memory:", OpenMemoryConnection(), log, true);
+    public static SqliteSaveStore OpenInMemory(ILog log)
+    {
+        var file = SqliteFile.OpenMemory();
+        StoreOpening.CreateSchema(file);
+        var opened = new StoreOpening.Opened(file, new StoreStatements(file), new Dictionary<string, StoredValue>(), new Dictionary<string, int>(), false, null);
+        return new SqliteSaveStore(":memory:", opened, log, true);
+    }
 
     /// <summary>Saves a text under a key.</summary>
-    public void SaveString(string key, string value) => Put(key, value);
+    public void SaveString(string key, string value) => SaveTogether(StoreWrite.SaveString(key, value));
     /// <summary>Saves an integer (stored in decimal).</summary>
-    public void SaveInt(string key, int value) => Put(key, StoreText.FormatInt(value));
+    public void SaveInt(string key, int value) => SaveTogether(StoreWrite.SaveInt(key, value));
     /// <summary>Saves a boolean (stored as true or false).</summary>
-    public void SaveBool(string key, bool value) => Put(key, StoreText.FormatBool(value));
+    public void SaveBool(string key, bool value) => SaveTogether(StoreWrite.SaveBool(key, value));
     /// <summary>Saves an enumeration value by its name.</summary>
-    public void SaveEnum<T>(string key, T value) where T : struct, Enum => Put(key, value.ToString());
+    public void SaveEnum<T>(string key, T value) where T : struct, Enum => SaveTogether(StoreWrite.SaveEnum(key, value));
+    /// <summary>Removes the key; absent keys are ignored.</summary>
+    public void Delete(string key) => SaveTogether(StoreWrite.Delete(key));
 
-    /// <summary>The text under a key, or fallback when absent or unreadable.</summary>
+    /// <summary>Saves several changes in one transaction: after a kill the file holds all of them or none.</summary>
+    public void SaveTogether(params ReadOnlySpan<StoreWrite> writes)
+    {
+        lock (gate)
+        {
+            if (!IsOpen()) return;
+            foreach (var write in writes) Change(write.Key, write.Text is { } text ? StoredValue.FromText(text) : null);
+            WriteWaiting(retry == null ? StoreOpening.WriteWaitMs : 0);
+        }
+    }
+
+    /// <summary>Keeps the value of one key under another exactly as it is stored, byte for byte; nothing happens when the first key is absent.</summary>
+    public void Copy(string fromKey, string toKey)
+    {
+        lock (gate)
+        {
+            if (!IsOpen() || !values.TryGetValue(fromKey, out var value)) return;
+            Change(toKey, value);
+            WriteWaiting(retry == null ? StoreOpening.WriteWaitMs : 0);
+        }
+    }
+
+    /// <summary>The text under a key, or fallback when absent.</summary>
     public string LoadString(string key, string fallback = "") => Get(key) ?? fallback;
     /// <summary>The integer under a key, or fallback when absent or not an integer.</summary>
     public int LoadInt(string key, int fallback = 0) => Get(key) is { } v && StoreText.TryParseInt(v, out var i) ? i : fallback;
@@ -89,24 +121,11 @@ public sealed class SqliteSaveStore : ISaveStore, IPreferences, IDisposable
     /// <summary>Whether a value is stored under the key.</summary>
     public bool Has(string key) => Get(key) != null;
 
-    /// <summary>Removes the key; absent keys are ignored.</summary>
-    public void Delete(string key) => Write($"delete '{key}'", (c, t) =>
-    {
-        using var cmd = Command(c, t, "DELETE FROM store WHERE key = $key");
-        cmd.Parameters.AddWithValue("$key", key);
-        cmd.ExecuteNonQuery();
-    });
-
     /// <summary>Every key and its stored text.</summary>
-    public IReadOnlyDictionary<string, string> Snapshot() => Read("read the save store", c =>
+    public IReadOnlyDictionary<string, string> Snapshot()
     {
-        var all = new Dictionary<string, string>();
-        using var cmd = Command(c, null, "SELECT key, value FROM store ORDER BY key");
-        using var r = cmd.ExecuteReader();
-        while (r.Read())
-            if (!r.IsDBNull(0) && !r.IsDBNull(1)) all[r.GetString(0)] = r.GetString(1);
-        return all;
-    }, new Dictionary<string, string>());
+        lock (gate) return values.ToDictionary(p => p.Key, p => p.Value.Text);
+    }
 
     /// <summary>The preference under a key as set now (saved or not), or fallback when absent.</summary>
     public int GetInt(string key, int fallback = 0)
@@ -130,25 +149,15 @@ public sealed class SqliteSaveStore : ISaveStore, IPreferences, IDisposable
         lock (gate) return prefs.ContainsKey(key);
     }
 
-    /// <summary>Writes every preference set since the last save in one transaction; on failure they stay pending.</summary>
+    /// <summary>Writes every preference set since the last save in one transaction; if that fails they wait and are tried again.</summary>
     public void Save()
     {
         lock (gate)
         {
-            if (unsavedPrefs.Count == 0) return;
-            bool written = Write("save the preferences", (c, t) =>
-            {
-                using var cmd = Command(c, t, "INSERT INTO prefs(key, value) VALUES($key, $value) ON CONFLICT(key) DO UPDATE SET value = excluded.value");
-                var key = cmd.Parameters.Add("$key", SqliteType.Text);
-                var value = cmd.Parameters.Add("$value", SqliteType.Integer);
-                foreach (var k in unsavedPrefs)
-                {
-                    key.Value = k;
-                    value.Value = prefs[k];
-                    cmd.ExecuteNonQuery();
-                }
-            });
-            if (written) unsavedPrefs.Clear();
+            if (unsavedPrefs.Count == 0 || !IsOpen()) return;
+            foreach (var key in unsavedPrefs) waitingPrefs[key] = prefs[key];
+            unsavedPrefs.Clear();
+            WriteWaiting(retry == null ? StoreOpening.WriteWaitMs : 0);
         }
     }
 
@@ -157,225 +166,135 @@ public sealed class SqliteSaveStore : ISaveStore, IPreferences, IDisposable
         lock (gate) return new Dictionary<string, int>(prefs);
     }
 
-    /// <summary>Closes the database; later writes are refused with a warning and loads give their fallbacks.</summary>
+    /// <summary>Tries at once to write what waits; true when nothing is left waiting.</summary>
+    public bool Flush()
+    {
+        lock (gate) return file != null && WriteWaiting(StoreOpening.WriteWaitMs);
+    }
+
+    /// <summary>Writes what still waits (giving another writer a little longer) and closes the database; later writes are refused with a warning and loads give their fallbacks.</summary>
     public void Dispose()
     {
         lock (gate)
         {
-            connection?.Dispose();
-            connection = null;
+            if (file == null) return;
+            StopRetrying();
+            int waiting = waitingValues.Count + waitingPrefs.Count;
+            if (waiting > 0 && !WriteWaiting(LastWaitMs, retryLater: false))
+                log.Warn($"{waiting} changes could not be saved to {DatabasePath} before the game closed, and are lost");
+            // The game's connection closes last, folding in what is left of the journal and removing it.
+            checkpointer?.Dispose();
+            statements?.Dispose();
+            file.Dispose();
+            statements = null;
+            file = null;
+            values.Clear();
+            prefs.Clear();
         }
     }
 
-    /// <summary>Runs a read on the shared connection; a failure is logged and gives the fallback.</summary>
-    internal T Read<T>(string what, Func<SqliteConnection, T> read, T fallback)
+    /// <summary>Runs a read on the store's connection; a failure is logged (once per kind) and gives the fallback.</summary>
+    internal T Read<T>(string what, Func<SqliteFile, T> read, T fallback)
     {
         lock (gate)
         {
-            if (connection == null) return fallback;
-            try { return read(connection); }
-            catch (SqliteException e)
+            if (file == null) return fallback;
+            try { return read(file); }
+            catch (SqliteFailure e)
             {
-                log.Warn($"could not {what} from {DatabasePath}: {e.Message}");
+                warnings.Warn($"read {e.Code}", $"could not {what} from {DatabasePath} ({e.Message})");
                 return fallback;
             }
         }
     }
 
-    /// <summary>Runs one write transaction on the shared connection; a failure is logged once per run of failures and reported as false.</summary>
-    internal bool Write(string what, Action<SqliteConnection, SqliteTransaction> write)
+    /// <summary>Runs one write transaction on the store's connection, waiting only briefly for another writer; a failure is logged (once per kind) and reported as false.</summary>
+    internal bool Write(string what, Action<SqliteFile> write)
     {
         lock (gate)
         {
-            if (connection == null)
-            {
-                WriteFailed(what, "the database is closed");
-                return false;
-            }
+            if (!IsOpen()) return false;
             try
             {
-                using var transaction = connection.BeginTransaction();
-                write(connection, transaction);
-                transaction.Commit();
-                writeFailing = false;
+                file!.SetBusyTimeout(StoreOpening.WriteWaitMs);
+                file.Exec("BEGIN IMMEDIATE");
+                write(file);
+                file.Exec("COMMIT");
                 return true;
             }
-            catch (SqliteException e)
+            catch (SqliteFailure e)
             {
-                WriteFailed(what, e.Message);
+                if (file!.InTransaction) file.Exec("ROLLBACK");
+                warnings.Warn($"write {e.Code}", $"could not {what} in {DatabasePath} ({e.Message})");
                 return false;
             }
         }
     }
 
-    /// <summary>A command on the connection, in the transaction when one is given.</summary>
-    internal static SqliteCommand Command(SqliteConnection c, SqliteTransaction? t, string sql)
+    private string? Get(string key)
     {
-        var cmd = c.CreateCommand();
-        cmd.Transaction = t;
-        cmd.CommandText = sql;
-        return cmd;
+        lock (gate) return values.TryGetValue(key, out var v) ? v.Text : null;
     }
 
-    // A disk that stays full would otherwise add a line on every move.
-    private void WriteFailed(string what, string reason)
+    private bool IsOpen()
     {
-        if (writeFailing) return;
-        writeFailing = true;
-        log.Warn($"could not {what} in {DatabasePath} ({reason}); the change will be missing at the next start");
+        if (file != null) return true;
+        warnings.Warn("closed", $"the save database {DatabasePath} is closed; changes after closing are not saved");
+        return false;
     }
 
-    private void Put(string key, string value) => Write($"save '{key}'", (c, t) =>
+    private void Change(string key, StoredValue? value)
     {
-        using var cmd = Command(c, t, "INSERT INTO store(key, value) VALUES($key, $value) ON CONFLICT(key) DO UPDATE SET value = excluded.value");
-        cmd.Parameters.AddWithValue("$key", key);
-        cmd.Parameters.AddWithValue("$value", value);
-        cmd.ExecuteNonQuery();
-    });
+        if (value == null) values.Remove(key);
+        else values[key] = value;
+        waitingValues[key] = value;
+    }
 
-    private string? Get(string key) => Read($"read '{key}'", c =>
+    // Everything that waits goes in one transaction, so keys saved together are still committed together.
+    private bool WriteWaiting(int waitMs, bool retryLater = true)
     {
-        using var cmd = Command(c, null, "SELECT value FROM store WHERE key = $key");
-        cmd.Parameters.AddWithValue("$key", key);
-        using var r = cmd.ExecuteReader();
-        return r.Read() && !r.IsDBNull(0) ? r.GetString(0) : null;
-    }, null);
-
-    private void LoadPrefs()
-    {
-        var loaded = Read("read the preferences", c =>
+        if (waitingValues.Count == 0 && waitingPrefs.Count == 0) return true;
+        try
         {
-            var all = new Dictionary<string, int>();
-            using var cmd = Command(c, null, "SELECT key, value FROM prefs");
-            using var r = cmd.ExecuteReader();
-            while (r.Read())
+            file!.SetBusyTimeout(waitMs);
+            statements!.InOneTransaction(s =>
             {
-                // A value edited by hand into text or a huge number is skipped, so its key reads as absent.
-                if (r.IsDBNull(0) || r.GetFieldType(1) != typeof(long)) continue;
-                long v = r.GetInt64(1);
-                if (v is >= int.MinValue and <= int.MaxValue) all[r.GetString(0)] = (int)v;
-            }
-            return all;
-        }, new Dictionary<string, int>());
-        foreach (var (k, v) in loaded) prefs[k] = v;
+                foreach (var (key, value) in waitingValues)
+                    if (value == null) s.DeleteValue(key);
+                    else s.PutValue(key, value);
+                foreach (var (key, value) in waitingPrefs) s.PutPref(key, value);
+            });
+        }
+        catch (SqliteFailure e)
+        {
+            WarnWaiting(e);
+            if (retryLater) retry ??= new Timer(_ => RetryWaiting(), null, RetryEveryMs, RetryEveryMs);
+            return false;
+        }
+        checkpointer?.Committed();
+        bool hadWaited = retry != null;
+        waitingValues.Clear();
+        waitingPrefs.Clear();
+        StopRetrying();
+        if (hadWaited) log.Info($"the changes that waited are now saved in {DatabasePath}");
+        return true;
     }
 
-    private static SqliteConnection? TryOpenFile(string path, out string? problem, out bool damaged)
+    private void RetryWaiting()
     {
-        damaged = false;
-        problem = File.Exists(path) ? Examine(path, out damaged) : null;
-        if (problem != null) return null;
-        var c = Connect(path, SqliteOpenMode.ReadWriteCreate);
-        try
+        lock (gate)
         {
-            c.Open();
-            Exec(c, "PRAGMA journal_mode=WAL");
-            // FULL: every committed move also survives a power cut, at one sync per write, which is cheap at the game's pace.
-            Exec(c, "PRAGMA synchronous=FULL");
-            CreateSchema(c);
-            damaged = false;
-            return c;
-        }
-        catch (SqliteException e)
-        {
-            c.Dispose();
-            problem = e.Message;
-            damaged = IsDamage(e);
-            return null;
+            if (file != null) WriteWaiting(0);
         }
     }
 
-    // Looks at an existing file through a read-only connection first: it neither checkpoints nor removes the
-    // journal files, so a damaged file is set aside together with them exactly as it was found.
-    private static string? Examine(string path, out bool damaged)
+    private void StopRetrying()
     {
-        damaged = false;
-        using var c = Connect(path, SqliteOpenMode.ReadOnly);
-        try
-        {
-            c.Open();
-            string check = Scalar(c, "PRAGMA quick_check") ?? "no answer";
-            damaged = true;
-            if (check != "ok") return $"integrity check: {check}";
-            foreach (var table in new[] { "store", "prefs" })
-            {
-                using var cmd = Command(c, null, "SELECT type FROM sqlite_master WHERE name = $name");
-                cmd.Parameters.AddWithValue("$name", table);
-                var type = cmd.ExecuteScalar() as string;
-                if (type == null) continue;
-                if (type != "table") return $"'{table}' is a {type}, not a table";
-                // Fails with a clear message when a table of this name has other columns.
-                Exec(c, $"SELECT key, value FROM {table} LIMIT 0");
-            }
-            damaged = false;
-            return null;
-        }
-        catch (SqliteException e)
-        {
-            damaged = IsDamage(e);
-            return e.Message;
-        }
+        retry?.Dispose();
+        retry = null;
     }
 
-    private static bool IsDamage(SqliteException e) => (e.SqliteErrorCode & 0xFF) is SqliteError or SqliteCorrupt or SqliteNotADatabase;
-
-    private static SqliteConnection Connect(string path, SqliteOpenMode mode) => new(new SqliteConnectionStringBuilder
-    {
-        DataSource = path,
-        Mode = mode,
-        Pooling = false,
-    }.ToString());
-
-    private static SqliteConnection OpenMemoryConnection()
-    {
-        var c = new SqliteConnection("Data Source=:memory:;Pooling=False");
-        c.Open();
-        CreateSchema(c);
-        return c;
-    }
-
-    private static void CreateSchema(SqliteConnection c)
-    {
-        Exec(c, "CREATE TABLE IF NOT EXISTS store(key TEXT PRIMARY KEY, value TEXT NOT NULL)");
-        Exec(c, "CREATE TABLE IF NOT EXISTS prefs(key TEXT PRIMARY KEY, value INTEGER NOT NULL)");
-    }
-
-    private static SqliteSaveStore InMemoryAfter(string path, string? problem, ILog log)
-    {
-        log.Warn($"save database {path} cannot be opened ({problem}); progress is kept in memory only this session");
-        return new SqliteSaveStore(path, OpenMemoryConnection(), log, true);
-    }
-
-    private static string? MoveAside(string path, out string? problem)
-    {
-        string stamp = DateTime.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
-        string aside = $"{path}.damaged-{stamp}";
-        for (int n = 2; File.Exists(aside) || File.Exists(aside + "-wal"); n++) aside = $"{path}.damaged-{stamp}-{n}";
-        try
-        {
-            File.Move(path, aside);
-            // The journal files belong to the damaged file; a fresh database must not pick them up.
-            foreach (var suffix in new[] { "-wal", "-shm" })
-                if (File.Exists(path + suffix)) File.Move(path + suffix, aside + suffix);
-            problem = null;
-            return aside;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            problem = e.Message;
-            return null;
-        }
-    }
-
-    private static void Exec(SqliteConnection c, string sql)
-    {
-        using var cmd = Command(c, null, sql);
-        cmd.ExecuteNonQuery();
-    }
-
-    private static string? Scalar(SqliteConnection c, string sql)
-    {
-        using var cmd = Command(c, null, sql);
-        return cmd.ExecuteScalar()?.ToString();
-    }
+    private void WarnWaiting(SqliteFailure e) => warnings.Warn($"write {e.Code}", e.IsBusy
+        ? $"another program holds the save database {DatabasePath}; changes wait and are saved in order as soon as it lets go"
+        : $"could not save to {DatabasePath} ({e.Message}); the changes are kept and tried again");
 }

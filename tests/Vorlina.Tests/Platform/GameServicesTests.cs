@@ -111,6 +111,29 @@ public sealed class GameServicesTests : IDisposable
     }
 
     [Fact]
+    public void RowsEditedByHandIntoNullsOrTextsReadAsAbsent()
+    {
+        // Tables made by someone else, without the NOT NULL the game's own have.
+        using (var raw = new SqliteConnection($"Data Source={DbPath};Pooling=False"))
+        {
+            Directory.CreateDirectory(folder);
+            raw.Open();
+            using var cmd = raw.CreateCommand();
+            cmd.CommandText =
+                "CREATE TABLE achievements(id TEXT, percent REAL); CREATE TABLE scores(leaderboard TEXT, score INTEGER, at TEXT);" +
+                "INSERT INTO achievements VALUES(NULL, 50), ('ach-make10', NULL), ('ach-move500', 'lots'), ('ach-move100', 100);" +
+                "INSERT INTO scores VALUES(NULL, 5, NULL), ('board-car', NULL, NULL), ('board-car', 'many', NULL), ('board-car', 70, NULL)";
+            cmd.ExecuteNonQuery();
+        }
+        using var store = SqliteSaveStore.Open(DbPath, log);
+        var services = SignedIn(store);
+        Assert.Equal(new[] { new AchievementInfo("ach-move100", 100, true) }, services.Achievements());
+        Assert.Equal(new[] { ("board-car", 70L) }, services.BestScores());
+        services.ShowAchievementsUI();
+        Assert.DoesNotContain(log.Lines, l => !l.StartsWith("info:"));
+    }
+
+    [Fact]
     public void ScreensListBestScoresAndProgressAndCloseWithTheirButton()
     {
         var services = SignedIn(null);
