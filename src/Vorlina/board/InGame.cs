@@ -278,7 +278,7 @@ public sealed class InGame : Behaviour
 
     // ---- History ----
 
-    /// <summary>Adds a snapshot of the board (unless NoCount) and stores the history and theme.</summary>
+    /// <summary>Adds a snapshot of the board (unless NoCount) and stores the history and theme, with a held profile save, in one write.</summary>
     public void SaveInGameSnapShot(bool NoCount = false)
     {
         if (!NoCount)
@@ -289,7 +289,7 @@ public sealed class InGame : Behaviour
                     cells[row * WIDTH + col] = tiles[row, col].chip?.id ?? 0;
             History.Add(cells);
         }
-        History.Save(Engine.Store, currentTheme);
+        History.Save(Engine.Store, currentTheme, KeldSystem.main?.TakeHeldSave());
     }
 
     /// <summary>Loads the stored history; true when a run is to be resumed. A damaged record counts as none.</summary>

@@ -48,6 +48,9 @@ public sealed class KeldSystem : Behaviour
 
     private const string MoveCountKey = "movecount";
 
+    private bool savesHeld;
+    private bool profileDue;
+
     // The 32-bit entries of the profile text, in the order they are written; "movecount" follows them.
     private static readonly (string Key, Func<KeldSystem, int> Get, Action<KeldSystem, int> Set)[] IntEntries =
     {
@@ -162,8 +165,32 @@ public sealed class KeldSystem : Behaviour
         return JsonText.ToCompact(profile);
     }
 
-    /// <summary>Stores the profile text under the profile key, replacing the previous one.</summary>
-    public void SaveProfile() => Engine.Store.SaveString(SaveData, GetSaveJSONString());
+    /// <summary>Stores the profile text under the profile key, replacing the previous one; while saves are held, it is written with the held write instead.</summary>
+    public void SaveProfile()
+    {
+        if (savesHeld) profileDue = true;
+        else Engine.Store.SaveString(SaveData, GetSaveJSONString());
+    }
+
+    /// <summary>Holds profile saves until ReleaseSaves, so that what a change saves can land in one write with the keys it belongs with.</summary>
+    public void HoldSaves() => savesHeld = true;
+
+    /// <summary>The profile text to write along with the held write, or none when nothing saved the profile since saves were held.</summary>
+    public StoreWrite? TakeHeldSave()
+    {
+        if (!profileDue) return null;
+        profileDue = false;
+        return StoreWrite.SaveString(SaveData, GetSaveJSONString());
+    }
+
+    /// <summary>Ends the hold; a save still held is written now.</summary>
+    public void ReleaseSaves()
+    {
+        savesHeld = false;
+        if (!profileDue) return;
+        profileDue = false;
+        SaveProfile();
+    }
 
     /// <summary>A new, empty JSON object.</summary>
     public static JsonObject GetEmptyNode() => JsonText.EmptyObject();

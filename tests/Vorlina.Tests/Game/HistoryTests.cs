@@ -332,4 +332,28 @@ public sealed class HistoryTests
         }
         Assert.True(checkedStates >= 4, $"{checkedStates} states with a history");
     }
+
+    [Fact]
+    public void A_move_writes_once_and_a_step_it_raises_lands_with_the_board_that_holds_its_chip()
+    {
+        var store = new JournalStore();
+        var game = GameFixture.Load(store);
+        game.Board.ShowInGameUIs(true);
+        game.Board.StartSession(Theme.Car);
+        game.WaitUntilPlaying();
+        string[] pair = { ConstBox.keySavedPlayTheme, ConstBox.keySavedTileHistory };
+
+        game.SetBoard(8, 8, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0);
+        int before = store.Transactions.Count;
+        game.Move(Moving.Left);
+        var merge = Assert.Single(store.Transactions.Skip(before));
+        Assert.Equal(pair.Append(game.Profile.SaveData).Order(), merge.Select(w => w.Key).Order());
+        var profile = JsonNode.Parse(merge.Single(w => w.Key == game.Profile.SaveData).Text!)!;
+        Assert.Equal(4, (int)profile["carstep"]!);
+
+        before = store.Transactions.Count;
+        game.Move(Moving.Right);
+        Assert.Equal(pair, Assert.Single(store.Transactions.Skip(before)).Select(w => w.Key).Order());
+        Assert.Equal(2, game.Profile.MoveCount);
+    }
 }
