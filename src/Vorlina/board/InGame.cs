@@ -56,6 +56,8 @@ public sealed class InGame : Behaviour
     public SpriteRenderer _moon = null!;
     public SpriteRenderer _moonBG = null!;
 
+    private Routine? alignAfterMove;
+
     /// <summary>Makes the controller with its parts.</summary>
     public InGame()
     {
@@ -123,7 +125,14 @@ public sealed class InGame : Behaviour
         if (!KeldSystem.main!.AdminPlay) return;
         var input = Engine.Input;
         if (input.GetKeyDown(Key.O)) AskWhenNoMove();
-        if (input.GetKeyDown(Key.A)) AlignBlocks();
+        if (input.GetKeyDown(Key.A) && alignAfterMove is not { IsRunning: true }) alignAfterMove = Run.Start(AlignAfterMove());
+    }
+
+    // The rearrange reads the cells' chips: during a slide the chips merging into a cell are in none of them yet.
+    private IEnumerator AlignAfterMove()
+    {
+        while (isChipMoving || isPostProcessMove) yield return Wait.Frame;
+        AlignBlocks();
     }
 
     // ---- Moves ----

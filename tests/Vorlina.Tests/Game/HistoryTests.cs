@@ -356,4 +356,26 @@ public sealed class HistoryTests
         Assert.Equal(pair, Assert.Single(store.Transactions.Skip(before)).Select(w => w.Key).Order());
         Assert.Equal(2, game.Profile.MoveCount);
     }
+
+    [Fact]
+    public void The_developer_rearrange_pressed_during_a_slide_waits_for_the_move_and_keeps_every_chip()
+    {
+        var game = GameFixture.StartRun(admin: true);
+        game.SetBoard(0, 2, 0, 2, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 4);
+        var from = game.AreaCenter;
+        game.Swipe(from, from + new System.Numerics.Vector2(-1, -1) * 40);
+        Assert.True(InGame.isChipMoving, "the swipe started no slide");
+
+        game.Engine.Input.PressKey(Key.A);
+        game.Step();
+        game.Engine.Input.PressKey(Key.A);
+        game.Settle();
+        game.Step();
+
+        // The merged 4, the other 4 and the chip the move spawned, highest first; one rearrange, one snapshot for it.
+        Assert.Equal(new[] { 4, 4, 2 }.Concat(new int[13]), game.BoardIds());
+        Assert.Equal(new[] { 0, 1, 2 }, game.StoredSnapSeqs());
+        var last = game.StoredHistory()[^1]!["tiles"]!.AsArray().Select(c => (int)c!["chip"]!);
+        Assert.Equal(game.BoardIds().Select(id => id == 0 ? -1 : id), last);
+    }
 }
