@@ -35,12 +35,15 @@ public sealed class BoardHistory
         if (history.Count > Kept) history.RemoveAt(0);
     }
 
-    /// <summary>Writes the record and the run's theme to the store.</summary>
-    public void Save(ISaveStore store, Theme theme)
+    /// <summary>Writes the record and the run's theme to the store in one transaction, with the profile text when it must land with them.</summary>
+    public void Save(ISaveStore store, Theme theme, StoreWrite? profile = null)
     {
         Record ??= KeldSystem.GetEmptyNode();
-        store.SaveString(ConstBox.keySavedTileHistory, JsonText.ToCompact(Record));
-        store.SaveEnum(ConstBox.keySavedPlayTheme, theme);
+        // A history whose theme is the previous run's would rebuild its board with another museum's exhibits: the two land together or not at all.
+        var history = StoreWrite.SaveString(ConstBox.keySavedTileHistory, JsonText.ToCompact(Record));
+        var playTheme = StoreWrite.SaveEnum(ConstBox.keySavedPlayTheme, theme);
+        if (profile is { } withProfile) store.SaveTogether(history, playTheme, withProfile);
+        else store.SaveTogether(history, playTheme);
     }
 
     /// <summary>Drops the last snapshot; false when there is none. The store is not written.</summary>
@@ -61,37 +64,49 @@ public sealed class BoardHistory
     public Theme? Load(ISaveStore store, ILog log)
     {
         if (!store.Has(ConstBox.keySavedTileHistory)) return null;
-        string text = store.LoadString(ConstBox.keySavedTileHistory);
-        var record = Read(text, store.LoadString(ConstBox.keySavedPlayTheme), out var theme, out int dropped, out var reason);
-        if (record == null || dropped > 0)
+        var record = Read(store.LoadString(ConstBox.keySavedTileHistory), store.LoadString(ConstBox.keySavedPlayTheme),
+            out var theme, out int dropped, out bool mended, out var reason);
+        // The next snapshot overwrites the record: what was not used as it is stored is kept byte for byte, so a broken save is never lost.
+        if (record == null)
         {
-            // The next run overwrites the record: keep the text as it was so a broken save is never lost.
-            store.SaveString(DamagedKey, text);
-            if (record == null)
-            {
-                log.Warn($"the saved board history is not used ({reason}); the game starts without it and keeps it under {DamagedKey}");
-                return null;
-            }
-            log.Warn($"{dropped} damaged snapshot(s) of the saved board history are left out ({reason}); the record as it was is kept under {DamagedKey}");
+            store.Copy(ConstBox.keySavedTileHistory, DamagedKey);
+            log.Warn($"the saved board history is not used ({reason}); the game starts without it and keeps it under {DamagedKey}");
+            return null;
+        }
+        if (dropped > 0 || mended)
+        {
+            store.Copy(ConstBox.keySavedTileHistory, DamagedKey);
+            log.Warn(Mended(dropped, mended, reason));
         }
         Record = record;
         SnapSeq = TryReadInt(Last()!["snapseq"], out int seq) ? seq : 0;
         return theme;
     }
 
+    private static string Mended(int dropped, bool mended, string reason)
+    {
+        const string odd = "text that cannot be kept as it is";
+        string what = dropped == 0
+            ? $"the saved board history held {odd}; it is used mended"
+            : $"{dropped} damaged snapshot(s) of the saved board history are left out ({reason})" + (mended ? $" and {odd} is mended" : "");
+        return $"{what}; the record as it was is kept under {DamagedKey}";
+    }
+
     /// <summary>
-    /// Reads a stored record into a clean one: every usable snapshot with its 16 cells (a short cell list ends in empty cells);
-    /// a damaged snapshot before the last is left out (counted); null with a reason when the text is no history or its last snapshot holds no usable board.
+    /// Reads a stored record into a clean one: the last 10 usable snapshots with their 16 cells each (a short cell list ends in empty cells),
+    /// and the record's other members as they were; a damaged snapshot before the last is left out (counted); mended tells that the text held
+    /// something JSON cannot keep as it is (mended in the record); null with a reason when the text is no history or its last snapshot holds no usable board.
     /// </summary>
-    public static JsonObject? Read(string text, string themeName, out Theme theme, out int dropped, out string reason)
+    public static JsonObject? Read(string text, string themeName, out Theme theme, out int dropped, out bool mended, out string reason)
     {
         dropped = 0;
+        mended = false;
         if (!StoreText.TryParseEnumName(themeName, out theme) || theme is < Theme.Car or > Theme.Ice)
         {
-            reason = $"unknown theme '{themeName}'";
+            reason = $"unknown theme {LogText.Quote(themeName)}";
             return null;
         }
-        if (JsonText.TryParseObject(text) is not { } stored)
+        if (JsonText.TryParseObject(text, out mended) is not { } stored)
         {
             reason = "not a JSON object";
             return null;
@@ -104,7 +119,8 @@ public sealed class BoardHistory
         var levels = ChipLevels.Of(theme);
         var kept = new JsonArray();
         reason = "";
-        for (int i = 0; i < snapshots.Count; i++)
+        // Only 10 snapshots are ever kept: a longer stored list would otherwise be written back whole after every move.
+        for (int i = Math.Max(0, snapshots.Count - Kept); i < snapshots.Count; i++)
         {
             var board = UsableBoard(snapshots[i], levels, out var why);
             if (board == null)
@@ -120,7 +136,14 @@ public sealed class BoardHistory
             }
             kept.Add(Snapshot(board, TryReadInt(snapshots[i]!["snapseq"], out int seq) ? seq : 0));
         }
-        return new JsonObject { ["history"] = kept };
+        // Members the game does not know are carried forward in their places, as the record was stored.
+        var record = new JsonObject();
+        foreach (var (name, value) in stored.ToList())
+        {
+            stored.Remove(name);
+            record[name] = name == "history" ? kept : value;
+        }
+        return record;
     }
 
     // A board that can be played on: up to 16 cell entries, each missing, empty (0 or below) or an exhibit of the theme, and at least one chip.
@@ -143,7 +166,7 @@ public sealed class BoardHistory
             var entry = cells[i];
             if (entry != null && (entry is not JsonObject cell || (cell["chip"] != null && !TryReadInt(cell["chip"], out _))))
             {
-                why = $"a cell entry that is not a level: {entry.ToJsonString()}";
+                why = $"a cell entry that is not a level: {LogText.Quote(JsonText.ToCompact(entry))}";
                 return null;
             }
             int levelId = ChipOf(entry);

@@ -141,9 +141,16 @@ public sealed class BoardMoves
         {
             board.isMoved = false;
             board.isAskedNoMove = false;
-            MergeTiles();
-            board.SpawnChip(1);
-            board.SaveInGameSnapShot(false);
+            // A new step made by a merge lands in the same write as the board that holds its chip.
+            var profile = KeldSystem.main!;
+            profile.HoldSaves();
+            try
+            {
+                MergeTiles();
+                board.SpawnChip(1);
+                board.SaveInGameSnapShot(false);
+            }
+            finally { profile.ReleaseSaves(); }
             CountMove();
         }
         else

@@ -56,6 +56,8 @@ public sealed class InGame : Behaviour
     public SpriteRenderer _moon = null!;
     public SpriteRenderer _moonBG = null!;
 
+    private Routine? alignAfterMove;
+
     /// <summary>Makes the controller with its parts.</summary>
     public InGame()
     {
@@ -123,7 +125,14 @@ public sealed class InGame : Behaviour
         if (!KeldSystem.main!.AdminPlay) return;
         var input = Engine.Input;
         if (input.GetKeyDown(Key.O)) AskWhenNoMove();
-        if (input.GetKeyDown(Key.A)) AlignBlocks();
+        if (input.GetKeyDown(Key.A) && alignAfterMove is not { IsRunning: true }) alignAfterMove = Run.Start(AlignAfterMove());
+    }
+
+    // The rearrange reads the cells' chips: during a slide the chips merging into a cell are in none of them yet.
+    private IEnumerator AlignAfterMove()
+    {
+        while (isChipMoving || isPostProcessMove) yield return Wait.Frame;
+        AlignBlocks();
     }
 
     // ---- Moves ----
@@ -278,7 +287,7 @@ public sealed class InGame : Behaviour
 
     // ---- History ----
 
-    /// <summary>Adds a snapshot of the board (unless NoCount) and stores the history and theme.</summary>
+    /// <summary>Adds a snapshot of the board (unless NoCount) and stores the history and theme, with a held profile save, in one write.</summary>
     public void SaveInGameSnapShot(bool NoCount = false)
     {
         if (!NoCount)
@@ -289,7 +298,7 @@ public sealed class InGame : Behaviour
                     cells[row * WIDTH + col] = tiles[row, col].chip?.id ?? 0;
             History.Add(cells);
         }
-        History.Save(Engine.Store, currentTheme);
+        History.Save(Engine.Store, currentTheme, KeldSystem.main?.TakeHeldSave());
     }
 
     /// <summary>Loads the stored history; true when a run is to be resumed. A damaged record counts as none.</summary>

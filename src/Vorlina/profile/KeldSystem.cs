@@ -48,6 +48,9 @@ public sealed class KeldSystem : Behaviour
 
     private const string MoveCountKey = "movecount";
 
+    private bool savesHeld;
+    private bool profileDue;
+
     // The 32-bit entries of the profile text, in the order they are written; "movecount" follows them.
     private static readonly (string Key, Func<KeldSystem, int> Get, Action<KeldSystem, int> Set)[] IntEntries =
     {
@@ -68,6 +71,9 @@ public sealed class KeldSystem : Behaviour
         (HighScoreKey(Theme.Viking), k => k.vikingHighScore, (k, v) => k.vikingHighScore = v),
         (HighScoreKey(Theme.Ice), k => k.iceHighScore, (k, v) => k.iceHighScore = v),
     };
+
+    // Every key the profile reads, for telling a repeat that matters from one in a member the profile ignores.
+    private static readonly string[] Keys = IntEntries.Select(entry => entry.Key).Append(MoveCountKey).ToArray();
 
     private static string HighScoreKey(Theme theme) => theme + "highscore";
 
@@ -119,28 +125,32 @@ public sealed class KeldSystem : Behaviour
             return;
         }
 
-        string text = store.LoadString(SaveData);
-        var profile = ProfileText.Members(text, out var repeated);
+        var profile = ProfileText.Members(store.LoadString(SaveData), Keys, out var repeated, out bool mended);
+        if (profile == null || mended)
+        {
+            // The next SaveProfile overwrites the text: keep it as it is stored, byte for byte, so a broken save is never lost.
+            store.Copy(SaveData, DamagedSaveDataKey);
+        }
         if (profile == null)
         {
-            // Keep the damaged text so that a broken save is never lost to the next SaveProfile.
-            store.SaveString(DamagedSaveDataKey, text);
             ClearStored();
             Engine.Log.Warn($"the profile under '{SaveData}' is not a JSON object; starting from an empty profile (the old text is kept under '{DamagedSaveDataKey}')");
             return;
         }
-        if (repeated.Count > 0)
+        if (mended)
+            Engine.Log.Warn($"the profile under '{SaveData}' holds text that cannot be kept as it is; its values are read from the mended text (the old text is kept under '{DamagedSaveDataKey}')");
+        else if (repeated.Count > 0)
             Engine.Log.Warn($"the profile names {string.Join(", ", repeated)} more than once; the last value of each is used");
 
         var unreadable = new List<string>();
         foreach (var entry in IntEntries)
         {
             int number = 0;
-            if (profile.TryGetValue(entry.Key, out var value) && !ProfileText.TryReadInt32(value, out number)) unreadable.Add(entry.Key);
+            if (profile.TryGetPropertyValue(entry.Key, out var value) && !ProfileText.TryReadInt32(value, out number)) unreadable.Add(entry.Key);
             entry.Set(this, number);
         }
         MoveCount = 0;
-        if (profile.TryGetValue(MoveCountKey, out var moves) && !ProfileText.TryReadInt64(moves, out MoveCount)) unreadable.Add(MoveCountKey);
+        if (profile.TryGetPropertyValue(MoveCountKey, out var moves) && !ProfileText.TryReadInt64(moves, out MoveCount)) unreadable.Add(MoveCountKey);
 
         if (unreadable.Count > 0)
             Engine.Log.Warn($"profile values read as 0 because they are not numbers in range: {string.Join(", ", unreadable)}");
@@ -155,8 +165,32 @@ public sealed class KeldSystem : Behaviour
         return JsonText.ToCompact(profile);
     }
 
-    /// <summary>Stores the profile text under the profile key, replacing the previous one.</summary>
-    public void SaveProfile() => Engine.Store.SaveString(SaveData, GetSaveJSONString());
+    /// <summary>Stores the profile text under the profile key, replacing the previous one; while saves are held, it is written with the held write instead.</summary>
+    public void SaveProfile()
+    {
+        if (savesHeld) profileDue = true;
+        else Engine.Store.SaveString(SaveData, GetSaveJSONString());
+    }
+
+    /// <summary>Holds profile saves until ReleaseSaves, so that what a change saves can land in one write with the keys it belongs with.</summary>
+    public void HoldSaves() => savesHeld = true;
+
+    /// <summary>The profile text to write along with the held write, or none when nothing saved the profile since saves were held.</summary>
+    public StoreWrite? TakeHeldSave()
+    {
+        if (!profileDue) return null;
+        profileDue = false;
+        return StoreWrite.SaveString(SaveData, GetSaveJSONString());
+    }
+
+    /// <summary>Ends the hold; a save still held is written now.</summary>
+    public void ReleaseSaves()
+    {
+        savesHeld = false;
+        if (!profileDue) return;
+        profileDue = false;
+        SaveProfile();
+    }
 
     /// <summary>A new, empty JSON object.</summary>
     public static JsonObject GetEmptyNode() => JsonText.EmptyObject();
@@ -286,7 +320,7 @@ public sealed class KeldSystem : Behaviour
         if (!engine.Store.Has(ConstBox.keySavedLang)) return null;
         string name = engine.Store.LoadString(ConstBox.keySavedLang);
         if (StoreText.TryParseEnumName(name, out Language language)) return language;
-        engine.Log.Warn($"'{ConstBox.keySavedLang}' holds '{name}', which is no language; the device's language decides");
+        engine.Log.Warn($"'{ConstBox.keySavedLang}' holds {LogText.Quote(name)}, which is no language; the device's language decides");
         return null;
     }
 

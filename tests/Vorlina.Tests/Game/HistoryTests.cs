@@ -131,6 +131,9 @@ public sealed class HistoryTests
         new object[] { History(Cells("{\"chip\":2}")), "Moon" },
         new object[] { History(Cells("{\"chip\":2}")), "Parameter" },
         new object[] { History(Cells("{\"chip\":2}")), "3" },
+        new object[] { History(Cells("{\"chip\":123456789012345678901234567890}")), "Car" },
+        new object[] { History(Cells("{\"chip\":2}")) + "\0", "Car" },
+        new object[] { "{\"history\":[{\"tiles\":[{\"chip\":\"2\0\"}],\"snapseq\":0}]}", "Car" },
     };
 
     [Theory]
@@ -226,5 +229,153 @@ public sealed class HistoryTests
 
         Assert.Equal(Theme.Ice, InGame.currentTheme);
         Assert.Equal(8192, game.BoardIds()[0]);
+    }
+
+    private static string Snapshot(string first, long seq = 0, string more = "") => "{\"tiles\":[" + Cells(first) + "],\"snapseq\":" + seq + more + "}";
+
+    public static TheoryData<string, string, bool, string?> HostileRecords => new()
+    {
+        // kind, stored text, whether it must be kept aside (with one warning) because its tree differs from it, what the next save carries forward
+        { "lone surrogate in a name", "{\"history\":[" + Snapshot("{\"chip\":2}") + "],\"\\ud800\":1}", true, "\"\uFFFD\":1" },
+        { "lone surrogate in a value", "{\"history\":[" + Snapshot("{\"chip\":2}") + "],\"note\":\"\\udc00x\"}", true, "\"note\":\"\uFFFDx\"" },
+        { "lone surrogate in a snapshot", "{\"history\":[" + Snapshot("{\"chip\":2}", more: ",\"\\ud800\":\"\\udc00\"") + "]}", true, null },
+        { "escaped NUL", "{\"history\":[" + Snapshot("{\"chip\":2}") + "],\"note\":\"a\\u0000b\"}", false, "\"note\":\"a\\u0000b\"" },
+        { "deep nesting", "{\"history\":[" + Snapshot("{\"chip\":2}") + "],\"deep\":" + new string('[', 200) + new string(']', 200) + "}", true,
+            "\"deep\":" + new string('[', 63) + new string(']', 63) },
+        { "huge numbers", "{\"history\":[" + Snapshot("{\"chip\":2}", more: ",\"big\":123456789012345678901234567890") + "],\"far\":1e400}", false, "\"far\":1e400" },
+        { "repeated history", "{\"history\":[" + Snapshot("{\"chip\":4}") + "],\"history\":[" + Snapshot("{\"chip\":2}") + "]}", true, null },
+        { "repeated chip", "{\"history\":[" + Snapshot("{\"chip\":4,\"chip\":2}") + "]}", true, null },
+    };
+
+    [Theory]
+    [MemberData(nameof(HostileRecords))]
+    public void A_hostile_history_text_resumes_its_board_and_every_later_move_is_taken_and_saved(string kind, string text, bool keptAside, string? carried)
+    {
+        var store = new MemoryStore();
+        store.SaveString(ConstBox.keySavedTileHistory, text);
+        store.SaveString(ConstBox.keySavedPlayTheme, "Car");
+
+        var game = GameFixture.Load(store);
+        game.StepSeconds(5);
+
+        Assert.True(InGame.isPlaying, kind);
+        Assert.Equal(new[] { 2 }.Concat(new int[15]), game.BoardIds());
+        if (keptAside)
+        {
+            Assert.Contains(InGame.DamagedHistoryKey, Assert.Single(game.Log.Lines, l => l.StartsWith("warning:")));
+            Assert.Equal(text, store.LoadString(InGame.DamagedHistoryKey));
+        }
+        else
+        {
+            Assert.Equal(0, game.Warnings);
+            Assert.False(store.Has(InGame.DamagedHistoryKey));
+        }
+
+        game.Move(Moving.Right);
+        game.Move(Moving.Left);
+        string saved = store.LoadString(ConstBox.keySavedTileHistory);
+        // What is saved is JSON any reader takes: nothing in it can stop the next start either.
+        Assert.Equal(3, JsonNode.Parse(saved)!["history"]!.AsArray().Count);
+        JsonNode.Parse(saved)!.ToJsonString();
+        if (carried != null) Assert.Contains(carried, saved);
+    }
+
+    [Fact]
+    public void A_stored_history_longer_than_10_snapshots_is_cut_to_its_last_10_when_it_is_loaded()
+    {
+        var store = new MemoryStore();
+        var snapshots = Enumerable.Range(0, 20_000).Select(seq => Snapshot(seq % 2 == 0 ? "{\"chip\":2}" : "{\"chip\":4}", seq));
+        store.SaveString(ConstBox.keySavedTileHistory, "{\"history\":[" + string.Join(",", snapshots) + "]}");
+        store.SaveString(ConstBox.keySavedPlayTheme, "Car");
+
+        var game = GameFixture.Load(store);
+        game.StepSeconds(5);
+
+        Assert.Equal(4, game.BoardIds()[0]);
+        Assert.Equal(Enumerable.Range(19_990, 10), game.Board.NodeTileHistory!["history"]!.AsArray().Select(s => (int)s!["snapseq"]!));
+        Assert.Equal(0, game.Warnings);
+        Assert.False(store.Has(InGame.DamagedHistoryKey));
+        game.Move(Moving.Right);
+        Assert.Equal(10, game.StoredHistory().Count);
+        Assert.InRange(store.LoadString(ConstBox.keySavedTileHistory).Length, 1, 4000);
+    }
+
+    [Fact]
+    public void A_kill_after_any_save_leaves_a_history_with_the_theme_of_its_own_run()
+    {
+        var store = new JournalStore();
+        // The lobby starts a Car run at once; then an Ice run, then a Car run again.
+        var game = GameFixture.Load(store);
+        int iceFrom = store.Transactions.Count;
+        game.Board.ShowInGameUIs(true);
+        game.Board.StartSession(Theme.Ice);
+        game.WaitUntilPlaying();
+        // 8192 is no exhibit of the Car museum: an Ice board read with the Car theme is thrown away.
+        game.SetBoard(8192, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0);
+        game.Move(Moving.Right);
+        int carFrom = store.Transactions.Count;
+        game.Board.StartSession(Theme.Car);
+        game.WaitUntilPlaying();
+        game.SetBoard(OneChip);
+        game.Move(Moving.Left);
+
+        int checkedStates = 0;
+        for (int count = 0; count <= store.Transactions.Count; count++)
+        {
+            int lastHistory = store.Transactions.Take(count).ToList().FindLastIndex(t => t.Any(w => w.Key == ConstBox.keySavedTileHistory));
+            if (lastHistory < 0) continue;
+            var log = new MemoryLog();
+            var run = lastHistory >= iceFrom && lastHistory < carFrom ? Theme.Ice : Theme.Car;
+            Assert.Equal(run, new BoardHistory().Load(store.After(count), log));
+            Assert.Empty(log.Lines);
+            checkedStates++;
+        }
+        Assert.True(checkedStates >= 4, $"{checkedStates} states with a history");
+    }
+
+    [Fact]
+    public void A_move_writes_once_and_a_step_it_raises_lands_with_the_board_that_holds_its_chip()
+    {
+        var store = new JournalStore();
+        var game = GameFixture.Load(store);
+        game.Board.ShowInGameUIs(true);
+        game.Board.StartSession(Theme.Car);
+        game.WaitUntilPlaying();
+        string[] pair = { ConstBox.keySavedPlayTheme, ConstBox.keySavedTileHistory };
+
+        game.SetBoard(8, 8, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0);
+        int before = store.Transactions.Count;
+        game.Move(Moving.Left);
+        var merge = Assert.Single(store.Transactions.Skip(before));
+        Assert.Equal(pair.Append(game.Profile.SaveData).Order(), merge.Select(w => w.Key).Order());
+        var profile = JsonNode.Parse(merge.Single(w => w.Key == game.Profile.SaveData).Text!)!;
+        Assert.Equal(4, (int)profile["carstep"]!);
+
+        before = store.Transactions.Count;
+        game.Move(Moving.Right);
+        Assert.Equal(pair, Assert.Single(store.Transactions.Skip(before)).Select(w => w.Key).Order());
+        Assert.Equal(2, game.Profile.MoveCount);
+    }
+
+    [Fact]
+    public void The_developer_rearrange_pressed_during_a_slide_waits_for_the_move_and_keeps_every_chip()
+    {
+        var game = GameFixture.StartRun(admin: true);
+        game.SetBoard(0, 2, 0, 2, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 4);
+        var from = game.AreaCenter;
+        game.Swipe(from, from + new System.Numerics.Vector2(-1, -1) * 40);
+        Assert.True(InGame.isChipMoving, "the swipe started no slide");
+
+        game.Engine.Input.PressKey(Key.A);
+        game.Step();
+        game.Engine.Input.PressKey(Key.A);
+        game.Settle();
+        game.Step();
+
+        // The merged 4, the other 4 and the chip the move spawned, highest first; one rearrange, one snapshot for it.
+        Assert.Equal(new[] { 4, 4, 2 }.Concat(new int[13]), game.BoardIds());
+        Assert.Equal(new[] { 0, 1, 2 }, game.StoredSnapSeqs());
+        var last = game.StoredHistory()[^1]!["tiles"]!.AsArray().Select(c => (int)c!["chip"]!);
+        Assert.Equal(game.BoardIds().Select(id => id == 0 ? -1 : id), last);
     }
 }

@@ -218,6 +218,61 @@ public sealed class ProfileTests : IDisposable
         Assert.Equal(damaged, engine.Store.LoadString("SaveData.damaged"));
     }
 
+    private const string Progress = "\"back\":3,\"carstep\":4,\"movecount\":42";
+
+    public static TheoryData<string, string, int, int, bool, int> HostileProfiles => new()
+    {
+        // kind, stored text, back and carstep read, whether the text is kept aside, warnings (movecount is 42 whenever the text is read)
+        { "lone surrogate in a name", "{\"\\ud800\":1," + Progress + "}", 3, 4, true, 1 },
+        { "lone surrogate in an ignored value", "{\"note\":\"\\udc00x\"," + Progress + "}", 3, 4, true, 1 },
+        { "lone surrogate in a value the profile reads", "{" + Progress + ",\"carstep\":\"\\ud8004\"}", 3, 0, true, 2 },
+        { "escaped NUL", "{\"note\":\"a\\u0000b\"," + Progress + "}", 3, 4, false, 0 },
+        { "deep nesting", "{" + Progress + ",\"deep\":" + new string('[', 200) + new string(']', 200) + "}", 3, 4, true, 1 },
+        { "nesting 100,000 deep", "{" + Progress + ",\"deep\":" + new string('[', 100_000) + new string(']', 100_000) + "}", 3, 4, true, 1 },
+        { "huge numbers", "{\"upgrader\":1e400,\"cleaner\":123456789012345678901234567890," + Progress + "}", 3, 4, false, 1 },
+        { "repeat and lone surrogate", "{\"back\":1,\"\\ud800\":0," + Progress + "}", 3, 4, true, 1 },
+        { "repeat in an ignored member", "{\"note\":{\"a\":1,\"a\":2}," + Progress + "}", 3, 4, false, 0 },
+    };
+
+    [Theory]
+    [MemberData(nameof(HostileProfiles))]
+    public void AHostileProfileTextKeepsEveryValueItCanAndTheNextSaveWritesAPlainProfile(string kind, string text, int back, int carstep, bool keptAside, int warnings)
+    {
+        var engine = ProfileFixture.NewEngine();
+        engine.Store.SaveString("SaveData", text);
+        var profile = ProfileFixture.AddProfile(engine);
+
+        Assert.Equal((back, carstep, 42L), (profile.itemBack, profile.carMuseumStep, profile.MoveCount));
+        Assert.Equal((0, 0), (profile.itemCleaner, profile.itemUpgrade));
+        Assert.True(warnings == ProfileFixture.Warnings(engine).Count, $"{kind}: {string.Join(" | ", ProfileFixture.Warnings(engine))}");
+        if (keptAside)
+        {
+            Assert.Equal(text, engine.Store.LoadString("SaveData.damaged"));
+            Assert.Contains("SaveData.damaged", ProfileFixture.Warnings(engine)[0]);
+        }
+        else
+        {
+            Assert.False(engine.Store.Has("SaveData.damaged"), kind);
+        }
+        profile.SaveProfile();
+        Assert.Equal(ProfileFixture.NewProfileText.Replace("\"back\":0", $"\"back\":{back}").Replace("\"carstep\":0", $"\"carstep\":{carstep}").Replace("\"movecount\":0", "\"movecount\":42"),
+            engine.Store.LoadString("SaveData"));
+    }
+
+    [Fact]
+    public void AHugeStoredLanguageIsQuotedShortInItsOneWarning()
+    {
+        var engine = ProfileFixture.NewEngine("ja");
+        engine.Store.SaveString(ConstBox.keySavedLang, "Klingon" + new string('x', 2_000_000));
+        var profile = ProfileFixture.AddProfile(engine);
+
+        Assert.Equal(Language.Japanese, profile.currentLang);
+        var warning = Assert.Single(ProfileFixture.Warnings(engine));
+        Assert.InRange(warning.Length, 1, 300);
+        Assert.Contains("'Klingonxxx", warning);
+        Assert.Contains("2,000,007 characters", warning);
+    }
+
     [Theory]
     [InlineData(Theme.Car, "carstep", "carpreviousstep", "Carhighscore")]
     [InlineData(Theme.Wine, "winestep", "winepreviousstep", "Winehighscore")]
