@@ -71,13 +71,19 @@ internal static class SafeAreaOverlay
             var b = P(x2, y2);
             frame.Add(new LineShape(a.X, a.Y, b.X, b.Y, 8, white));
         }
-        foreach (var (x, y) in new[] { (40f, 40f), (Short - 40f, 40f), (40f, Long - 40f), (Short - 40f, Long - 40f) })
+        // The rounded corners: a quarter circle each, joining the edges.
+        foreach (var (x, y, from) in new[] { (40f, 40f, 180f), (Short - 40f, 40f, 270f), (Short - 40f, Long - 40f, 0f), (40f, Long - 40f, 90f) })
         {
-            var c = P(x, y);
-            frame.Add(new RingShape(c.X, c.Y, 32, 40, white));
+            for (int i = 0; i < 6; i++)
+            {
+                float a0 = (from + i * 15) * MathF.PI / 180f, a1 = (from + (i + 1) * 15) * MathF.PI / 180f;
+                var a = P(x + 36 * MathF.Cos(a0), y + 36 * MathF.Sin(a0));
+                var b = P(x + 36 * MathF.Cos(a1), y + 36 * MathF.Sin(a1));
+                frame.Add(new LineShape(a.X, a.Y, b.X, b.Y, 8, white));
+            }
         }
         var safe = new VectorImage(w, h)
-            .Add(R(0, Edge, Short, Long - Edge - Bar, 0, white.WithAlpha(0.2f)))
+            .Add(R(0, Edge, Short, Long - Edge - Bar, 0, white.WithAlpha(0.08f)))
             .Add(R(0, Edge, Short, 3, 0, white))
             .Add(R(0, Long - Bar - 3, Short, 3, 0, white));
         var danger = new VectorImage(w, h)
