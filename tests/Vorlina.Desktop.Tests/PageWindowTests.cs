@@ -117,6 +117,48 @@ public sealed class PageWindowTests : IDisposable
     }
 
     [DisplayFact]
+    public void The_winter_museum_s_fourteen_exhibits_scroll_into_view_each_in_its_own_picture()
+    {
+        using var game = new WindowGame(temp.File("data"), shots, "--lang", "en");
+        game.Seconds(4);
+        KeldSystem.main!.iceMuseumStep = 14;
+        LobbyManager.main.currentTheme = Theme.Ice;
+        PageManager.main.OpenProgress();
+        game.Seconds(0.3);
+        var items = Page<PageProgress>()._listItems;
+        var scroll = Page<PageProgress>()._scrollview;
+        var window = OnScreen(game.Engine, scroll);
+        var sums = new List<long>();
+        AssertOwnPictures(game, game.Shot("progress-ice-top"), items, [1, 2, 3, 4, 5, 6], window, sums);
+
+        // The wheel scrolls the list to its end, where the last row stands whole.
+        game.Engine.Input.PointerMove(game.Engine.UI.UiToScreen(game.Engine.UI.UiPositionOf(scroll)));
+        for (int i = 0; i < 12; i++)
+        {
+            game.Engine.Input.Scroll(-1);
+            game.Frames(1);
+        }
+        Assert.Equal(scroll.MaxScroll, scroll.ScrollOffset);
+        AssertOwnPictures(game, game.Shot("progress-ice-bottom"), items, [10, 11, 12, 13, 14], window, sums);
+    }
+
+    // Each step's picture lies inside the list's window, shows its exhibit and no silhouette, and no two pictures are alike.
+    private static void AssertOwnPictures(WindowGame game, Screenshot shot, List<DisplayItem> items, int[] steps, (int X0, int Y0, int X1, int Y1) window, List<long> sums)
+    {
+        foreach (int step in steps)
+        {
+            var (x0, y0, x1, y1) = OnScreen(game.Engine, items[step]._sprite);
+            Assert.True(y0 >= window.Y0 && y1 <= window.Y1, $"step {step}'s picture ({y0}-{y1}) is outside the list ({window.Y0}-{window.Y1})");
+            long sum = 0;
+            for (int y = y0; y < y1; y++)
+                for (int x = x0; x < x1; x++) { var c = shot.At(x, y); sum += c.R * 3 + c.G * 5 + c.B * 7; }
+            Assert.DoesNotContain(sum, sums);
+            sums.Add(sum);
+            Assert.True(shot.Count(x0, y0, x1, y1, c => Screenshot.Near(c, Silhouette, 6)) < (x1 - x0) * (y1 - y0) / 50, $"step {step} shows a silhouette");
+        }
+    }
+
+    [DisplayFact]
     public void The_title_draws_the_name_in_each_language_s_letters_with_the_footer_on_the_snow()
     {
         using var game = new WindowGame(temp.File("data"), shots, "--lang", "en");
