@@ -33,7 +33,12 @@ public class UILayer : Behaviour
     /// <summary>Closes the page, unless a page is still sliding in: it leaves the stack, hides and runs its close callback once.</summary>
     public void Close()
     {
-        if (LobbyManager.isAnimation) return;
+        if (LobbyManager.isAnimation)
+        {
+            // A page that refuses to close keeps its entry, also when the back key took it off the stack before asking.
+            if (Node.ActiveSelf && PageManager.main is { } manager && !manager.pageStack.Contains(this)) manager.pageStack.Push(this);
+            return;
+        }
         Engine.Sound.PlayEffect("Negative");
         InputManager.main?.LockUIClose();
         PageManager.main?.Remove(this);

@@ -77,6 +77,24 @@ public sealed class PageStackTests
     }
 
     [Fact]
+    public void A_page_popped_by_a_back_key_handler_during_its_slide_in_goes_back_on_the_stack_when_it_refuses_to_close()
+    {
+        var game = PageFixture.Load();
+        game.Pages.OpenOption();
+        game.Pages.OpenLang();
+        game.Step(2);
+
+        game.Pages.pageStack.Pop().Close();
+
+        Assert.Equal([UILayerEnum.Option, UILayerEnum.Lang], game.Stack);
+        Assert.True(game.Page<PageLang>().Node.ActiveSelf);
+        game.Seconds(PageFixture.SlideIn);
+        game.Pages.pageStack.Pop().Close();
+        Assert.Equal([UILayerEnum.Option], game.Stack);
+        Assert.False(game.Page<PageLang>().Node.ActiveSelf);
+    }
+
+    [Fact]
     public void Opening_a_page_that_is_open_keeps_one_entry_and_takes_the_new_close_action()
     {
         var game = PageFixture.Load();
