@@ -117,6 +117,20 @@ public sealed class PageWindowTests : IDisposable
     }
 
     [DisplayFact]
+    public void In_administrator_play_the_options_page_shows_its_test_video_button_inside_the_frame()
+    {
+        using var game = new WindowGame(temp.File("data"), shots, "--lang", "ko", "--admin");
+        game.Seconds(4);
+        PageManager.main.OpenOption();
+        game.Seconds(0.3);
+        var page = Page<PageOption>();
+        AssertWhole(game, game.Shot("option-admin"), page, "options in administrator play");
+        var frame = OnScreen(game.Engine, page._frame!);
+        var button = OnScreen(game.Engine, page._btnAD_Test.Get<Button>()!);
+        Assert.True(button.Y1 < frame.Y1 && button.Y0 > frame.Y0 && button.X0 > frame.X0 && button.X1 < frame.X1, "the test button reaches out of the frame");
+    }
+
+    [DisplayFact]
     public void The_winter_museum_s_fourteen_exhibits_scroll_into_view_each_in_its_own_picture()
     {
         using var game = new WindowGame(temp.File("data"), shots, "--lang", "en");

@@ -21,18 +21,18 @@ internal static class OptionLayout
         pages.Title(title, 0, MLocal.rowIds.TEXT17, 320);
         pages.Close(frame, 244, 376, page.Close);
 
-        var sfx = pages.Row("SFX", frame, 220, 540, 104, "speaker", 34, out page._lblSFX);
+        var sfx = pages.Row("SFX", frame, 215, 540, 104, "speaker", 34, out page._lblSFX);
         sfx.OnClick = page.OnClickSFX;
         page._sfxInactive = Inactive(pages, sfx.Node);
-        var bgm = pages.Row("BGM", frame, 100, 540, 104, "note", 34, out page._lblBGM);
+        var bgm = pages.Row("BGM", frame, 90, 540, 104, "note", 34, out page._lblBGM);
         bgm.OnClick = page.OnClickBGM;
         page._bgmInactive = Inactive(pages, bgm.Node);
 
-        pages.Row("Lang", frame, -20, 540, 104, "globe", 34, out _, MLocal.rowIds.TEXT15).OnClick = page.OnClickLang;
-        pages.Row("Tutorial", frame, -140, 540, 104, "help", 32, out _, MLocal.rowIds.TEXT16).OnClick = page.OnClickTutorial;
-        pages.Row("Policy", frame, -262, 440, 80, "shield", 27, out _, MLocal.rowIds.TEXT53).OnClick = page.OnClickPolicy;
+        pages.Row("Lang", frame, -35, 540, 104, "globe", 34, out _, MLocal.rowIds.TEXT15).OnClick = page.OnClickLang;
+        pages.Row("Tutorial", frame, -160, 540, 104, "help", 32, out _, MLocal.rowIds.TEXT16).OnClick = page.OnClickTutorial;
+        pages.Row("Policy", frame, -288, 440, 80, "shield", 27, out _, MLocal.rowIds.TEXT53).OnClick = page.OnClickPolicy;
 
-        var adTest = pages.Row("ADTest", frame, -364, 300, 72, "film", 26, out var adWords);
+        var adTest = pages.Row("ADTest", frame, -380, 300, 72, "film", 26, out var adWords);
         adWords.Text = "AD TEST";
         adTest.OnClick = page.OpenAD;
         page._btnAD_Test = adTest.Node;
