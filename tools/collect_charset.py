@@ -7,7 +7,8 @@ nested literals inside interpolation holes included), adds printable ASCII,
 a few typographic extras and the characters of any further text files given
 (such as every character a score can be written with, which no literal holds),
 and prints the distinct characters sorted by code point on one line. Control
-and format characters are left out: they have no glyph.
+and format characters are left out: they have no glyph; so is U+FFFD,
+the stand-in for a broken character in saved text, which is never shown.
 
 Usage: collect_charset.py SRC_DIR [EXTRA.txt ...] > charset.txt
 """
@@ -188,7 +189,8 @@ def collect(src_dir, extra_files):
                 scanner.code(0)
                 for literal in scanner.found:
                     chars.update(literal)
-    return sorted(c for c in chars if not unicodedata.category(c).startswith("C"))
+    # U+FFFD only stands in for a broken character in saved text; nothing the game shows holds it.
+    return sorted(c for c in chars if not unicodedata.category(c).startswith("C") and c != "\ufffd")
 
 
 if __name__ == "__main__":

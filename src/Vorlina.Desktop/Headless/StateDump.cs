@@ -16,6 +16,8 @@ internal static class StateDump
             ["time"] = Math.Round(engine.Time.Time, 3),
         };
         GameDebug.AddDumpMembers(engine, dump);
+        dump["lang"] = Language(engine);
+        dump["screen"] = Screen(engine);
         var buttons = new JsonArray();
         foreach (var b in engine.UI.ReachableButtons()) buttons.Add(b.Node.Name);
         dump["buttons"] = buttons;
@@ -27,4 +29,28 @@ internal static class StateDump
         dump["prefs"] = prefs;
         return JsonText.ToCompact(dump);
     }
+
+    // The profile's language in the main scene; in the title (which has no profile object) the saved one, or null before it is chosen.
+    private static string? Language(Engine engine)
+    {
+        if (KeldSystem.main is { } profile && profile.Engine == engine && !profile.Node.IsDestroyed) return profile.currentLang.ToString();
+        if (!engine.Store.Has(ConstBox.keySavedLang)) return null;
+        return StoreText.TryParseEnumName(engine.Store.LoadString(ConstBox.keySavedLang), out Vorlina.Language saved) ? saved.ToString() : null;
+    }
+
+    // The screen's size, whether the tall layout is in use, and the band the cameras are kept in (x, y, width, height, normalized).
+    private static JsonObject Screen(Engine engine)
+    {
+        var screen = engine.Screen;
+        var band = ScreenShape.NeedsBand(screen) ? ScreenBand.For(screen.Width, screen.Height) : Rect.Unit;
+        return new JsonObject
+        {
+            ["w"] = screen.Width,
+            ["h"] = screen.Height,
+            ["tall"] = ScreenShape.IsTall(screen),
+            ["band"] = new JsonArray(Round(band.X), Round(band.Y), Round(band.Width), Round(band.Height)),
+        };
+    }
+
+    private static double Round(float v) => Math.Round(v, 4);
 }

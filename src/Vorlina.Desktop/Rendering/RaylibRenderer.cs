@@ -17,6 +17,7 @@ internal sealed class RaylibRenderer : IFrameRenderer, IDisposable
     private readonly TextDrawer text;
     private readonly WorldPass world;
     private readonly UiPass ui;
+    private readonly ModelPictures pictures;
     private int frames;
 
     public RaylibRenderer(FontLibrary fonts)
@@ -26,13 +27,15 @@ internal sealed class RaylibRenderer : IFrameRenderer, IDisposable
         textures = new TextureCache();
         text = new TextDrawer(fonts);
         world = new WorldPass(meshes, shader, textures, text);
-        ui = new UiPass(textures, text);
+        pictures = new ModelPictures(meshes, shader);
+        ui = new UiPass(textures, text, pictures);
     }
 
     public void Render(Engine engine)
     {
         items.Gather(engine);
         world.PrepareBadges(items);
+        pictures.RenderWanted();
         if (++frames % SweepEveryFrames == 0)
         {
             text.SweepLayouts();
@@ -97,6 +100,7 @@ internal sealed class RaylibRenderer : IFrameRenderer, IDisposable
     public void Dispose()
     {
         text.Dispose();
+        pictures.Dispose();
         textures.Dispose();
         shader.Dispose();
         meshes.Dispose();

@@ -15,6 +15,7 @@ internal sealed class UiPass
     private const float ScaleSpeed = 18f;
     private readonly TextureCache textures;
     private readonly TextDrawer text;
+    private readonly ModelPictures pictures;
     private readonly List<Behaviour> widgets = new();
     private readonly Dictionary<Button, float> buttonScales = new(ReferenceEqualityComparer.Instance);
     private readonly List<Button> goneButtons = new();
@@ -25,10 +26,11 @@ internal sealed class UiPass
     private float scale;
     private Vector2 origin;
 
-    public UiPass(TextureCache textures, TextDrawer text)
+    public UiPass(TextureCache textures, TextDrawer text, ModelPictures pictures)
     {
         this.textures = textures;
         this.text = text;
+        this.pictures = pictures;
     }
 
     /// <summary>Draws every widget in UI space mapped onto the camera's viewport, clipped to the part of it inside the window (already scissored).</summary>
@@ -129,6 +131,7 @@ internal sealed class UiPass
     {
         var rect = PixelRect(sprite, out var centre);
         if (rect.Width <= 0 || rect.Height <= 0) return;
+        if (sprite.Atlas?.GetPicture(sprite.SpriteName) is { } picture) { pictures.Draw(picture, sprite, rect, centre); return; }
         var image = sprite.Atlas?.Get(sprite.SpriteName);
         if (image != null)
         {

@@ -4,7 +4,7 @@ using Vorlina.Platform;
 
 namespace Vorlina.Desktop.Window;
 
-/// <summary>Feeds raylib's mouse, keyboard and gamepad into the engine's input: the left button is touch 0, Escape the back key; no press is lost between frames.</summary>
+/// <summary>Feeds raylib's mouse, keyboard and gamepad into the engine's input: the left button is touch 0, Escape (and the pad's B) the back key; no press is lost between frames.</summary>
 internal sealed class InputMapper
 {
     private static readonly Dictionary<KeyboardKey, Key> KeyMap = BuildKeyMap();
@@ -14,6 +14,9 @@ internal sealed class InputMapper
         [GamepadButton.LeftFaceDown] = Key.DpadDown,
         [GamepadButton.LeftFaceLeft] = Key.DpadLeft,
         [GamepadButton.LeftFaceRight] = Key.DpadRight,
+        [GamepadButton.RightFaceDown] = Key.GamepadA,
+        // The pad's right face button (B) is the back key, as Escape is.
+        [GamepadButton.RightFaceRight] = Key.Escape,
     };
 
     private readonly InputFrame frame = new();
@@ -98,6 +101,8 @@ internal sealed class InputMapper
             if (KeyMap.TryGetValue(key, out var mapped)) input.PressKey(mapped);
         foreach (var (from, to) in KeyMap) input.SetKeyHeld(to, reading.KeysHeld.Contains(from));
         foreach (var button in reading.PadPressed) input.PressKey(PadMap[button]);
-        foreach (var (from, to) in PadMap) input.SetKeyHeld(to, reading.PadHeld.Contains(from));
+        // A key that the keyboard holds stays held whatever the pad does (Escape has both).
+        foreach (var (from, to) in PadMap)
+            if (!KeyMap.ContainsValue(to) || reading.PadHeld.Contains(from)) input.SetKeyHeld(to, reading.PadHeld.Contains(from));
     }
 }

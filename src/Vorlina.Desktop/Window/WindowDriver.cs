@@ -65,8 +65,11 @@ internal sealed class WindowDriver : IFrameDriver, IDisposable
     {
         if (Engine.Screen.TakeResolutionRequest() is { } request)
         {
-            // A phone's full-screen resolution would stretch a desktop monitor; the window takes the size instead.
-            Raylib.SetWindowSize(request.Width, request.Height);
+            // A phone's full-screen resolution would stretch a desktop monitor; the window takes the size instead (full
+            // screen stays the player's F11), shrunk to the monitor when it is taller than that.
+            int monitor = Raylib.GetCurrentMonitor();
+            var (fitWidth, fitHeight) = FitWindow(request.Width, request.Height, Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
+            Raylib.SetWindowSize(fitWidth, fitHeight);
         }
         if (Engine.Screen.TargetFrameRate != frameRate)
         {
@@ -84,6 +87,14 @@ internal sealed class WindowDriver : IFrameDriver, IDisposable
         if (announceFirstFrame && budget.Taken == 1) Console.Error.WriteLine(FirstFrameLine);
         if (screenshot != null && budget.Taken == screenshotFrame) SaveScreenshot(screenshot);
         if (Raylib.WindowShouldClose()) closed = true;
+    }
+
+    /// <summary>A window size the game asked for, kept whole when the monitor has room for it, else shrunk in proportion to fit (never below the smallest window); an unknown monitor size keeps it.</summary>
+    public static (int Width, int Height) FitWindow(int width, int height, int monitorWidth, int monitorHeight)
+    {
+        if (monitorWidth <= 0 || monitorHeight <= 0 || (width <= monitorWidth && height <= monitorHeight)) return (width, height);
+        float scale = MathF.Min(monitorWidth / (float)width, monitorHeight / (float)height);
+        return (Math.Max(CommandLine.MinWidth, (int)(width * scale)), Math.Max(CommandLine.MinHeight, (int)(height * scale)));
     }
 
     /// <summary>Gives the game the window's size in pixels; a minimised window reports none, and the game keeps the size it had rather than a screen 0 pixels high.</summary>

@@ -125,4 +125,6 @@ public enum Key
     DpadLeft,
     /// <summary>Gamepad directional pad right.</summary>
     DpadRight,
+    /// <summary>The gamepad's lower face button (A): confirms, as Enter does.</summary>
+    GamepadA,
 }

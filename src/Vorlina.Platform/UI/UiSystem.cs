@@ -13,6 +13,7 @@ public sealed class UiSystem
     private readonly Engine engine;
     private readonly List<Behaviour> order = new();
     private readonly List<Behaviour> reachOrder = new();
+    private readonly List<Node> canvases = new();
     private Button? pressed;
     private ScrollPanel? dragged;
     private Vector2 pressPixel;
@@ -161,25 +162,36 @@ public sealed class UiSystem
         }
     }
 
-    /// <summary>UI widgets in draw order (hierarchy order, depth first), active ones only.</summary>
+    /// <summary>UI widgets in draw order (hierarchy order, depth first, screen-space canvases last), active ones only.</summary>
     public void CollectDrawOrder(List<Behaviour> into)
     {
+        canvases.Clear();
         var roots = engine.Roots;
-        for (int i = 0; i < roots.Count; i++) Collect(roots[i], into);
+        for (int i = 0; i < roots.Count; i++) Collect(roots[i], into, canvases);
+        for (int i = 0; i < canvases.Count; i++) Collect(canvases[i], into, null);
     }
 
     // Walked every frame over the whole scene, so it indexes the lists rather than enumerating them.
-    private static void Collect(Node node, List<Behaviour> into)
+    // A canvas met on the first walk is put off to the end (deferred); on the second it is walked, unless disabled.
+    private static void Collect(Node node, List<Behaviour> into, List<Node>? deferred)
     {
         if (!node.ActiveSelf || node.IsDestroyed) return;
+        int mark = into.Count;
         var behaviours = node.BehaviourList;
         for (int i = 0; i < behaviours.Count; i++)
         {
             var b = behaviours[i];
+            if (b is ScreenCanvas canvas && !canvas.Destroyed && (deferred != null || !canvas.Enabled))
+            {
+                into.RemoveRange(mark, into.Count - mark);
+                if (canvas.Enabled) deferred?.Add(node);
+                return;
+            }
             if (b is Label or UISprite or ProgressBar or ScrollPanel or Button or UiBlocker && b.Enabled && !b.Destroyed) into.Add(b);
         }
         var children = node.ChildList;
-        for (int i = 0; i < children.Count; i++) Collect(children[i], into);
+        // Canvases inside a canvas keep their place in it.
+        for (int i = 0; i < children.Count; i++) Collect(children[i], into, deferred);
     }
 
     /// <summary>Reads touch 0 for clicks, hover and scrolling; the engine calls it each frame right after input.</summary>

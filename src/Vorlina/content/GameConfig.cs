@@ -43,7 +43,7 @@ public static class GameConfig
     /// <summary>Where the options page's privacy-policy button leads.</summary>
     public const string PrivacyPolicyUrl = "https://vorlina.example/privacy";
 
-    /// <summary>Taps on the options page's title that unlock its developer test button.</summary>
+    /// <summary>Taps on the options page's title, within one opening, after which its tutorial button also unlocks every museum.</summary>
     public const int OptionUnlockCount = 7;
 
     /// <summary>Hands the game-services ids to the platform link.</summary>

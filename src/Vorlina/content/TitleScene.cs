@@ -3,10 +3,10 @@ using Vorlina.Platform;
 
 namespace Vorlina;
 
-/// <summary>Builds the scene "Title": the winter-night sky, the game's name and its line in the player's language, then the main scene.</summary>
+/// <summary>Builds the scene "Title": the winter-night sky, the game's name drawn in the player's language, the footer line, then the main scene.</summary>
 internal static class TitleScene
 {
-    public static void Build(Engine engine)
+    public static void Build(Engine engine, GameSettings settings)
     {
         int uiLayer = engine.Layers.IndexOf(GameLayers.UI);
         var root = engine.CreateNode("Title");
@@ -20,27 +20,55 @@ internal static class TitleScene
         camera.BackgroundColor = Color.FromHex(0x150F38);
 
         var ui = new UiKit(engine, ThemeLooks.BuildIconAtlas());
+        // The night's colour fills whatever the sky picture leaves of a screen of any shape.
+        var night = ui.Panel("LetterBox", root, 0, 0, UiSystem.DesignWidth, UiSystem.DesignHeight, Color.FromHex(0x150F38), 0, false);
+        night.Node.AddBehaviour<LetterBoxCtrl>()._letterBox = night;
         var backdrop = ui.Group("Background", root).AddBehaviour<UISprite>();
         backdrop.Atlas = ThemeLooks.BuildSkyAtlas();
         backdrop.SpriteName = ThemeLooks.SkySprite(Theme.Ice);
         backdrop.Size = new Vector2(UiSystem.DesignWidth * 1.4f, UiSystem.DesignHeight * 1.4f);
 
-        ui.Panel("Plate", root, 0, 120, 620, 280, UiKit.PanelColor.WithAlpha(1), 40);
-        var name = ui.Label("GameName", root, 0, 165, 112, "Vorlina");
-        name.Color = Color.FromHex(0xF2E6B8);
-        name.IsBitmapFont = true;
-        var title = ui.Label("LocalizedTitle", root, 0, 45, 34);
-        title.MaxWidth = 580;
+        var title = ui.Group("LocalizedTitle", root, 0, 250).AddBehaviour<UISprite>();
+        title.Atlas = TitlePictures.Build();
+        title.Size = TitlePictures.ShownSize;
+        Showcase(ui, root);
 
-        // The band keeper lives on from the first title; a title shown again after a language change finds it.
+        var footer = ui.Group("Footer", root, 0, -620);
+        // The line stands on the snow at the foot of the sky: dark letters read there.
+        var line = ui.Label("lblFooter", footer, 0, 0, 30);
+        line.MaxWidth = 660;
+        line.Color = Color.FromHex(0x2A2350);
+        line.OutlineColor = new Color(0, 0, 0, 0);
+
+        // The band keeper and the overlay live on from the first title; a title shown again after a language change finds them.
         if (ScissorCtrl.Instance?.Engine != engine)
         {
             var scissor = engine.CreateNode("ScissorCtrl");
             scissor.AddBehaviour<ScissorCtrl>();
         }
+        if (!engine.FindAll<IPhoneXOverlay>().Any()) SafeAreaOverlay.Build(engine, ui, settings.Admin);
 
         var manager = root.AddBehaviour<TitleManager>();
-        manager.LocalizedTitleLabel = title;
+        manager.LocalizedTitleSprite = title;
+        manager.footerLine = footer;
+        manager._lblFooter = line;
         root.SetActive(true);
+    }
+
+    // The crown of each museum on a shelf under the name: the same models as on the board, drawn once into pictures.
+    private static void Showcase(UiKit ui, Node root)
+    {
+        var shelf = ui.Group("Showcase", root, 0, -90);
+        ui.Panel("Shelf", shelf, 0, -70, 660, 16, Color.FromHex(0xF2C14E, 0.8f), 8);
+        var atlases = ExhibitPictures.Build();
+        for (int i = 0; i < atlases.Count; i++)
+        {
+            var theme = Exhibits.Themes[i];
+            ui.Panel("Glow", shelf, -240 + i * 160, -6, 150, 150, ThemeLooks.Accent(theme).WithAlpha(0.18f), 75, false);
+            var picture = ui.Group("Exhibit", shelf, -240 + i * 160, 0).AddBehaviour<UISprite>();
+            picture.Atlas = atlases[i];
+            picture.SpriteName = ChipLevels.Of(theme).HighestStep.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            picture.Size = new Vector2(156, 156);
+        }
     }
 }

@@ -13,7 +13,7 @@ public static class VorlinaGame
         engine.Scenes.Register("Title", e =>
         {
             SceneStatics.Reset();
-            TitleScene.Build(e);
+            TitleScene.Build(e, settings);
         });
         engine.Scenes.Register("Main", e =>
         {
@@ -22,11 +22,6 @@ public static class VorlinaGame
         });
     }
 
-    /// <summary>The opening step: frame rate 30, very tall screens to 720 × 1280, then the title scene.</summary>
-    public static void Open(Engine engine)
-    {
-        engine.Screen.TargetFrameRate = 30;
-        if (ScreenShape.IsVeryTall(engine.Screen)) engine.Screen.SetResolution(720, 1280, true);
-        engine.Scenes.Load("Title");
-    }
+    /// <summary>The opening step: frame rate 30, very tall screens to 720 × 1280, then the title scene (which takes its place).</summary>
+    public static void Open(Engine engine) => engine.CreateNode("ResolutionCtrl").AddBehaviour<ResolutionCtrl>();
 }

@@ -55,6 +55,45 @@ public sealed class PageManager : Behaviour
         }
     }
 
+    /// <summary>Opens the first progress page on the museum the lobby shows.</summary>
+    public void OpenProgress()
+    {
+        foreach (var page in pages)
+        {
+            if (page._pageType != UILayerEnum.Progress || page is not PageProgress progress) continue;
+            progress.SetTheme(LobbyManager.main.currentTheme);
+            progress.Init(UILayerEnum.Progress, pagePanel, Nothing, Nothing);
+            return;
+        }
+    }
+
+    /// <summary>Opens the options page.</summary>
+    public void OpenOption() => OpenPage(UILayerEnum.Option);
+
+    /// <summary>Opens the tutorial and remembers that it has been seen, so the lobby no longer opens it by itself.</summary>
+    public void OpenTutorial()
+    {
+        OpenPage(UILayerEnum.Tutorial);
+        Engine.Store.SaveBool(ConstBox.keySavedTutorialOpen, true);
+    }
+
+    /// <summary>Opens the language page.</summary>
+    public void OpenLang() => OpenPage(UILayerEnum.Lang);
+
+    /// <summary>Takes a closing page's own entry off the stack, wherever it lies (normally on top).</summary>
+    public void Remove(UILayer page)
+    {
+        if (!pageStack.Contains(page)) return;
+        if (pageStack.Peek() == page)
+        {
+            pageStack.Pop();
+            return;
+        }
+        var rest = pageStack.Reverse().Where(p => p != page).ToList();
+        pageStack.Clear();
+        foreach (var p in rest) pageStack.Push(p);
+    }
+
     private List<PageMessage> MessagePages()
     {
         var found = new List<PageMessage>();

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Vorlina.Platform;
 
 namespace Vorlina;
@@ -13,6 +14,9 @@ public sealed class PageMessage : UILayer
     public Button btnNo = null!;
     public Button btnOK = null!;
     public Label lblMessage = null!;
+    public Label _lblYes = null!;
+    public Label _lblNo = null!;
+    public Label _lblOK = null!;
 
     /// <summary>Shows a message's text and its buttons; a value the dialog does not know changes nothing.</summary>
     public void SetMessage(Message m, string arg1 = "", string arg2 = "")
@@ -20,6 +24,7 @@ public sealed class PageMessage : UILayer
         currentMessage = m;
         if (TextOf(m, arg1, arg2) is not { } entry) return;
         lblMessage.Text = entry.Text;
+        SetButtonWords();
         if (entry.TwoButtons) SetDoubleButton();
         else SetSingleButton();
     }
@@ -50,6 +55,22 @@ public sealed class PageMessage : UILayer
         onYes();
     }
 
+    /// <summary>Enter and the gamepad's A press the dialog's yes or OK, as a click on it would; the back key (its no) is the lobby's.</summary>
+    protected override void Update()
+    {
+        if (!IsTopPage) return;
+        var input = Engine.Input;
+        if (input.GetKeyDown(Key.Enter) || input.GetKeyDown(Key.GamepadA)) PressByKey(btnYes.Node.ActiveSelf ? btnYes : btnOK);
+    }
+
+    private void SetButtonWords()
+    {
+        var language = KeldSystem.main?.currentLang ?? Language.English;
+        _lblYes.Text = DialogWords.Yes(language);
+        _lblNo.Text = DialogWords.No(language);
+        _lblOK.Text = DialogWords.OK(language);
+    }
+
     private static (string Text, bool TwoButtons)? TextOf(Message m, string arg1, string arg2)
     {
         static string T(MLocal.rowIds row) => KeldSystem.GetLocalizedText(row);
@@ -71,8 +92,7 @@ public sealed class PageMessage : UILayer
         };
     }
 
-    private static string Step() =>
-        (InGame.main?.currentThemeStep ?? 0).ToString(System.Globalization.CultureInfo.InvariantCulture);
+    private static string Step() => (InGame.main?.currentThemeStep ?? 0).ToString(CultureInfo.InvariantCulture);
 
     // Only the two numbered places are replaced, so a stray brace in a translation cannot break the dialog.
     private static string Format(string text, string arg0, string arg1) => text.Replace("{0}", arg0).Replace("{1}", arg1);

@@ -1,25 +1,25 @@
 using System.Collections;
+using System.Numerics;
 using Vorlina.Platform;
 
 namespace Vorlina;
 
-/// <summary>The title scene: the game's name with its line in the player's language (chosen from the device on the very first start), then the main scene 3 s later.</summary>
+/// <summary>The title scene: the game's name drawn in the player's language (chosen from the device on the very first start) with a footer line, then the main scene 3 s later.</summary>
 public sealed class TitleManager : Behaviour
 {
-    public Label LocalizedTitleLabel = null!;
+    public Node footerLine = null!;
+    public Label _lblFooter = null!;
+    public UISprite LocalizedTitleSprite = null!;
     public bool isTallScreen;
     public Language titleLang = Language.Korean;
 
-    protected override void Awake() => Engine.Screen.Changed += OnScreenChanged;
+    protected override void Awake() => Engine.Screen.Changed += PlaceFooter;
 
-    protected override void OnDestroy() => Engine.Screen.Changed -= OnScreenChanged;
-
-    // A window dragged to another shape while the title shows is laid out again.
-    private void OnScreenChanged() => isTallScreen = ScreenShape.IsTall(Engine.Screen);
+    protected override void OnDestroy() => Engine.Screen.Changed -= PlaceFooter;
 
     protected override void Start()
     {
-        isTallScreen = ScreenShape.IsTall(Engine.Screen);
+        PlaceFooter();
         var saved = KeldSystem.LoadLanguage(Engine);
         if (saved is { } language)
         {
@@ -30,8 +30,9 @@ public sealed class TitleManager : Behaviour
             titleLang = KeldSystem.GetDeviceLanguage(Engine.App.SystemLanguage);
             KeldSystem.SaveLanguage(Engine, titleLang.ToString());
         }
-        LocalizedTitleLabel.Text = TitleLine(titleLang);
-        LocalizedTitleLabel.Font = new FontAsset(titleLang == Language.Japanese ? "japanese" : "general");
+        LocalizedTitleSprite.SpriteName = TitleSprite(titleLang);
+        _lblFooter.Text = FooterText(titleLang);
+        _lblFooter.Font = new FontAsset(titleLang == Language.Japanese ? "japanese" : "general");
         StartRoutine(TitleRoutine());
         if (ScissorCtrl.Instance is { } scissor && scissor.Engine == Engine) scissor.UpdateResolution();
     }
@@ -43,8 +44,16 @@ public sealed class TitleManager : Behaviour
         Engine.Scenes.Load("Main");
     }
 
-    /// <summary>The game's line under its name, in a language (the profile object, which would give it, is not in this scene).</summary>
-    public static string TitleLine(Language language)
+    /// <summary>The title picture of a language: "title_kor", "title_jp", or "title_eng" for any other.</summary>
+    public static string TitleSprite(Language language) => language switch
+    {
+        Language.Korean => "title_kor",
+        Language.Japanese => "title_jp",
+        _ => "title_eng",
+    };
+
+    /// <summary>The footer's line in a language (the profile object, which would give it, is not in this scene).</summary>
+    public static string FooterText(Language language)
     {
         var row = MLocal.Instance.GetRow(MLocal.rowIds.TEXT36);
         if (row == null) return "";
@@ -54,5 +63,12 @@ public sealed class TitleManager : Behaviour
             Language.Japanese => row._Japanese,
             _ => row._English,
         };
+    }
+
+    // Tall screens (below 0.56) keep the line lower; a window dragged to another shape is laid out again.
+    private void PlaceFooter()
+    {
+        isTallScreen = ScreenShape.IsTall(Engine.Screen);
+        footerLine.LocalPosition = new Vector3(0, isTallScreen ? -710 : -620, 0);
     }
 }

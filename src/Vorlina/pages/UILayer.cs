@@ -22,7 +22,9 @@ public class UILayer : Behaviour
         OnOpen = pOpen;
         _pageType = type;
         Node.SetParent(parent, true);
-        PageManager.main?.pageStack.Push(this);
+        // A page opened again while it is open takes the new callbacks but keeps its one entry, so one closing closes it.
+        var pages = PageManager.main?.pageStack;
+        if (pages != null && !pages.Contains(this)) pages.Push(this);
         Node.SetActive(true);
         SetSlidePosition();
         return this;
@@ -31,15 +33,28 @@ public class UILayer : Behaviour
     /// <summary>Closes the page, unless a page is still sliding in: it leaves the stack, hides and runs its close callback once.</summary>
     public void Close()
     {
-        if (LobbyManager.isAnimation) return;
+        if (LobbyManager.isAnimation)
+        {
+            // A page that refuses to close keeps its entry, also when the back key took it off the stack before asking.
+            if (Node.ActiveSelf && PageManager.main is { } manager && !manager.pageStack.Contains(this)) manager.pageStack.Push(this);
+            return;
+        }
         Engine.Sound.PlayEffect("Negative");
         InputManager.main?.LockUIClose();
-        var pages = PageManager.main?.pageStack;
-        if (pages != null && pages.Contains(this)) pages.Pop();
+        PageManager.main?.Remove(this);
         Node.SetActive(false);
         var onClose = OnClose;
         OnClose = Nothing;
         onClose();
+    }
+
+    /// <summary>Whether the page is open and no other page lies over it.</summary>
+    public bool IsTopPage => PageManager.main is { } manager && manager.pageStack.Count > 0 && manager.pageStack.Peek() == this;
+
+    /// <summary>A key standing for a click: presses the button only when a click could reach it now (shown, not covered), through the same action.</summary>
+    protected void PressByKey(Button button)
+    {
+        if (button.Node.ActiveInHierarchy && Engine.UI.FindReachable(button.Node.Name) == button) button.Click();
     }
 
     private void SetSlidePosition()
@@ -53,6 +68,8 @@ public class UILayer : Behaviour
             OnCompleteInit();
             return;
         }
+        // An opening during an earlier slide-in starts the slide again rather than running two at once.
+        Engine.Tweens.Kill(_frame.Node);
         _frame.Node.LocalPosition = _lowerPos;
         Node.SetActive(true);
         Engine.Tweens.LocalMoveY(_frame.Node, 0, 0.22f).OnComplete(OnCompleteInit);

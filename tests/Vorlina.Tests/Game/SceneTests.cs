@@ -246,7 +246,8 @@ public sealed class SceneTests
         VorlinaGame.Register(engine, new GameSettings());
         VorlinaGame.Open(engine);
         Assert.Equal(30, engine.Screen.TargetFrameRate);
-        Assert.Equal(switched ? (720, 1280, true) : null, engine.Screen.PendingResolution);
+        // On the desktop the very tall screen becomes a window of that size; full screen stays the player's choice.
+        Assert.Equal(switched ? (720, 1280, false) : null, engine.Screen.PendingResolution);
         Assert.Equal("Title", engine.Scenes.ActiveScene);
     }
 
@@ -266,7 +267,8 @@ public sealed class SceneTests
         Assert.Equal(language, engine.Store.LoadString(ConstBox.keySavedLang));
         var line = MLocal.Instance.GetRow(MLocal.rowIds.TEXT36)!.GetStringData(language);
         Assert.NotEqual("", line);
-        Assert.Equal(line, engine.FindNode("LocalizedTitle")!.Get<Label>()!.Text);
+        Assert.Equal(line, engine.FindNode("lblFooter")!.Get<Label>()!.Text);
+        Assert.Equal(TitleManager.TitleSprite(Enum.Parse<Language>(language)), engine.FindNode("LocalizedTitle")!.Get<UISprite>()!.SpriteName);
         engine.StepSeconds(2.9);
         Assert.Equal("Title", engine.Scenes.ActiveScene);
         engine.StepSeconds(0.2);

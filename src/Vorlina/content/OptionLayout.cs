@@ -1,0 +1,53 @@
+using Vorlina.Platform;
+
+namespace Vorlina;
+
+/// <summary>The options page's layout: its tappable title, the two sound switches, the language and tutorial buttons, the privacy policy and the developer's test video.</summary>
+internal static class OptionLayout
+{
+    public static PageOption Build(PageKit pages)
+    {
+        var ui = pages.Ui;
+        var (_, frameSprite) = pages.Shell<PageOption>("PageOption", 620, 880, 0, out var page);
+        var frame = frameSprite.Node;
+        page._pageType = UILayerEnum.Option;
+        page.unlockCount = GameConfig.OptionUnlockCount;
+        page.policyUrl = GameConfig.PrivacyPolicyUrl;
+
+        // The title is a button without a face: its taps are counted.
+        var title = ui.Group("OptionTitle", frame, 0, 360);
+        title.AddBehaviour<Button>().HitSize = new System.Numerics.Vector2(380, 84);
+        title.Get<Button>()!.OnClick = page.OnClickTitle;
+        pages.Title(title, 0, MLocal.rowIds.TEXT17, 320);
+        pages.Close(frame, 244, 376, page.Close);
+
+        var sfx = pages.Row("SFX", frame, 215, 540, 104, "speaker", 34, out page._lblSFX);
+        sfx.OnClick = page.OnClickSFX;
+        page._sfxInactive = Inactive(pages, sfx.Node);
+        var bgm = pages.Row("BGM", frame, 90, 540, 104, "note", 34, out page._lblBGM);
+        bgm.OnClick = page.OnClickBGM;
+        page._bgmInactive = Inactive(pages, bgm.Node);
+
+        pages.Row("Lang", frame, -35, 540, 104, "globe", 34, out _, MLocal.rowIds.TEXT15).OnClick = page.OnClickLang;
+        pages.Row("Tutorial", frame, -160, 540, 104, "help", 32, out _, MLocal.rowIds.TEXT16).OnClick = page.OnClickTutorial;
+        pages.Row("Policy", frame, -288, 440, 80, "shield", 27, out _, MLocal.rowIds.TEXT53).OnClick = page.OnClickPolicy;
+
+        var adTest = pages.Row("ADTest", frame, -380, 300, 72, "film", 26, out var adWords);
+        adWords.Text = "AD TEST";
+        adTest.OnClick = page.OpenAD;
+        page._btnAD_Test = adTest.Node;
+        adTest.Node.SetActive(false);
+        return page;
+    }
+
+    // The marker of a switch that is off: a red slash over its icon, and its plate dimmed.
+    private static Node Inactive(PageKit pages, Node button)
+    {
+        var marker = pages.Ui.Group("Inactive", button);
+        var face = button.Get<UISprite>()!;
+        pages.Ui.Panel("Dim", marker, 0, 0, face.Size.X, face.Size.Y, new Color(0, 0, 0, 0.35f), 22, false);
+        pages.Icon(marker, "slash", -face.Size.X * 0.5f + 62, 0, 64, Color.FromHex(0xE0354B));
+        marker.SetActive(false);
+        return marker;
+    }
+}

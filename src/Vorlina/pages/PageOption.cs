@@ -1,0 +1,95 @@
+using Vorlina.Platform;
+
+namespace Vorlina;
+
+/// <summary>The options page: sound effects and music on and off, the language page, the tutorial, the privacy policy, and a developer's test video.</summary>
+public sealed class PageOption : UILayer
+{
+    public Node _sfxInactive = null!;
+    public Node _bgmInactive = null!;
+    public Label _lblSFX = null!;
+    public Label _lblBGM = null!;
+    public int lockCount;
+    public Node _btnAD_Test = null!;
+    /// <summary>Taps on the title, within one opening, that make the tutorial button unlock every museum.</summary>
+    public int unlockCount = 1;
+    /// <summary>The privacy policy's web address.</summary>
+    public string policyUrl = "";
+
+    /// <summary>Shows the test button only in administrator play, shows the two switches as they stand, starts the title's tap count afresh, then opens.</summary>
+    public override UILayer Init(UILayerEnum type, Node parent, Action pOpen, Action pClose)
+    {
+        _btnAD_Test.SetActive(KeldSystem.main?.AdminPlay == true);
+        CheckVolumeState();
+        lockCount = 0;
+        return base.Init(type, parent, pOpen, pClose);
+    }
+
+    /// <summary>Shows each switch's word and its inactive marker for the sound player's two volumes.</summary>
+    public void CheckVolumeState()
+    {
+        bool sfx = Engine.Sound.EffectVolume > 0;
+        _lblSFX.Text = KeldSystem.GetLocalizedText(sfx ? MLocal.rowIds.TEXT11 : MLocal.rowIds.TEXT12);
+        _sfxInactive.SetActive(!sfx);
+        bool bgm = Engine.Sound.MusicVolume > 0;
+        _lblBGM.Text = KeldSystem.GetLocalizedText(bgm ? MLocal.rowIds.TEXT13 : MLocal.rowIds.TEXT14);
+        _bgmInactive.SetActive(!bgm);
+    }
+
+    /// <summary>Sound effects off when on, on (at full volume) when off; the click sounds at the volume before the switch.</summary>
+    public void OnClickSFX()
+    {
+        Engine.Sound.PlayEffect("Possitive");
+        Engine.Sound.EffectVolume = Engine.Sound.EffectVolume > 0 ? 0 : 1;
+        CheckVolumeState();
+    }
+
+    /// <summary>Music off when on, on (at full volume) when off.</summary>
+    public void OnClickBGM()
+    {
+        Engine.Sound.PlayEffect("Possitive");
+        Engine.Sound.MusicVolume = Engine.Sound.MusicVolume > 0 ? 0 : 1;
+        CheckVolumeState();
+    }
+
+    /// <summary>Opens the language page over this one.</summary>
+    public void OnClickLang()
+    {
+        Engine.Sound.PlayEffect("Possitive");
+        PageManager.main.OpenPage(UILayerEnum.Lang);
+    }
+
+    /// <summary>Opens the tutorial; after exactly the unlock count of title taps it also unlocks every museum.</summary>
+    public void OnClickTutorial()
+    {
+        Engine.Sound.PlayEffect("Possitive");
+        PageManager.main.OpenTutorial();
+        if (lockCount == unlockCount) UnlockContents();
+    }
+
+    /// <summary>A tap on the page's title.</summary>
+    public void OnClickTitle() => lockCount++;
+
+    /// <summary>Every museum to its last step, saved; the steps its runs started from stay as they were.</summary>
+    public void UnlockContents()
+    {
+        var profile = KeldSystem.main!;
+        profile.carMuseumStep = profile.MaxCarMuseumStep;
+        profile.wineMuseumStep = profile.MaxWineMuseumStep;
+        profile.vikingMuseumStep = profile.MaxVikingMuseumStep;
+        profile.iceMuseumStep = profile.MaxIceMuseumStep;
+        profile.SaveProfile();
+    }
+
+    /// <summary>Opens the privacy policy in the browser (only an http or https address is ever opened).</summary>
+    public void OnClickPolicy() => Engine.App.OpenUrl(policyUrl);
+
+    /// <summary>The developer's test button: plays a rewarded video whose reward is nothing.</summary>
+    public void OpenAD()
+    {
+        if (Engine.Ads is not { } ads) return;
+        var video = ads.CreateVideo(GameConfig.AdRewardUnitId);
+        video.Loaded += video.Show;
+        video.Load();
+    }
+}
