@@ -43,6 +43,13 @@ public sealed class BoardHistory
         store.SaveEnum(ConstBox.keySavedPlayTheme, theme);
     }
 
+    /// <summary>The two writes Save makes (the record and the run's theme), for saving them in one transaction with other keys.</summary>
+    public StoreWrite[] Writes(Theme theme)
+    {
+        Record ??= KeldSystem.GetEmptyNode();
+        return [StoreWrite.SaveString(ConstBox.keySavedTileHistory, JsonText.ToCompact(Record)), StoreWrite.SaveEnum(ConstBox.keySavedPlayTheme, theme)];
+    }
+
     /// <summary>Drops the last snapshot; false when there is none. The store is not written.</summary>
     public bool RemoveLast()
     {
@@ -50,6 +57,9 @@ public sealed class BoardHistory
         history.RemoveAt(history.Count - 1);
         return true;
     }
+
+    /// <summary>How many snapshots the history holds.</summary>
+    public int SnapshotCount => Record?["history"] is JsonArray history ? history.Count : 0;
 
     /// <summary>Whether the history holds a snapshot.</summary>
     public bool HasSnapshot => Last() != null;

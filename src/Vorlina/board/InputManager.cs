@@ -68,7 +68,8 @@ public sealed class InputManager : Behaviour
             CheckItemInput();
             return;
         }
-        if (InGame.isPlaying && PageManager.main.pageStack.Count == 0 && !LobbyManager.isAnimation && !CheckRedMoonInput())
+        // A video over the board keeps the board's swipes, keys and the moon's tap to itself.
+        if (InGame.isPlaying && PageManager.main.pageStack.Count == 0 && !LobbyManager.isAnimation && Engine.Ads?.IsShowing != true && !CheckRedMoonInput())
         {
             CheckSwipeArea();
             CheckMoveKeys();

@@ -10,6 +10,8 @@ namespace Vorlina;
 public sealed class KeldSystem : Behaviour
 {
     public static KeldSystem? main;
+    public static string currentRedMoonItem = "";
+    public static int currentRedMoonValue;
 
     public FontAsset? JPFont;
     public FontAsset? GeneralFont;
@@ -75,7 +77,12 @@ public sealed class KeldSystem : Behaviour
     public string DamagedSaveDataKey => SaveData + ".damaged";
 
     /// <summary>The profile's statics back to their declared values, as a new scene starts.</summary>
-    internal static void ResetStatics() => main = null;
+    internal static void ResetStatics()
+    {
+        main = null;
+        currentRedMoonItem = "";
+        currentRedMoonValue = 0;
+    }
 
     protected override void Awake()
     {
@@ -157,6 +164,9 @@ public sealed class KeldSystem : Behaviour
 
     /// <summary>Stores the profile text under the profile key, replacing the previous one.</summary>
     public void SaveProfile() => Engine.Store.SaveString(SaveData, GetSaveJSONString());
+
+    /// <summary>The write that stores the profile text, for saving it in one transaction with other keys.</summary>
+    public StoreWrite GetSaveWrite() => StoreWrite.SaveString(SaveData, GetSaveJSONString());
 
     /// <summary>A new, empty JSON object.</summary>
     public static JsonObject GetEmptyNode() => JsonText.EmptyObject();
