@@ -154,6 +154,27 @@ public sealed class ItemTests
     }
 
     [Fact]
+    public void A_tap_on_a_dialog_over_the_board_while_choosing_upgrades_nothing_behind_it()
+    {
+        var game = Run(upgrader: 1);
+        game.SetBoard(2, 2, 2, 2, 2, 2, 2, 2, 2, 2, 2, 2, 2, 2, 2, 2);
+        game.Click("Upgrade");
+        game.Board.QuitInGame();
+        game.StepSeconds(0.3);
+        var no = game.Engine.UI.FindReachable("No")!;
+        // The dialog's no button stands over a cell of the board.
+        var ray = game.Input.mainCamera.ScreenPointToRay(game.Engine.UI.ScreenCenterOf(no));
+        Assert.True(game.Engine.Physics.Raycast(ray, 20f, game.Engine.Layers.Mask("Tile"), out _));
+
+        game.Tap(game.Engine.UI.ScreenCenterOf(no));
+
+        Assert.All(game.BoardIds(), id => Assert.Equal(2, id));
+        Assert.Equal(1, game.Profile.itemUpgrade);
+        Assert.Null(game.OpenMessage);
+        Assert.True(InputManager.itemInput);
+    }
+
+    [Fact]
     public void A_count_of_0_shows_0_without_its_badge_and_the_badge_returns_at_1()
     {
         var game = Run();
