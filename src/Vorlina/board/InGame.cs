@@ -7,7 +7,7 @@ namespace Vorlina;
 
 /// <summary>
 /// The board controller the rest of the game calls: its operations keep their names and hand the work to one part per concern
-/// (moves, spawning, labels, the run, the history, the camera, the items).
+/// (moves, spawning, labels, the run, the history, the camera, the items, the red moon, the stars, the start offer).
 /// </summary>
 public sealed class InGame : Behaviour
 {
