@@ -1,4 +1,5 @@
 using Vorlina.Desktop.Hosting;
+using Vorlina.Platform;
 
 namespace Vorlina.Desktop.Tests;
 
@@ -8,7 +9,7 @@ public class CommandLineTests
     public void ReadsEveryOption()
     {
         var o = CommandLine.Parse(["--data-dir", "saves", "--seed", "-7", "--lang", "ko-KR", "--screen", "1600x900", "--admin",
-            "--headless", "--script", "-", "--frames", "12", "--test-scene", "band"]);
+            "--headless", "--script", "-", "--frames", "12", "--test-scene", "band", "--ads", "fail", "--ad-seconds", "0.5"]);
         Assert.Equal("saves", o.DataDir);
         Assert.Equal(-7, o.Seed);
         Assert.True(o.SeedGiven);
@@ -18,7 +19,16 @@ public class CommandLineTests
         Assert.Equal("-", o.Script);
         Assert.Equal(12, o.Frames);
         Assert.Equal("band", o.TestScene);
+        Assert.Equal(HouseAdLoadMode.Fail, o.Ads);
+        Assert.Equal(0.5f, o.AdSeconds);
     }
+
+    [Theory]
+    [InlineData("loaded", HouseAdLoadMode.Fill)]
+    [InlineData("none", HouseAdLoadMode.Empty)]
+    [InlineData("fail", HouseAdLoadMode.Fail)]
+    public void NamesWhatRewardedVideosDo(string name, HouseAdLoadMode mode) =>
+        Assert.Equal(mode, CommandLine.Parse(["--ads", name]).Ads);
 
     [Fact]
     public void DefaultsToTheDesignWindow()
@@ -27,6 +37,8 @@ public class CommandLineTests
         Assert.Equal((540, 960), (o.ScreenWidth, o.ScreenHeight));
         Assert.False(o.SeedGiven || o.Headless || o.Admin);
         Assert.Null(o.Frames);
+        Assert.Equal(HouseAdLoadMode.Fill, o.Ads);
+        Assert.Equal(5f, o.AdSeconds);
     }
 
     [Theory]
@@ -46,6 +58,11 @@ public class CommandLineTests
     [InlineData("--screenshot needs a window", "--headless", "--frames", "1", "--screenshot", "x.png")]
     [InlineData("--headless needs --script or --frames", "--headless")]
     [InlineData("give a file name ending in .png", "--screenshot", "shot.jpg")]
+    [InlineData("--ads needs loaded, none or fail, not 'Loaded'", "--ads", "Loaded")]
+    [InlineData("--ad-seconds needs a number of seconds above 0 and up to 3600, not '0'", "--ad-seconds", "0")]
+    [InlineData("--ad-seconds needs a number of seconds above 0 and up to 3600, not '-1'", "--ad-seconds", "-1")]
+    [InlineData("--ad-seconds needs a number of seconds above 0 and up to 3600, not 'NaN'", "--ad-seconds", "NaN")]
+    [InlineData("--ad-seconds needs a number of seconds above 0 and up to 3600, not '7200'", "--ad-seconds", "7200")]
     public void RefusesBadArguments(string message, params string[] args)
     {
         var e = Assert.Throws<UsageException>(() => CommandLine.Parse(args));

@@ -46,6 +46,14 @@ internal sealed class LiveHost : IDisposable
         return JsonNode.Parse(line)!.AsObject();
     }
 
+    /// <summary>Kills the host at once (SIGKILL), as a crash or a pulled plug would end it.</summary>
+    public void Kill()
+    {
+        try { process.Kill(); }
+        catch (InvalidOperationException) { }
+        process.WaitForExit();
+    }
+
     /// <summary>Ends the script and returns how the host exited.</summary>
     public (int ExitCode, string Stderr) Finish()
     {

@@ -18,6 +18,7 @@ internal static class StateDump
         GameDebug.AddDumpMembers(engine, dump);
         dump["lang"] = Language(engine);
         dump["screen"] = Screen(engine);
+        RewardsDump.AddDumpMembers(engine, dump);
         var buttons = new JsonArray();
         foreach (var b in engine.UI.ReachableButtons()) buttons.Add(b.Node.Name);
         dump["buttons"] = buttons;

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Vorlina.Platform;
 
 namespace Vorlina.Desktop.Hosting;
 
@@ -21,6 +22,8 @@ internal static class CommandLine
           --lang NAME        the device language the game sees (ko, en, ja ...)
           --screen WxH       window (or headless screen) size in pixels, e.g. 540x960
           --admin            developer keys and buttons
+          --ads MODE         what rewarded videos do: loaded (default), none (never load) or fail (fail to load)
+          --ad-seconds N     how long a rewarded video plays before it rewards, in seconds (default 5)
           --headless         no window: run the game from a script, 1/60 s per frame
           --script FILE      run the script in FILE ('-' reads standard input)
           --frames N         stop after N frames
@@ -58,6 +61,8 @@ internal static class CommandLine
                 "--lang" => o with { Lang = ParseLang(Value()) },
                 "--screen" => WithScreen(o, Value()),
                 "--admin" => o with { Admin = true },
+                "--ads" => o with { Ads = ParseAds(Value()) },
+                "--ad-seconds" => o with { AdSeconds = ParseSeconds(arg, Value()) },
                 "--headless" => o with { Headless = true },
                 "--script" => o with { Script = NonEmpty(arg, Value()) },
                 "--frames" => o with { Frames = ParseInt(arg, Value(), 1) },
@@ -73,6 +78,22 @@ internal static class CommandLine
         if (o.Screenshot != null && !o.Screenshot.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
             throw new UsageException($"--screenshot writes a PNG: give a file name ending in .png, not '{o.Screenshot}'");
         return o;
+    }
+
+    private static HouseAdLoadMode ParseAds(string text) => text switch
+    {
+        "loaded" => HouseAdLoadMode.Fill,
+        "none" => HouseAdLoadMode.Empty,
+        "fail" => HouseAdLoadMode.Fail,
+        _ => throw new UsageException($"--ads needs loaded, none or fail, not '{text}'"),
+    };
+
+    // Longer than an hour is no test and no promotion; zero would reward before anything is shown.
+    private static float ParseSeconds(string option, string text)
+    {
+        if (!float.TryParse(text, NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out float v) || !(v > 0) || v > 3600)
+            throw new UsageException($"{option} needs a number of seconds above 0 and up to 3600, not '{text}'");
+        return v;
     }
 
     private static string NonEmpty(string option, string value) =>

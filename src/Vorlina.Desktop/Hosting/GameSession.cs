@@ -29,7 +29,7 @@ internal sealed class GameSession : IDisposable
         engine.Store = store;
         engine.Prefs = store;
         engine.Sound = new SoundPlayer(store, audio, log);
-        engine.Ads = new HouseAdService(engine);
+        engine.Ads = new HouseAdService(engine) { LoadMode = options.Ads, ClipSeconds = options.AdSeconds };
         engine.GameServices = new OfflineGameServices(engine, store);
         engine.App.SystemLanguage = options.Lang ?? SystemLanguage();
         // Without a window nobody would see a browser open; the engine then only logs the address.

@@ -1,3 +1,5 @@
+using Vorlina.Platform;
+
 namespace Vorlina.Desktop.Hosting;
 
 /// <summary>What the command line asked for.</summary>
@@ -16,5 +18,7 @@ internal sealed record HostOptions
     public long? Frames { get; init; }
     public string? Screenshot { get; init; }
     public string? TestScene { get; init; }
+    public HouseAdLoadMode Ads { get; init; } = HouseAdLoadMode.Fill;
+    public float AdSeconds { get; init; } = 5f;
     public bool Help { get; init; }
 }

@@ -54,6 +54,9 @@ public sealed class BoardHistory
         return true;
     }
 
+    /// <summary>How many snapshots the history holds.</summary>
+    public int SnapshotCount => Record?["history"] is JsonArray history ? history.Count : 0;
+
     /// <summary>Whether the history holds a snapshot.</summary>
     public bool HasSnapshot => Last() != null;
 

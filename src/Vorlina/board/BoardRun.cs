@@ -206,8 +206,7 @@ public sealed class BoardRun
         Engine.Store.Delete(ConstBox.keySavedTileHistory);
         board.tileDaddy.SetActive(false);
         InGame.main.ShowInGameUIs(false);
-        board._moon.Node.SetActive(false);
-        board._moonBG.Node.SetActive(false);
+        board.Moon.Hide();
         yield return Wait.Seconds(0.05f);
         LobbyManager.main.LobbyFromBoard();
         board.InitCamera();

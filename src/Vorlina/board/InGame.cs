@@ -7,7 +7,7 @@ namespace Vorlina;
 
 /// <summary>
 /// The board controller the rest of the game calls: its operations keep their names and hand the work to one part per concern
-/// (moves, spawning, labels, the run, the history, the camera, the items).
+/// (moves, spawning, labels, the run, the history, the camera, the items, the red moon, the stars, the start offer).
 /// </summary>
 public sealed class InGame : Behaviour
 {
@@ -16,6 +16,8 @@ public sealed class InGame : Behaviour
     public static bool isChipMoving;
     public static bool isPostProcessMove;
     public static bool isPlaying;
+    /// <summary>The fade time of a sprite fade asked for with a time of 0.</summary>
+    public const float _spriteFadeTime = 0.6f;
 
     public bool isMoved;
     public Node tileDaddy = null!;
@@ -68,6 +70,9 @@ public sealed class InGame : Behaviour
         History = new BoardHistory();
         BoardCamera = new BoardCamera(this);
         Items = new BoardItems(this);
+        Moon = new RedMoon(this);
+        Stars = new BoardStars(this);
+        Offer = new StartOffer(this);
     }
 
     /// <summary>One move: scans, slide and the after-slide sequence.</summary>
@@ -84,6 +89,12 @@ public sealed class InGame : Behaviour
     public BoardCamera BoardCamera { get; }
     /// <summary>The board's side of the items.</summary>
     public BoardItems Items { get; }
+    /// <summary>The red moon over the sky.</summary>
+    public RedMoon Moon { get; }
+    /// <summary>The sky's twinkling and shooting stars.</summary>
+    public BoardStars Stars { get; }
+    /// <summary>The start-of-run offer.</summary>
+    public StartOffer Offer { get; }
 
     /// <summary>The board history record of the run (none right after a fresh run dropped it).</summary>
     public JsonObject? NodeTileHistory { get => History.Record; set => History.Record = value; }
@@ -112,6 +123,9 @@ public sealed class InGame : Behaviour
         Engine.Screen.Changed += BoardCamera.FitScreen;
     }
 
+    /// <summary>The first time the board is enabled, the sky's stars begin.</summary>
+    protected override void OnEnable() => StarsRoutineStart();
+
     /// <summary>A controller destroyed while still the current one leaves no reference behind.</summary>
     protected override void OnDestroy()
     {
@@ -125,6 +139,7 @@ public sealed class InGame : Behaviour
         if (!KeldSystem.main!.AdminPlay) return;
         var input = Engine.Input;
         if (input.GetKeyDown(Key.O)) AskWhenNoMove();
+        if (input.GetKeyDown(Key.R)) AppearRedMoon();
         if (input.GetKeyDown(Key.A) && alignAfterMove is not { IsRunning: true }) alignAfterMove = Run.Start(AlignAfterMove());
     }
 
@@ -187,6 +202,7 @@ public sealed class InGame : Behaviour
         topUIs.SetActive(flag);
         bottomUIs.SetActive(flag);
         if (!flag) return;
+        ItemCounter.RefreshItems();
         _lblBottomMessage.Node.SetActive(false);
         _btnItemCacncel.SetActive(false);
         _btnBack.SetActive(true);
@@ -261,44 +277,80 @@ public sealed class InGame : Behaviour
     /// <summary>Clears the board away, forgets the history and hands over to the lobby.</summary>
     public IEnumerator ClosingSession() => Run.ClosingSession();
 
-    // ---- Items, the red moon and the start offer ----
+    // ---- Items ----
 
+    /// <summary>The back button: asks to take the last move back.</summary>
+    public void OnClickBack() => Items.OnClickBack();
+    /// <summary>Takes the last move back and uses up one back.</summary>
+    public void ProcessBack() => Items.ProcessBack();
+    /// <summary>The cleaner button: asks to take the 2s and 4s off, or says an exhibit of 8 is needed.</summary>
+    public void OnClickClean() => Items.OnClickClean();
+    /// <summary>Takes the 2s and 4s off and uses up one cleaner.</summary>
+    public void ProcessClean() => Items.ProcessClean();
+    /// <summary>The upgrader button: waits for the tap on the exhibit to upgrade.</summary>
+    public void OnClickUpgrade() => Items.OnClickUpgrade();
+    /// <summary>Shows an item's choosing bar in place of the item buttons.</summary>
+    public void ShowBottomItemMessage(string item) => Items.ShowBottomItemMessage(item);
     /// <summary>The upgrade of the chosen chip is done: leave choosing and use up one upgrader.</summary>
     public void OnCompleteItemUpgrade() => Items.OnCompleteItemUpgrade();
     /// <summary>Hides the upgrader's choosing bar and brings the item buttons back.</summary>
     public void CancelBottomMessage() => Items.CancelBottomMessage();
+    /// <summary>After an item's confirmation closed, board input returns half a second later.</summary>
+    public void CallDelayedRecoverState() => Items.CallDelayedRecoverState();
     /// <summary>Half a second after an item action, board input returns.</summary>
     public IEnumerator DelayedInputItemCheckDisable() => Items.DelayedInputItemCheckDisable();
 
-    /// <summary>Starts the red moon's waiting; the red moon does not rise in this version of the board.</summary>
-    public void WaitRedMoon()
-    {
-    }
+    // ---- The red moon ----
 
-    /// <summary>Offers the start bonus for a video; the offer is not made in this version of the board.</summary>
-    public void RequestStartWatch()
-    {
-    }
+    /// <summary>(Re)starts the red moon's waiting.</summary>
+    public void WaitRedMoon() => Moon.WaitRedMoon();
+    /// <summary>Raises the moon every 180–240 s of play.</summary>
+    public IEnumerator RedMoonWaiting() => Moon.RedMoonWaiting();
+    /// <summary>The moon rises and its 30 s start.</summary>
+    public void AppearRedMoon() => Moon.AppearRedMoon();
+    /// <summary>Sets the moon 30 s after it rose.</summary>
+    public IEnumerator RedMoonRoutine() => Moon.RedMoonRoutine();
+    /// <summary>A tap on the moon: draws the reward and opens the offer.</summary>
+    public void OnClickRedMoon() => Moon.OnClickRedMoon();
+    /// <summary>Yes to the moon's offer: asks the gate for a video.</summary>
+    public void ShowRedMoonWatch() => Moon.ShowRedMoonWatch();
+    /// <summary>The moon's video was watched: grants the reward.</summary>
+    public void GetRedMoonItem() => Moon.GetRedMoonItem();
+    /// <summary>Adds the drawn items and tells the player.</summary>
+    public IEnumerator OpenItemGetMessageRoutine() => Moon.OpenItemGetMessageRoutine();
+    /// <summary>Sets the moon, unless it is down or already setting.</summary>
+    public void DisappearRedMoon() => Moon.DisappearRedMoon();
+    /// <summary>The moon's fade-out is over.</summary>
+    public void RecoverMoonGoing() => Moon.RecoverMoonGoing();
+    /// <summary>Shows a sprite and fades it in (over 0.6 s when the time is 0).</summary>
+    public static void FadeInSprite(SpriteRenderer sp, float time = 0) => RedMoon.FadeInSprite(sp, time);
+    /// <summary>Fades a sprite out (over 0.6 s when the time is 0) and hides it.</summary>
+    public static void FadeOutSprite(SpriteRenderer sp, float time = 0) => RedMoon.FadeOutSprite(sp, time);
 
-    /// <summary>A tap on the red moon; the red moon never rises in this version of the board, so nothing is offered.</summary>
-    public void OnClickRedMoon()
-    {
-    }
+    // ---- The start offer ----
+
+    /// <summary>Offers the start bonus for a video.</summary>
+    public void RequestStartWatch() => Offer.RequestStartWatch();
+    /// <summary>Yes to the start offer: asks the gate for a video.</summary>
+    public void ShowStartWatch() => Offer.ShowStartWatch();
 
     // ---- History ----
 
     /// <summary>Adds a snapshot of the board (unless NoCount) and stores the history and theme, with a held profile save, in one write.</summary>
     public void SaveInGameSnapShot(bool NoCount = false)
     {
-        if (!NoCount)
-        {
-            var cells = new int[BoardHistory.CellCount];
-            for (int row = 0; row < HEIGHT; row++)
-                for (int col = 0; col < WIDTH; col++)
-                    cells[row * WIDTH + col] = tiles[row, col].chip?.id ?? 0;
-            History.Add(cells);
-        }
+        if (!NoCount) History.Add(BoardCells());
         History.Save(Engine.Store, currentTheme, KeldSystem.main?.TakeHeldSave());
+    }
+
+    /// <summary>The board's 16 level ids, row-major from row 0 (0 for empty), as a snapshot records them.</summary>
+    public int[] BoardCells()
+    {
+        var cells = new int[BoardHistory.CellCount];
+        for (int row = 0; row < HEIGHT; row++)
+            for (int col = 0; col < WIDTH; col++)
+                cells[row * WIDTH + col] = tiles[row, col].chip?.id ?? 0;
+        return cells;
     }
 
     /// <summary>Loads the stored history; true when a run is to be resumed. A damaged record counts as none.</summary>
@@ -340,4 +392,10 @@ public sealed class InGame : Behaviour
 
     /// <summary>For 100 frames slides the camera across its view toward the zoom target and shrinks its view, faster each frame.</summary>
     public IEnumerator Zooming() => BoardCamera.Zooming();
+    /// <summary>Starts the sky's star routines, once.</summary>
+    public void StarsRoutineStart() => Stars.StarsRoutineStart();
+    /// <summary>Shooting stars in runs of three, for ever.</summary>
+    public IEnumerator ShootingStarRoutine() => Stars.ShootingStarRoutine();
+    /// <summary>Twinkling stars in pairs, for ever.</summary>
+    public IEnumerator TwinkleStarRoutine() => Stars.TwinkleStarRoutine();
 }

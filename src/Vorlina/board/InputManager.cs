@@ -68,7 +68,8 @@ public sealed class InputManager : Behaviour
             CheckItemInput();
             return;
         }
-        if (InGame.isPlaying && PageManager.main.pageStack.Count == 0 && !LobbyManager.isAnimation && !CheckRedMoonInput())
+        // A video over the board keeps the board's swipes, keys and the moon's tap to itself.
+        if (InGame.isPlaying && PageManager.main.pageStack.Count == 0 && !LobbyManager.isAnimation && Engine.Ads?.IsShowing != true && !CheckRedMoonInput())
         {
             CheckSwipeArea();
             CheckMoveKeys();
@@ -102,7 +103,8 @@ public sealed class InputManager : Behaviour
     /// <summary>The upgrader's target: a tap on a cell whose chip is below 512 upgrades it.</summary>
     public void CheckItemInput()
     {
-        if (!GetInputDown()) return;
+        // A tap on a dialog or a button over the board is theirs, not a choice of the exhibit behind it.
+        if (!GetInputDown() || PageManager.main.pageStack.Count > 0 || Engine.UI.PointerOverUi) return;
         mask = Engine.Layers.Mask("Tile");
         ray = mainCamera.ScreenPointToRay(Engine.Input.PointerPosition);
         if (!Engine.Physics.Raycast(ray, 20f, mask, out hit)) return;

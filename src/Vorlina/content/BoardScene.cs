@@ -150,8 +150,13 @@ internal static class BoardScene
         var upgrade = ui.Button("Upgrade", group, 225, 0, 200, 112, accent, "upgrade", MLocal.rowIds.TEXT7, null);
         var cancel = ui.Button("ItemCancel", group, 0, 0, 200, 112, accent, "cancel", MLocal.rowIds.TEXT18, () => InGame.main.CancelBottomMessage());
         cancel.Node.SetActive(false);
-        var message = ui.Label("lblBottomMessage", group, 0, 100, 26);
-        message.MaxWidth = 660;
+        // The upgrader's choosing bar: its instruction on a dark strip, so it reads over any sky.
+        var bar = ui.Panel("lblBottomMessage", group, 0, 100, 690, 84, UiKit.DialogColor, 22);
+        var message = bar.Node.AddBehaviour<Label>();
+        message.FontSize = 26;
+        message.Color = UiKit.TextColor;
+        message.OutlineColor = UiKit.Outline;
+        message.MaxWidth = 640;
         message.Node.SetActive(false);
         var accents = new List<UISprite>();
         foreach (var b in new[] { back, cleaner, upgrade, cancel }) accents.Add(b.Node.Find("Accent")!.Get<UISprite>()!);

@@ -9,6 +9,10 @@ internal static class GameLayers
     public const string Tile = "Tile";
     public const string Background = "Background";
     public const string UI = "UI";
+    /// <summary>Effects drawn over the screens (the result's confetti).</summary>
+    public const string Effect = "Effect";
+    /// <summary>The house ad's turning museum, drawn over the ad's backdrop.</summary>
+    public const string Promo = "Promo";
 
     /// <summary>Names the game's layers on the engine (the engine already names "UI").</summary>
     public static void Define(Engine engine)
@@ -16,5 +20,7 @@ internal static class GameLayers
         engine.Layers.Define(8, Board);
         engine.Layers.Define(9, Tile);
         engine.Layers.Define(10, Background);
+        engine.Layers.Define(11, Effect);
+        engine.Layers.Define(12, Promo);
     }
 }

@@ -3,48 +3,94 @@ using Vorlina.Platform;
 
 namespace Vorlina;
 
-/// <summary>The rewards' part of the scene "Main": the game-services link, the house ad's clip, the red moon, the no-more-moves prompt and the result screen.</summary>
+/// <summary>
+/// The rewards' part of the scene "Main": the game-services link, the video gate and its house-ad clip, the items' buttons and counters,
+/// the red moon, the sky's stars, the no-more-moves prompt, the result screen and its confetti.
+/// </summary>
 internal static class RewardsScene
 {
+    private static readonly Color Gold = Color.FromHex(0xF2C14E);
+
     /// <summary>Builds the rewards' objects and wires the board's fields that reach them.</summary>
     public static void Build(MainSceneKit kit, BoardScene.Parts board)
     {
         var platform = kit.Root("PlatformManager").AddBehaviour<PlatformManager>();
         GameConfig.Apply(platform);
+        kit.Root("AdsControl").AddBehaviour<AdsControl>();
         // The house ad promotes this game: its pictures and words are the game's, the player and its countdown the engine's.
         if (kit.Engine.Ads is HouseAdService houseAds) houseAds.ClipMaker = PromoClip.Build;
 
-        var (moon, moonGlow) = BuildMoon(kit);
+        StarEffects.Register(kit.Engine);
+        ConfettiEffects.Register(kit.Engine);
+        BuildEffectCamera(kit);
+
         var inGame = board.InGame;
-        inGame._moon = moon;
-        inGame._moonBG = moonGlow;
+        (inGame._moon, inGame._moonBG) = BuildMoon(kit);
+        BuildItemButtons(kit, inGame);
         inGame.askingEndGame = BuildAskingEndGame(kit);
-        inGame.gameOverControl = BuildGameOver(kit);
+        inGame.gameOverControl = ResultScreen.Build(kit);
+    }
+
+    // Over every screen, so the result's confetti falls in front of its panel; it sees the world as the background camera does.
+    private static void BuildEffectCamera(MainSceneKit kit)
+    {
+        var camera = kit.Root("EffectCamera").AddBehaviour<Camera>();
+        camera.Depth = kit.UICamera.Depth + 1;
+        camera.CullingMask = kit.Engine.Layers.Mask(GameLayers.Effect);
+        camera.OrthographicSize = kit.BackgroundCamera.OrthographicSize;
+        camera.Node.Position = kit.BackgroundCamera.Node.Position;
+        camera.Clear = CameraClear.DepthOnly;
     }
 
     private static (SpriteRenderer Moon, SpriteRenderer Glow) BuildMoon(MainSceneKit kit)
     {
-        var glowNode = kit.Child("MoonBG", kit.Background, kit.BackgroundLayer, new Vector3(2.2f, 4.0f, -0.5f));
+        var atlas = MoonArt.Build();
+        var place = MoonArt.Place;
+        var glowNode = kit.Child("MoonBG", kit.Background, kit.BackgroundLayer, place with { Z = place.Z + 0.5f });
         var glow = glowNode.AddBehaviour<SpriteRenderer>();
-        glow.Atlas = kit.Sky;
-        glow.SpriteName = "moon_glow";
-        glow.Size = new Vector2(3.2f, 3.2f);
+        glow.Atlas = atlas;
+        glow.SpriteName = MoonArt.GlowSprite;
+        glow.Size = new Vector2(MoonArt.GlowDiameter, MoonArt.GlowDiameter);
         glow.Additive = true;
-        glow.SortingOrder = 1;
+        glow.SortingOrder = 2;
         glowNode.SetActive(false);
 
-        var moonNode = kit.Child("Moon", kit.Background, kit.BackgroundLayer, new Vector3(2.2f, 4.0f, -1f));
+        var moonNode = kit.Child("Moon", kit.Background, kit.BackgroundLayer, place);
         moonNode.Tag = "RedMoon";
         var moon = moonNode.AddBehaviour<SpriteRenderer>();
-        moon.Atlas = kit.Sky;
-        moon.SpriteName = "moon";
-        moon.Size = new Vector2(1.5f, 1.5f);
-        moon.SortingOrder = 2;
+        moon.Atlas = atlas;
+        moon.SpriteName = MoonArt.MoonSprite;
+        moon.Size = new Vector2(MoonArt.Diameter, MoonArt.Diameter);
+        moon.SortingOrder = 3;
         var collider = moonNode.AddBehaviour<Collider2D>();
         collider.IsCircle = true;
-        collider.Radius = 0.75f;
+        // A little larger than the disc: a finger or a quick click just off its edge still counts.
+        collider.Radius = MoonArt.Diameter * 0.6f;
         moonNode.SetActive(false);
         return (moon, glow);
+    }
+
+    // The three item buttons act through the board, each with its count in a badge at its upper right corner.
+    private static void BuildItemButtons(MainSceneKit kit, InGame inGame)
+    {
+        Connect(kit, inGame._btnBack, "back", () => InGame.main.OnClickBack());
+        Connect(kit, inGame._btnCleaner, "cleaner", () => InGame.main.OnClickClean());
+        Connect(kit, inGame._btnUpgrade, "upgrader", () => InGame.main.OnClickUpgrade());
+    }
+
+    private static void Connect(MainSceneKit kit, Node button, string itemId, Action onClick)
+    {
+        button.Get<Button>()!.OnClick = onClick;
+        var ui = kit.Ui;
+        var size = button.Get<UISprite>()!.Size;
+        var count = ui.Group("Count", button, size.X * 0.5f - 22, size.Y * 0.5f - 14);
+        ui.Panel("Well", count, 0, 0, 50, 36, new Color(0.05f, 0.06f, 0.09f, 0.92f), 18, false);
+        var sign = ui.Panel("Sign", count, 0, 0, 50, 36, Gold, 18);
+        var label = ui.Label("lblCount", count, 0, 1, 24, "0");
+        var counter = count.AddBehaviour<ItemCounter>();
+        counter.label = label;
+        counter.sign = sign.Node;
+        counter.itemID = itemId;
     }
 
     private static AskingEndGame BuildAskingEndGame(MainSceneKit kit)
@@ -56,30 +102,12 @@ internal static class RewardsScene
         var frame = ui.Panel("Frame", node, 0, 290, 660, 380, UiKit.DialogColor);
         var comment = ui.Label("lblComment", frame.Node, 0, 85, 28);
         comment.MaxWidth = 600;
-        var accent = Color.FromHex(0xF2C14E);
-        ui.Button("Align", frame.Node, -210, -98, 195, 130, accent, "sort", MLocal.rowIds.TEXT56, null);
-        ui.Button("Continue", frame.Node, 0, -98, 195, 130, accent, "play", MLocal.rowIds.TEXT57, null);
-        ui.Button("Finish", frame.Node, 210, -98, 195, 130, accent, "yes", MLocal.rowIds.TEXT22, null);
+        ui.Button("Align", frame.Node, -210, -98, 195, 130, Gold, "sort", MLocal.rowIds.TEXT56, null);
+        ui.Button("Continue", frame.Node, 0, -98, 195, 130, Gold, "play", MLocal.rowIds.TEXT57, null);
+        ui.Button("Finish", frame.Node, 210, -98, 195, 130, Gold, "yes", MLocal.rowIds.TEXT22, null);
         asking._frame = frame;
         asking._lblComment = comment;
-        node.SetActive(false);
+        // Left shown: the prompt sets itself as the one prompt when the scene wakes, then hides.
         return asking;
-    }
-
-    private static GameOverCtrl BuildGameOver(MainSceneKit kit)
-    {
-        var ui = kit.Ui;
-        var node = ui.Group("GameOver", kit.UIRoot);
-        var control = node.AddBehaviour<GameOverCtrl>();
-        node.AddBehaviour<UiBlocker>();
-        ui.Panel("Dim", node, 0, 0, 2400, 4000, new Color(0.02f, 0.02f, 0.05f, 0.55f), 0, false);
-        ui.Panel("Frame", node, 0, 310, 650, 520, UiKit.DialogColor);
-        control._lblCong = ui.Label("lblCong", node, 0, 460, 58);
-        control._lblFinalScore = ui.Label("lblFinalScore", node, 0, 310, 76);
-        var accent = Color.FromHex(0xF2C14E);
-        control._btnReplay = ui.Button("Replay", node, -125, 140, 210, 112, accent, "replay", MLocal.rowIds.TEXT21, null);
-        control._btnHome = ui.Button("Home", node, 125, 140, 210, 112, accent, "home", null, null);
-        node.SetActive(false);
-        return control;
     }
 }

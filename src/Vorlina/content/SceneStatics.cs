@@ -15,6 +15,9 @@ public static class SceneStatics
         LobbyManager.ResetStatics,
         InGame.ResetStatics,
         InputManager.ResetStatics,
+        ItemCounter.ResetStatics,
+        AdsControl.ResetStatics,
+        AskingEndGame.ResetStatics,
     };
 
     /// <summary>Every static main to nothing and every shared flag to its declared value.</summary>

@@ -10,6 +10,8 @@ namespace Vorlina;
 public sealed class KeldSystem : Behaviour
 {
     public static KeldSystem? main;
+    public static string currentRedMoonItem = "";
+    public static int currentRedMoonValue;
 
     public FontAsset? JPFont;
     public FontAsset? GeneralFont;
@@ -81,7 +83,12 @@ public sealed class KeldSystem : Behaviour
     public string DamagedSaveDataKey => SaveData + ".damaged";
 
     /// <summary>The profile's statics back to their declared values, as a new scene starts.</summary>
-    internal static void ResetStatics() => main = null;
+    internal static void ResetStatics()
+    {
+        main = null;
+        currentRedMoonItem = "";
+        currentRedMoonValue = 0;
+    }
 
     protected override void Awake()
     {
@@ -180,7 +187,7 @@ public sealed class KeldSystem : Behaviour
     {
         if (!profileDue) return null;
         profileDue = false;
-        return StoreWrite.SaveString(SaveData, GetSaveJSONString());
+        return GetSaveWrite();
     }
 
     /// <summary>Ends the hold; a save still held is written now.</summary>
@@ -191,6 +198,9 @@ public sealed class KeldSystem : Behaviour
         profileDue = false;
         SaveProfile();
     }
+
+    /// <summary>The write that stores the profile text, for saving it in one transaction with other keys.</summary>
+    public StoreWrite GetSaveWrite() => StoreWrite.SaveString(SaveData, GetSaveJSONString());
 
     /// <summary>A new, empty JSON object.</summary>
     public static JsonObject GetEmptyNode() => JsonText.EmptyObject();

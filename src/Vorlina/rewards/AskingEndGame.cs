@@ -6,17 +6,30 @@ namespace Vorlina;
 /// <summary>The no-more-moves prompt: rearrange, continue or finish.</summary>
 public sealed class AskingEndGame : Behaviour
 {
+    public static AskingEndGame main = null!;
+
     public UISprite _frame = null!;
     public Label _lblComment = null!;
 
     private Routine? fading;
 
-    /// <summary>Connects the prompt's three buttons.</summary>
+    /// <summary>The prompt's statics back to their declared values, as a new scene starts.</summary>
+    internal static void ResetStatics() => main = null!;
+
+    /// <summary>Sets the one prompt, connects its three buttons and hides it until a board runs out of moves.</summary>
     protected override void Awake()
     {
+        main = this;
         Connect("Align", OnClickAlign);
         Connect("Continue", ContinueGame);
         Connect("Finish", OnClickFinishGame);
+        Node.SetActive(false);
+    }
+
+    /// <summary>A prompt destroyed while still the current one leaves no reference behind.</summary>
+    protected override void OnDestroy()
+    {
+        if (main == this) main = null!;
     }
 
     // The choices answer as soon as they can be seen: the busy flag of the fade holds the board's swipes, not the prompt's own buttons.
@@ -59,8 +72,8 @@ public sealed class AskingEndGame : Behaviour
         InGame.main.OnCloseAsking();
     }
 
-    /// <summary>The rearrange choice, bought with a video.</summary>
-    public void OnClickAlign() => OnWatchedAlighAD();
+    /// <summary>The rearrange choice, bought with a video; the prompt stays until the video is watched.</summary>
+    public void OnClickAlign() => AdsControl.main.ShowWatchAd(OnWatchedAlighAD);
 
     /// <summary>The video was watched: go on and lay the chips out sorted.</summary>
     public void OnWatchedAlighAD()

@@ -1,26 +1,122 @@
 using System.Collections;
+using System.Numerics;
 using Vorlina.Platform;
 
 namespace Vorlina;
 
-/// <summary>The board's side of the items: the upgrader's choosing bar and what follows its use.</summary>
+/// <summary>The board's side of the three items: back, cleaner and upgrader, with their confirmations and the upgrader's choosing bar.</summary>
 public sealed class BoardItems
 {
+    private static readonly Action Nothing = () => { };
+
     private readonly InGame board;
 
     /// <summary>The items of a board controller.</summary>
     public BoardItems(InGame board) => this.board = board;
+
+    private Engine Engine => board.Engine;
+    private static KeldSystem Profile => KeldSystem.main!;
+    // The choosing bar is up while the upgrader waits for its target.
+    private bool IsChoosing => board._lblBottomMessage.Node.ActiveSelf;
+
+    /// <summary>The back button: asks to take the last move back, when there is an item and a move to take back.</summary>
+    public void OnClickBack()
+    {
+        if (IsChoosing || Profile.itemBack <= 0 || board.History.SnapshotCount < 2) return;
+        PageManager.main.OpenDoubleButtonMessage(Message.AskBackItemUse, board.ProcessBack, board.CallDelayedRecoverState);
+    }
+
+    /// <summary>Takes the board back to the snapshot before the last one and uses up one back.</summary>
+    public void ProcessBack()
+    {
+        board.RemoveLastSnapShot();
+        board.SetSnapShotTile();
+        Profile.itemBack -= 1;
+        SaveHistoryAndProfile();
+        ItemCounter.RefreshItems();
+        board.SetScores();
+        board.Run.Start(DelayedInputItemCheckDisable());
+    }
+
+    /// <summary>The cleaner button: asks to clean when an exhibit of 8 or more stands on the board, otherwise says one is needed.</summary>
+    public void OnClickClean()
+    {
+        if (IsChoosing || Profile.itemCleaner <= 0) return;
+        foreach (var tile in board.ListTiles)
+        {
+            if (tile.chip == null || tile.chip.id <= 7) continue;
+            PageManager.main.OpenDoubleButtonMessage(Message.AskCleanItemUse, board.ProcessClean, board.CallDelayedRecoverState);
+            return;
+        }
+        PageManager.main.OpenMessage(Message.NeedLv3, Nothing);
+    }
+
+    /// <summary>Uses up one cleaner, takes every 2 and 4 off the board and records the cleaned board.</summary>
+    public void ProcessClean()
+    {
+        Profile.itemCleaner -= 1;
+        ItemCounter.RefreshItems();
+        var pool = Engine.Pools.Get(ConstBox.poolIngame);
+        for (int row = 0; row < board.HEIGHT; row++)
+        {
+            for (int col = 0; col < board.WIDTH; col++)
+            {
+                var tile = board.tiles[row, col];
+                if (tile.chip is not { id: 2 or 4 } chip) continue;
+                pool.Despawn(chip.Node);
+                tile.chip = null;
+            }
+        }
+        board.SetScores();
+        board.History.Add(board.BoardCells());
+        SaveHistoryAndProfile();
+        board.Run.Start(DelayedInputItemCheckDisable());
+    }
+
+    /// <summary>The upgrader button: shows the choosing bar and waits for the tap on the exhibit to upgrade.</summary>
+    public void OnClickUpgrade()
+    {
+        var profile = Profile;
+        if (profile.itemUpgrade == 0 && profile.AdminPlay)
+        {
+            profile.itemUpgrade += 5;
+            profile.SaveProfile();
+            ItemCounter.RefreshItems();
+            return;
+        }
+        if (profile.itemUpgrade <= 0) return;
+        ShowBottomItemMessage("upgrader");
+        InputManager.itemInput = true;
+    }
+
+    /// <summary>Shows the choosing bar of an item in place of the item buttons.</summary>
+    public void ShowBottomItemMessage(string item)
+    {
+        var message = board._lblBottomMessage;
+        if (item == "upgrader") message.Text = KeldSystem.GetLocalizedText(MLocal.rowIds.TEXT29);
+        board._btnBack.SetActive(false);
+        board._btnUpgrade.SetActive(false);
+        board._btnCleaner.SetActive(false);
+        message.Node.LocalPosition = new Vector3(0, 120, 0);
+        message.Node.SetActive(true);
+        Engine.Tweens.LocalMoveY(message.Node, 100, 0.4f);
+        var cancel = board._btnItemCacncel;
+        cancel.LocalPosition = new Vector3(0, -20, 0);
+        cancel.SetActive(true);
+        Engine.Tweens.LocalMoveY(cancel, 0, 0.4f);
+    }
 
     /// <summary>The upgrade of the chosen chip is done: leave choosing and use up one upgrader.</summary>
     public void OnCompleteItemUpgrade()
     {
         InputManager.itemInput = false;
         CancelBottomMessage();
-        KeldSystem.main!.itemUpgrade -= 1;
-        KeldSystem.main!.SaveProfile();
+        Profile.itemUpgrade -= 1;
+        Profile.SaveProfile();
+        ItemCounter.RefreshItems();
     }
 
-    /// <summary>Hides the upgrader's choosing bar and brings the item buttons back.</summary>
+    /// <summary>Hides the upgrader's choosing bar and brings the item buttons back; nothing is used up.</summary>
     public void CancelBottomMessage()
     {
         board._btnBack.SetActive(true);
@@ -31,11 +127,21 @@ public sealed class BoardItems
         board.Run.Start(DelayedInputItemCheckDisable());
     }
 
-    /// <summary>Half a second after an item action, board input returns.</summary>
+    /// <summary>After an item's confirmation closed, either way, board input returns half a second later.</summary>
+    public void CallDelayedRecoverState() => board.Run.Start(DelayedInputItemCheckDisable());
+
+    /// <summary>Half a second after an item action, board input returns, unless the run has ended on the result screen meanwhile.</summary>
     public IEnumerator DelayedInputItemCheckDisable()
     {
         yield return Wait.Seconds(0.5f);
         InputManager.itemInput = false;
-        InGame.isPlaying = true;
+        // An item used in the last moments of a clear must not reopen play under the result screen.
+        if (!board.gameOverControl.Node.ActiveSelf) InGame.isPlaying = true;
+    }
+
+    // The board and the item count change together: one transaction, so a kill never keeps one without the other.
+    private void SaveHistoryAndProfile()
+    {
+        board.History.Save(Engine.Store, InGame.currentTheme, Profile.GetSaveWrite());
     }
 }

@@ -1,73 +1,215 @@
+using System.Collections;
 using System.Globalization;
 using System.Numerics;
 using Vorlina.Platform;
 
 namespace Vorlina;
 
-/// <summary>The result screen at the end of a run: its title, the final score and the ways on.</summary>
+/// <summary>
+/// The result screen at the end of a run: it submits the score and keeps the high score, then shows the title and comment,
+/// three stars, the score counting up, the museum's progress, the rate panel, and the ways on (a replay only when the museum did not grow).
+/// </summary>
 public sealed class GameOverCtrl : Behaviour
 {
     public Label _lblCong = null!;
+    public Label _lblResultInfo = null!;
     public Label _lblFinalScore = null!;
+    public Label _lblHighScore = null!;
+    public Label _lblProgress = null!;
+    public ProgressBar _progressBar = null!;
+    public Node _upperStar1 = null!;
+    public Node _upperStar2 = null!;
+    public Node _upperStar3 = null!;
+    public Node _rate = null!;
+    public Button _btnRate = null!;
     public Button _btnReplay = null!;
     public Button _btnHome = null!;
+    public Label _lblHome = null!;
+    public bool isUpgrade;
+    public string _confettiRainbow = "";
+    public string _confettiOrangeGreen = "";
 
-    /// <summary>Connects the replay and home buttons.</summary>
+    private bool animating;
+
+    /// <summary>Connects the rate, replay and home buttons.</summary>
     protected override void Awake()
     {
+        _btnRate.OnClick = OnClickRate;
         _btnReplay.OnClick = OnClickReplay;
         _btnHome.OnClick = OnClickHome;
     }
 
-    /// <summary>Shows the result of a lost run: game over, the score, replay and home.</summary>
+    /// <summary>The run ran out of moves: a win when the museum grew since the run was started from the lobby, otherwise game over.</summary>
     public void OpenGameOver()
     {
         Init();
-        Show(MLocal.rowIds.TEXT27);
-        _btnReplay.Node.LocalPosition = new Vector3(-150, 160, 0);
-        _btnReplay.Node.SetActive(true);
-        _btnHome.Node.LocalPosition = new Vector3(150, 160, 0);
+        var theme = InGame.currentTheme;
+        bool grew = KeldSystem.main!.GetPreviousProgress(theme) < InGame.main.currentThemeStep;
+        Engine.Sound.PlayMusic(grew ? "Win" : "Lose", false);
+        _lblCong.Text = KeldSystem.GetLocalizedText(grew ? MLocal.rowIds.TEXT19 : MLocal.rowIds.TEXT27);
+        _lblResultInfo.Text = KeldSystem.GetLocalizedText(grew ? MLocal.rowIds.TEXT20 : MLocal.rowIds.TEXT28);
+        isUpgrade = grew;
+        StartRoutine(GameOverRoutine());
     }
 
-    /// <summary>Shows the result of a won run: congratulations, the score and the way home.</summary>
+    /// <summary>The theme's last exhibit was made: congratulations while the clear music goes on.</summary>
     public void OpenGameClear()
     {
         Init();
-        Show(MLocal.rowIds.TEXT19);
-        // With no replay beside it, the way home stands in the middle.
-        _btnHome.Node.LocalPosition = new Vector3(0, 140, 0);
+        _lblCong.Text = KeldSystem.GetLocalizedText(MLocal.rowIds.TEXT19);
+        _lblResultInfo.Text = KeldSystem.GetLocalizedText(MLocal.rowIds.TEXT34);
+        isUpgrade = true;
+        StartRoutine(GameOverRoutine());
     }
 
-    /// <summary>Shows the screen with its title, score and buttons hidden.</summary>
+    /// <summary>Shows the screen with everything on it hidden, and sets a red moon that is still up.</summary>
     public void Init()
     {
+        StopAnimation();
         Node.SetActive(true);
-        _lblCong.Node.SetActive(false);
-        _lblFinalScore.Node.SetActive(false);
-        _btnReplay.Node.SetActive(false);
-        _btnHome.Node.SetActive(false);
+        isUpgrade = false;
+        foreach (var node in new[] { _lblCong.Node, _lblFinalScore.Node, _lblResultInfo.Node, _lblHighScore.Node, _lblProgress.Node, _progressBar.Node,
+                     _upperStar1, _upperStar2, _upperStar3, _btnHome.Node, _btnReplay.Node, _rate })
+            node.SetActive(false);
+        InGame.main.DisappearRedMoon();
     }
 
-    private void Show(MLocal.rowIds title)
+    /// <summary>Submits and keeps the score first, then brings in the labels, stars, panel and buttons.</summary>
+    public IEnumerator GameOverRoutine()
     {
-        _lblCong.Text = KeldSystem.GetLocalizedText(title);
-        _lblCong.Node.SetActive(true);
-        _lblFinalScore.Text = string.Format(CultureInfo.CurrentCulture, "{0:n0}", InGame.main.currentScore);
-        _lblFinalScore.Node.SetActive(true);
-        _btnHome.Node.SetActive(true);
+        var board = InGame.main;
+        var theme = InGame.currentTheme;
+        var profile = KeldSystem.main!;
+        PlatformManager.main?.SubmitScore(theme, board.currentScore);
+        if (profile.GetHighScore(theme) < board.currentScore) profile.SetHighScore(theme, board.currentScore);
+        LobbyManager.isAnimation = true;
+        animating = true;
+        yield return Wait.Frame;
+
+        var tweens = Engine.Tweens;
+        Place(_lblCong.Node, 0, 420);
+        tweens.LocalMoveY(_lblCong.Node, 460, 0.5f);
+        Place(_lblResultInfo.Node, 0, 350);
+        tweens.LocalMoveY(_lblResultInfo.Node, 380, 0.5f).SetDelay(0.2f);
+        yield return Wait.Seconds(0.5f);
+
+        StartRoutine(Scoring());
+        ShowProgress(profile, theme);
+        Place(_upperStar1, 0, 555);
+        tweens.LocalMoveY(_upperStar1, 575, 0.2f);
+        Place(_upperStar2, -220, 485);
+        tweens.LocalMoveY(_upperStar2, 505, 0.2f).SetDelay(0.1f);
+        Place(_upperStar3, 220, 485);
+        tweens.LocalMoveY(_upperStar3, 505, 0.2f).SetDelay(0.2f);
+        Place(_rate, 0, -1000);
+        tweens.LocalMoveY(_rate, -420, 1f);
+        _lblHome.Text = KeldSystem.GetThemeName(theme);
+        if (isUpgrade)
+        {
+            Place(_btnHome.Node, 0, 140);
+            StartRoutine(ConfettiRoutine());
+        }
+        else
+        {
+            Place(_btnReplay.Node, -170, 160);
+            tweens.LocalMoveX(_btnReplay.Node, -150, 0.4f);
+            Place(_btnHome.Node, 170, 160);
+            tweens.LocalMoveX(_btnHome.Node, 150, 0.4f).SetDelay(0.2f);
+        }
+        yield return Wait.Seconds(0.5f);
+        EndAnimation();
     }
+
+    /// <summary>Counts the score up in 20 steps over 1 s with a ticking sound, then shows it exactly.</summary>
+    public IEnumerator Scoring()
+    {
+        int score = InGame.main.currentScore;
+        int t = score / 20;
+        int s = 0;
+        _lblFinalScore.Node.SetActive(true);
+        Engine.Sound.PlayEffect("Scoring");
+        for (int i = 0; i < 20; i++)
+        {
+            _lblFinalScore.Text = Format(s);
+            yield return Wait.Seconds(0.05f);
+            s += t;
+        }
+        _lblFinalScore.Text = Format(score);
+    }
+
+    /// <summary>Four confetti bursts, a second after the result opened.</summary>
+    public IEnumerator ConfettiRoutine()
+    {
+        yield return Wait.Seconds(1f);
+        Burst(_confettiRainbow, -2f, 4f);
+        yield return Wait.Seconds(0.1f);
+        Burst(_confettiOrangeGreen, 2.5f, 4.5f);
+        yield return Wait.Seconds(0.35f);
+        Burst(_confettiOrangeGreen, -1.5f, -0.5f);
+        yield return Wait.Seconds(0.4f);
+        Burst(_confettiRainbow, 2.2f, 2f);
+    }
+
+    /// <summary>Opens the game's store page for a rating; the screen stays.</summary>
+    public void OnClickRate() => Engine.App.OpenUrl(GameConfig.RateUrl);
 
     /// <summary>Plays the same theme again.</summary>
     public void OnClickReplay()
     {
-        Node.SetActive(false);
+        Leave();
         InGame.main.RestartSession();
     }
 
-    /// <summary>Goes back to the lobby.</summary>
+    /// <summary>Goes back to the lobby, where the museum shows what the run gained.</summary>
     public void OnClickHome()
     {
-        Node.SetActive(false);
+        Leave();
         InGame.main.CloseSession();
+    }
+
+    /// <summary>A score in the player's own number format, with digit groups.</summary>
+    public static string Format(int score) => string.Format(CultureInfo.CurrentCulture, "{0:n0}", score);
+
+    private void ShowProgress(KeldSystem profile, Theme theme)
+    {
+        int step = InGame.main.currentThemeStep, last = profile.GetMaxProgress(theme);
+        _lblHighScore.Text = "★ " + Format(profile.GetHighScore(theme));
+        _lblHighScore.Node.SetActive(true);
+        _lblProgress.Text = string.Format(CultureInfo.InvariantCulture, "{0} / {1}", step, last);
+        _lblProgress.Node.SetActive(true);
+        _progressBar.Value = last > 0 ? step / (float)last : 0;
+        _progressBar.FillColor = ThemeLooks.Accent(theme);
+        _progressBar.Node.SetActive(true);
+    }
+
+    private void Burst(string template, float x, float y)
+    {
+        Engine.Sound.PlayEffect("Confetti");
+        Engine.Pools.Get(ConstBox.poolIngame).Spawn(template, new Vector3(x, y, 0), Quaternion.Identity);
+    }
+
+    private static void Place(Node node, float x, float y)
+    {
+        node.LocalPosition = new Vector3(x, y, 0);
+        node.SetActive(true);
+    }
+
+    // Leaving the screen ends what it still animates, so nothing of it plays into the next run or the lobby.
+    private void Leave()
+    {
+        StopAnimation();
+        Node.SetActive(false);
+    }
+
+    private void StopAnimation()
+    {
+        StopAllRoutines();
+        if (animating) EndAnimation();
+    }
+
+    private void EndAnimation()
+    {
+        animating = false;
+        LobbyManager.isAnimation = false;
     }
 }

@@ -74,14 +74,22 @@ public sealed class ContentTests
         engine.StepSeconds(1);
         video.Show();
 
-        // 1.5 s in, the two 2s have slid together into a 4.
+        // 1.5 s in, the museum has turned a quarter and more, and three of its six exhibits have popped up around it.
         engine.StepSeconds(1.5);
         var overlay = engine.FindNode("HouseAd")!;
         var stage = overlay.Find("Stage")!;
         Assert.Equal("Vorlina", stage.Find("Title")!.Get<Label>()!.Text);
         Assert.NotEqual("", stage.Find("Tagline")!.Get<Label>()!.Text);
-        Assert.Equal("4", stage.Find("TileRightValue")!.Get<Label>()!.Text);
-        Assert.False(stage.Find("TileLeft")!.ActiveSelf);
+        Assert.InRange(stage.Find("Turntable")!.LocalEulerAngles.Y, 55, 65);
+        Assert.Equal(new[] { true, true, true, false, false, false }, Enumerable.Range(0, 6).Select(i => stage.Find("Exhibit" + i)!.ActiveSelf));
+        var camera = stage.Find("PromoCamera")!.Get<Camera>()!;
+        Assert.Equal(engine.Layers.Mask(GameLayers.Promo), camera.CullingMask);
+        Assert.True(camera.Depth > engine.Cameras.Where(c => c != camera).Max(c => c.Depth));
         Assert.Equal("Reward in 4 s", overlay.Find("SecondsLeft")!.Get<Label>()!.Text);
+
+        // The clip's camera and museum go with the ad.
+        engine.StepSeconds(4);
+        Assert.Null(engine.FindNode("HouseAd"));
+        Assert.DoesNotContain(engine.Cameras, c => c.Node.Name == "PromoCamera");
     }
 }

@@ -21,13 +21,14 @@ public sealed class GameFixture
     public ISaveStore Store => Engine.Store;
     public Pool ChipPool => Engine.Pools.Get(ConstBox.poolIngame);
 
-    /// <summary>Loads the main scene over a store (a fresh one unless given); the tutorial counts as seen so no page covers the board.</summary>
-    public static GameFixture Load(ISaveStore? store = null, int seed = 1, bool admin = false)
+    /// <summary>Loads the main scene over a store (a fresh one unless given), after a setup of the engine's services if given; the tutorial counts as seen so no page covers the board.</summary>
+    public static GameFixture Load(ISaveStore? store = null, int seed = 1, bool admin = false, Action<Engine>? setup = null)
     {
         ResetShared();
         var log = new MemoryLog();
         var engine = new Engine(new ManualClock(), seed, log);
         if (store != null) engine.Store = store;
+        setup?.Invoke(engine);
         if (!engine.Store.Has(ConstBox.keySavedTutorialOpen)) engine.Store.SaveBool(ConstBox.keySavedTutorialOpen, true);
         VorlinaGame.Register(engine, new GameSettings(admin));
         engine.Scenes.Load("Main");
@@ -37,9 +38,9 @@ public sealed class GameFixture
     }
 
     /// <summary>Loads the main scene and starts a fresh run of a theme, stepped until it accepts swipes.</summary>
-    public static GameFixture StartRun(Theme theme = Theme.Car, int seed = 1, bool admin = false, Action<KeldSystem>? profile = null)
+    public static GameFixture StartRun(Theme theme = Theme.Car, int seed = 1, bool admin = false, Action<KeldSystem>? profile = null, Action<Engine>? setup = null)
     {
-        var game = Load(seed: seed, admin: admin);
+        var game = Load(seed: seed, admin: admin, setup: setup);
         profile?.Invoke(game.Profile);
         game.Board.ShowInGameUIs(true);
         game.Board.StartSession(theme);
@@ -52,6 +53,28 @@ public sealed class GameFixture
 
     public void Step(int frames = 1) => Engine.Step(frames);
     public void StepSeconds(double seconds) => Engine.StepSeconds(seconds);
+
+    /// <summary>Clicks a reachable button by its node name, then steps a frame.</summary>
+    public void Click(string button)
+    {
+        var target = Engine.UI.FindReachable(button);
+        Assert.True(target != null, $"no reachable button {button}; reachable: {string.Join(", ", Engine.UI.ReachableButtons().Select(b => b.Node.Name))}");
+        target.Click();
+        Step();
+    }
+
+    /// <summary>The kind of the message the dialog shows, or null when it is closed.</summary>
+    public Message? OpenMessage =>
+        PageManager.main.pageStack.Count > 0 && PageManager.main.pageStack.Peek() is PageMessage dialog ? dialog.currentMessage : null;
+
+    /// <summary>A touch pressed and released at once on a screen pixel, one frame each.</summary>
+    public void Tap(Vector2 pixel)
+    {
+        Engine.Input.PointerDown(pixel);
+        Step();
+        Engine.Input.PointerUp(pixel);
+        Step();
+    }
 
     public void WaitUntilPlaying()
     {

@@ -296,7 +296,8 @@ public sealed class SceneTests
 
         var bars = engine.Cameras.Where(c => c.Node.Name == "BackScissor").ToList();
         var views = engine.Cameras.Except(bars).ToList();
-        Assert.Equal(3, views.Count);
+        // Background, board, screens, and the effects over the screens.
+        Assert.Equal(4, views.Count);
         // The bar cameras made under the title live on and are not narrowed again by the board's call.
         foreach (var camera in views) Assert.Equal(new Rect(cut, 0, 1 - 2 * cut, 1), camera.Viewport, RectComparer);
         Assert.Equal(cut > 0 ? 2 : 0, bars.Count);

@@ -79,6 +79,8 @@ public sealed class SessionTests
         Assert.True(game.Board.gameOverControl.Node.ActiveInHierarchy);
         Assert.Equal(KeldSystem.GetLocalizedText(MLocal.rowIds.TEXT19), game.Board.gameOverControl._lblCong.Text);
         Assert.False(InGame.isPlaying);
+        // The ways on come in once the title and score have.
+        game.StepSeconds(0.6);
         Assert.False(game.Board.gameOverControl._btnReplay.Node.ActiveSelf);
         Assert.True(game.Board.gameOverControl._btnHome.Node.ActiveSelf);
     }
@@ -104,6 +106,7 @@ public sealed class SessionTests
         game.WaitUntilPlaying();
 
         game.Move(Moving.Left);
+        game.StepSeconds(0.6);
 
         var result = game.Board.gameOverControl;
         Assert.True(result.Node.ActiveInHierarchy);
@@ -130,8 +133,8 @@ public sealed class SessionTests
         Click(game, choice);
 
         Assert.False(prompt.Node.ActiveInHierarchy);
-        // The fade ends with the prompt: nothing stays busy behind it.
-        Assert.False(LobbyManager.isAnimation);
+        // The fade ends with the prompt: nothing stays busy behind it (the result screen, opened by finishing, animates on its own).
+        if (choice != "Finish") Assert.False(LobbyManager.isAnimation);
         game.StepSeconds(2.5);
         Assert.False(LobbyManager.isAnimation);
         Assert.Equal(choice == "Finish", game.Board.gameOverControl.Node.ActiveInHierarchy);
@@ -184,6 +187,7 @@ public sealed class SessionTests
         game.SetBoard(0, 0, 0, 2, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0);
         game.Move(Moving.Left);
         game.Board.GameOver();
+        game.StepSeconds(0.6);
 
         Click(game, "Replay");
         Assert.False(game.Board.gameOverControl.Node.ActiveInHierarchy);
@@ -192,6 +196,7 @@ public sealed class SessionTests
         game.WaitUntilPlaying();
 
         game.Board.GameOver();
+        game.StepSeconds(0.6);
         Click(game, "Home");
 
         Assert.False(game.Store.Has(ConstBox.keySavedTileHistory));

@@ -1,0 +1,182 @@
+using System.Collections;
+using System.Globalization;
+using System.Numerics;
+using Vorlina.Platform;
+
+namespace Vorlina;
+
+/// <summary>
+/// The red moon over the board's sky: it rises every three to four minutes of play, offers a random item reward for a video
+/// when tapped, and sets by itself 30 s after it rose.
+/// </summary>
+public sealed class RedMoon
+{
+    /// <summary>How far below its place in the sky the moon starts to rise.</summary>
+    public const float RiseDistance = 0.6f;
+
+    private readonly InGame board;
+    private Routine? waiting;
+    private Vector3? moonRest;
+    private Vector3? glowRest;
+
+    /// <summary>The red moon of a board controller.</summary>
+    public RedMoon(InGame board) => this.board = board;
+
+    /// <summary>True while the moon fades out.</summary>
+    public bool _isMoonGoing;
+
+    private Engine Engine => board.Engine;
+
+    /// <summary>The moon counts as up from the first frame of its rise until its fade-out has hidden it.</summary>
+    public bool IsUp => board._moon.Node.ActiveSelf;
+
+    /// <summary>(Re)starts the waiting: one routine at a time, whichever run started it.</summary>
+    public void WaitRedMoon()
+    {
+        board.StopRoutine(waiting);
+        waiting = board.StartRoutine(board.RedMoonWaiting());
+    }
+
+    /// <summary>Every 180–240 s, once play is on, the moon rises unless it is already up.</summary>
+    public IEnumerator RedMoonWaiting()
+    {
+        yield return Wait.Frame;
+        while (true)
+        {
+            yield return Wait.Seconds(Engine.Random.Range(180f, 240f));
+            while (!InGame.isPlaying) yield return Wait.Frame;
+            if (!IsUp) board.AppearRedMoon();
+        }
+    }
+
+    /// <summary>The glow fades in, the moon rises into its place while it fades in, and its 30 s start.</summary>
+    public void AppearRedMoon()
+    {
+        var moon = board._moon.Node;
+        var glow = board._moonBG.Node;
+        moonRest ??= moon.LocalPosition;
+        glowRest ??= glow.LocalPosition;
+        _isMoonGoing = false;
+        Rise(glow, glowRest.Value, 2f);
+        Rise(moon, moonRest.Value, 2.5f);
+        InGame.FadeInSprite(board._moonBG, 2);
+        InGame.FadeInSprite(board._moon, 2.5f);
+        // The glow breathes slowly while the moon is up.
+        glow.LocalScale = Vector3.One;
+        Engine.Tweens.Scale(glow, 1.08f, 2f).SetDelay(2f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
+        board.StartRoutine(board.RedMoonRoutine());
+    }
+
+    /// <summary>Thirty seconds after it rose the moon sets, if it is still up.</summary>
+    public IEnumerator RedMoonRoutine()
+    {
+        yield return Wait.Seconds(30f);
+        board.DisappearRedMoon();
+    }
+
+    /// <summary>A tap on the moon: draws the reward and offers it for a video; either answer sets the moon.</summary>
+    public void OnClickRedMoon()
+    {
+        (KeldSystem.currentRedMoonItem, KeldSystem.currentRedMoonValue) = DrawReward(Engine.Random);
+        PageManager.main.OpenDoubleButtonMessage(Message.RedMoonOpen, board.ShowRedMoonWatch, board.DisappearRedMoon);
+    }
+
+    /// <summary>The item (back 50 %, upgrader 25 %, cleaner 25 %) and the amount (1 at 50 %, 2 at 35 %, 3 at 15 %) of a moon's reward.</summary>
+    public static (string Item, int Amount) DrawReward(GameRandom random)
+    {
+        int a = random.Range(0, 100);
+        int b = random.Range(0, 100);
+        string item = a <= 49 ? "back" : a <= 74 ? "upgrader" : "cleaner";
+        int amount = b <= 49 ? 1 : b <= 84 ? 2 : 3;
+        return (item, amount);
+    }
+
+    /// <summary>Yes to the offer: the reward waits for a video.</summary>
+    public void ShowRedMoonWatch() => AdsControl.main.ShowWatchAd(board.GetRedMoonItem);
+
+    /// <summary>The video was watched: the reward is granted.</summary>
+    public void GetRedMoonItem() => board.StartRoutine(board.OpenItemGetMessageRoutine());
+
+    /// <summary>
+    /// Adds the drawn items, saves the profile and refreshes the counters at once, then tells the player 0.1 s later:
+    /// a reward the player watched a video for is saved before anything can interrupt it.
+    /// </summary>
+    public IEnumerator OpenItemGetMessageRoutine()
+    {
+        var profile = KeldSystem.main!;
+        int amount = KeldSystem.currentRedMoonValue;
+        MLocal.rowIds? name = KeldSystem.currentRedMoonItem switch
+        {
+            "back" => MLocal.rowIds.TEXT6,
+            "upgrader" => MLocal.rowIds.TEXT7,
+            "cleaner" => MLocal.rowIds.TEXT8,
+            _ => null,
+        };
+        switch (KeldSystem.currentRedMoonItem)
+        {
+            case "back": profile.itemBack += amount; break;
+            case "upgrader": profile.itemUpgrade += amount; break;
+            case "cleaner": profile.itemCleaner += amount; break;
+        }
+        ItemCounter.RefreshItems();
+        profile.SaveProfile();
+        yield return Wait.Seconds(0.1f);
+        if (name is { } row)
+            PageManager.main.OpenMessage(Message.ItemGet, () => { }, KeldSystem.GetLocalizedText(row), amount.ToString(CultureInfo.InvariantCulture));
+    }
+
+    /// <summary>Sets the moon: the glow and the moon fade out, and it may be set again 1.5 s later.</summary>
+    public void DisappearRedMoon()
+    {
+        if (!IsUp || _isMoonGoing) return;
+        _isMoonGoing = true;
+        InGame.FadeOutSprite(board._moonBG, 1);
+        InGame.FadeOutSprite(board._moon, 1.5f);
+        board.Invoke(board.RecoverMoonGoing, 1.5f);
+    }
+
+    /// <summary>The fade-out is over.</summary>
+    public void RecoverMoonGoing() => _isMoonGoing = false;
+
+    /// <summary>Hides the moon at once, as closing a run does.</summary>
+    public void Hide()
+    {
+        foreach (var sprite in new[] { board._moon, board._moonBG })
+        {
+            Engine.Tweens.Kill(sprite.Node);
+            sprite.Node.SetActive(false);
+        }
+        _isMoonGoing = false;
+    }
+
+    /// <summary>Shows a sprite and fades it in from clear over a time (0.6 s when 0).</summary>
+    public static void FadeInSprite(SpriteRenderer sp, float time)
+    {
+        sp.Node.SetActive(true);
+        var tweens = sp.Engine.Tweens;
+        tweens.Kill(sp);
+        sp.Color = ConstBox.colorTransparent;
+        tweens.Color(sp, ConstBox.colorOrigin, time > 0 ? time : InGame._spriteFadeTime);
+    }
+
+    /// <summary>Fades a sprite out to clear over a time (0.6 s when 0), then hides it.</summary>
+    public static void FadeOutSprite(SpriteRenderer sp, float time)
+    {
+        sp.Node.SetActive(true);
+        var tweens = sp.Engine.Tweens;
+        tweens.Kill(sp);
+        sp.Color = ConstBox.colorOrigin;
+        tweens.Color(sp, ConstBox.colorTransparent, time > 0 ? time : InGame._spriteFadeTime).OnComplete(() =>
+        {
+            sp.Engine.Tweens.Kill(sp.Node);
+            sp.Node.SetActive(false);
+        });
+    }
+
+    private void Rise(Node node, Vector3 rest, float seconds)
+    {
+        Engine.Tweens.Kill(node);
+        node.LocalPosition = rest - new Vector3(0, RiseDistance, 0);
+        Engine.Tweens.LocalMoveY(node, rest.Y, seconds).SetEase(Ease.OutQuad);
+    }
+}

@@ -1,0 +1,189 @@
+using Vorlina.Platform;
+
+namespace Vorlina.Tests;
+
+/// <summary>The video gate with the house-ad service, the start-of-run offer and the no-more-moves prompt's align.</summary>
+[Collection("Game")]
+public sealed class AdGateTests
+{
+    private static readonly int[] Stuck = { 2, 4, 2, 4, 4, 2, 4, 2, 2, 4, 2, 4, 4, 2, 4, 2 };
+
+    private static GameFixture RunWithAds(HouseAdLoadMode mode = HouseAdLoadMode.Fill, Action<KeldSystem>? profile = null) =>
+        GameFixture.StartRun(profile: profile, setup: e => e.Ads = new HouseAdService(e) { LoadMode = mode });
+
+    private static HouseAdService Ads(GameFixture game) => (HouseAdService)game.Engine.Ads!;
+
+    // The video the lobby asks for at its start, loaded.
+    private static void LoadVideo(GameFixture game)
+    {
+        AdsControl.main.RequestRewardAd();
+        game.StepSeconds(HouseAdService.LoadSeconds + 0.05);
+        Assert.True(AdsControl.main.rewardedAd!.IsLoaded);
+    }
+
+    [Theory]
+    [InlineData(null)]
+    [InlineData(HouseAdLoadMode.Empty)]
+    [InlineData(HouseAdLoadMode.Fail)]
+    public void Without_a_video_align_lays_the_board_out_at_once_and_one_back_restores_the_stuck_board(HouseAdLoadMode? mode)
+    {
+        var game = GameFixture.StartRun(profile: p => p.itemBack = 1,
+            setup: mode is { } m ? e => e.Ads = new HouseAdService(e) { LoadMode = m } : null);
+        if (mode != null)
+        {
+            AdsControl.main.RequestRewardAd();
+            game.StepSeconds(1);
+        }
+        game.SetBoard(Stuck);
+        game.Board.SaveInGameSnapShot();
+        game.Move(Moving.Left);
+        game.StepSeconds(2.1);
+
+        game.Click("Align");
+
+        Assert.Equal(Stuck.OrderByDescending(id => id), game.BoardIds());
+        Assert.False(game.Board.askingEndGame.Node.ActiveSelf);
+        Assert.False(AdsControl.main.IsPending);
+        game.WaitUntilPlaying();
+        game.Click("Back");
+        game.StepSeconds(0.3);
+        game.Click("Yes");
+        Assert.Equal(Stuck, game.BoardIds());
+    }
+
+    [Fact]
+    public void Align_with_a_loaded_video_waits_for_the_video_and_the_prompt_stays_until_it_is_watched()
+    {
+        var game = RunWithAds();
+        LoadVideo(game);
+        game.SetBoard(Stuck);
+        game.Move(Moving.Left);
+        game.StepSeconds(2.1);
+
+        game.Click("Align");
+        Assert.True(Ads(game).IsShowing);
+        Assert.Equal(Stuck, game.BoardIds());
+        Assert.True(game.Board.askingEndGame.Node.ActiveSelf);
+
+        game.StepSeconds(Ads(game).ClipSeconds + 0.1);
+        Assert.Equal(Stuck.OrderByDescending(id => id), game.BoardIds());
+        Assert.False(game.Board.askingEndGame.Node.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_video_closed_early_grants_nothing_and_the_next_offer_works()
+    {
+        var game = RunWithAds();
+        LoadVideo(game);
+        int first = 0, second = 0;
+
+        AdsControl.main.ShowWatchAd(() => first++);
+        game.StepSeconds(2);
+        game.Click("AdClose");
+        game.Step();
+        Assert.False(Ads(game).IsShowing);
+        game.StepSeconds(HouseAdService.LoadSeconds + 0.05);
+
+        AdsControl.main.ShowWatchAd(() => second++);
+        Assert.True(Ads(game).IsShowing);
+        game.StepSeconds(Ads(game).ClipSeconds + 0.1);
+
+        Assert.Equal((0, 1), (first, second));
+        Assert.False(AdsControl.main.IsPending);
+    }
+
+    [Fact]
+    public void Two_offers_before_any_video_ends_leave_only_the_second_pending()
+    {
+        var game = RunWithAds();
+        LoadVideo(game);
+        int first = 0, second = 0;
+
+        AdsControl.main.ShowWatchAd(() => first++);
+        game.StepSeconds(1);
+        AdsControl.main.ShowWatchAd(() => second++);
+        Assert.Equal((0, 0), (first, second));
+        Assert.True(AdsControl.main.IsPending);
+        game.StepSeconds(Ads(game).ClipSeconds);
+
+        Assert.Equal((0, 1), (first, second));
+        Assert.False(AdsControl.main.IsPending);
+    }
+
+    [Fact]
+    public void While_a_video_plays_the_board_takes_no_swipe_and_no_key()
+    {
+        var game = RunWithAds();
+        LoadVideo(game);
+        game.SetBoard(0, 0, 0, 2, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0);
+        AdsControl.main.ShowWatchAd(() => { });
+        game.Step();
+
+        game.Move(Moving.Left);
+        game.Engine.Input.PressKey(Key.Q);
+        game.StepSeconds(0.3);
+
+        Assert.Equal(2, game.BoardIds()[3]);
+    }
+
+    [Theory]
+    // A museum at step 8 of 9 offers the start exhibit; at 7, complete, or on a resumed run it does not.
+    [InlineData(8, false, true)]
+    [InlineData(7, false, false)]
+    [InlineData(9, false, false)]
+    [InlineData(8, true, false)]
+    public void The_start_offer_comes_only_with_a_fresh_run_of_a_grown_unfinished_museum(int step, bool resume, bool offered)
+    {
+        var game = GameFixture.Load();
+        game.Profile.carMuseumStep = step;
+        game.Board.ShowInGameUIs(true);
+        game.Board.StartSession(Theme.Car);
+        game.StepSeconds(0.3);
+        if (resume)
+        {
+            game.Click("No");
+            game.StepSeconds(0.5);
+            Assert.True(game.Board.LoadInGameSnapShot());
+            game.Board.StartSession(Theme.Car, resume: true);
+            game.StepSeconds(0.3);
+        }
+
+        Assert.Equal(offered ? Message.GameStartWatch : null, game.OpenMessage);
+        if (offered)
+            Assert.Equal("Would you like to start\nwith a Level8 exhibit?", PageManager.main.pageStack.OfType<PageMessage>().Single().lblMessage.Text);
+    }
+
+    [Fact]
+    public void The_start_exhibit_lands_on_an_empty_cell_and_an_undo_of_the_first_move_takes_it_away()
+    {
+        var game = GameFixture.Load();
+        game.Profile.carMuseumStep = 8;
+        game.Profile.itemBack = 1;
+        game.Board.ShowInGameUIs(true);
+        game.Board.StartSession(Theme.Car);
+        var start = game.BoardIds();
+        game.StepSeconds(0.3);
+
+        game.Click("Yes");
+
+        var withBonus = game.BoardIds();
+        int cell = Array.IndexOf(withBonus, 256);
+        Assert.True(cell >= 0 && start[cell] == 0, $"the bonus landed on {cell} of {string.Join(",", start)}");
+        Assert.Equal(start.Where(id => id != 0), withBonus.Where((id, i) => i != cell && id != 0));
+        Assert.Single(game.StoredHistory());
+
+        game.WaitUntilPlaying();
+        foreach (var move in new[] { Moving.Left, Moving.Up, Moving.Right, Moving.Down })
+        {
+            game.Move(move);
+            if (game.StoredHistory().Count == 2) break;
+        }
+        Assert.Contains(256, game.BoardIds());
+        game.StepSeconds(0.5);
+        game.Click("Back");
+        game.StepSeconds(0.3);
+        game.Click("Yes");
+
+        Assert.Equal(start, game.BoardIds());
+    }
+}
