@@ -161,16 +161,15 @@ public sealed class ItemTests
         game.Click("Upgrade");
         game.Board.QuitInGame();
         game.StepSeconds(0.3);
-        var no = game.Engine.UI.FindReachable("No")!;
-        // The dialog's no button stands over a cell of the board.
-        var ray = game.Input.mainCamera.ScreenPointToRay(game.Engine.UI.ScreenCenterOf(no));
-        Assert.True(game.Engine.Physics.Raycast(ray, 20f, game.Engine.Layers.Mask("Tile"), out _));
+        // The dialog and its blocker cover the board: a tap on a cell's chip lands on the dialog.
+        var cell = game.Input.mainCamera.WorldToScreenPoint(game.Board.tiles[1, 1].GetChipPosition());
+        Assert.True(game.Engine.Physics.Raycast(game.Input.mainCamera.ScreenPointToRay(cell), 20f, game.Engine.Layers.Mask("Tile"), out _));
 
-        game.Tap(game.Engine.UI.ScreenCenterOf(no));
+        game.Tap(cell);
 
         Assert.All(game.BoardIds(), id => Assert.Equal(2, id));
         Assert.Equal(1, game.Profile.itemUpgrade);
-        Assert.Null(game.OpenMessage);
+        Assert.Equal(Message.InGameQuit, game.OpenMessage);
         Assert.True(InputManager.itemInput);
     }
 
