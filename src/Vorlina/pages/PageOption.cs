@@ -85,11 +85,5 @@ public sealed class PageOption : UILayer
     public void OnClickPolicy() => Engine.App.OpenUrl(policyUrl);
 
     /// <summary>The developer's test button: plays a rewarded video whose reward is nothing.</summary>
-    public void OpenAD()
-    {
-        if (Engine.Ads is not { } ads) return;
-        var video = ads.CreateVideo(GameConfig.AdRewardUnitId);
-        video.Loaded += video.Show;
-        video.Load();
-    }
+    public void OpenAD() => AdsControl.main?.ShowWatchAd(() => { });
 }
