@@ -124,9 +124,11 @@ public sealed class OptionPageTests
     [InlineData(true)]
     public void The_test_video_button_shows_only_in_administrator_play_and_plays_a_video_that_grants_nothing(bool admin)
     {
-        var game = PageFixture.Load(admin: admin, language: Language.English);
-        var ads = new HouseAdService(game.Engine) { ClipSeconds = 0.5f };
-        game.Engine.Ads = ads;
+        var ads = default(HouseAdService)!;
+        var game = PageFixture.Load(admin: admin, language: Language.English, setup: e => e.Ads = ads = new HouseAdService(e) { ClipSeconds = 0.5f });
+        // The lobby asks for the first video soon after it shows; the gate grants at once while none is loaded.
+        AdsControl.main.RequestRewardAd();
+        game.Seconds(HouseAdService.LoadSeconds + 0.1);
         game.Pages.OpenOption();
         game.Seconds(PageFixture.SlideIn);
         Assert.Equal(admin, game.CanClick("ADTest"));
@@ -134,7 +136,7 @@ public sealed class OptionPageTests
 
         var items = (game.Profile.itemBack, game.Profile.itemCleaner, game.Profile.itemUpgrade);
         game.Click("ADTest");
-        game.Seconds(HouseAdService.LoadSeconds + 0.1);
+        game.Seconds(0.1);
         Assert.True(ads.IsShowing);
         game.Seconds(1.5);
         Assert.Equal(items, (game.Profile.itemBack, game.Profile.itemCleaner, game.Profile.itemUpgrade));
