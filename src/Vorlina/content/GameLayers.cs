@@ -8,6 +8,8 @@ internal static class GameLayers
     public const string Board = "Board";
     public const string Tile = "Tile";
     public const string Background = "Background";
+    /// <summary>The lobby's museums and their effects, seen by the museum camera.</summary>
+    public const string Museum = "Museum";
     public const string UI = "UI";
 
     /// <summary>Names the game's layers on the engine (the engine already names "UI").</summary>
@@ -16,5 +18,6 @@ internal static class GameLayers
         engine.Layers.Define(8, Board);
         engine.Layers.Define(9, Tile);
         engine.Layers.Define(10, Background);
+        engine.Layers.Define(11, Museum);
     }
 }

@@ -1,0 +1,111 @@
+using System.Numerics;
+using Vorlina.Platform;
+
+namespace Vorlina;
+
+/// <summary>
+/// The Viking Museum: a longhouse platform of weathered planks standing in the fjord, with carved posts and a raised deck
+/// at the back; coins, arrowheads and horns float over the front boards, weapons and shields behind them, the rune stone,
+/// the hammer and the longhouse on the deck, and the two ships moored at the top.
+/// </summary>
+internal static class VikingMuseum
+{
+    private static readonly Color Sea = Color.FromHex(0x17314F);
+    private static readonly Color Foam = Color.FromHex(0x2D5577);
+    private static readonly Color Plank = Color.FromHex(0xA38D72);
+    private static readonly Color DarkPlank = Color.FromHex(0x8A7560);
+    private static readonly Color Beam = Color.FromHex(0x5E4A38);
+    private static readonly Color Iron = Color.FromHex(0x6B7078);
+    private static readonly Color Bronze = Color.FromHex(0xCD7F32);
+    private static readonly Color ShieldRed = Color.FromHex(0xA3262E);
+
+    private const float Floor = 0.62f;
+    private const float Deck = 1.15f;
+    private const float Top = 1.7f;
+    // The museum's own units are small: its floating pieces bob by this much of the table's travel.
+    private const float Mount = 60f;
+    private const float Small = 0.6f;
+    private const float Middle = 0.66f;
+
+    public static MuseumStruct Build(Engine engine, Node parent)
+    {
+        var b = new MuseumBuilder(engine, parent, Theme.Viking, 1.12f);
+        b.Decor("Platform", Platform, Vector3.Zero);
+
+        // The front boards: coins, arrowheads and horns, one of each pair floating over its stand.
+        b.Exhibit(1, new Vector3(-2.55f, Floor, -1.8f), Small, 15);
+        Floating(b, 1, new Vector3(-1.55f, Floor, -1.9f), Small, Mount);
+        b.Exhibit(2, new Vector3(-0.55f, Floor, -1.85f), Small, 15);
+        // The arrowhead's travel is the longest of all; its mount is kept small so it stays over its stand.
+        Floating(b, 2, new Vector3(0.45f, Floor, -1.9f), Small, 12f);
+        b.Exhibit(3, new Vector3(1.45f, Floor, -1.85f), Small, -15);
+        Floating(b, 3, new Vector3(2.45f, Floor, -1.8f), Small, Mount);
+
+        // Behind them: two axes, two shields (one turns, one floats) and the helmet.
+        b.Exhibit(4, new Vector3(-2.1f, Floor, -0.5f), Middle, 10);
+        Floating(b, 4, new Vector3(-1.05f, Floor, -0.6f), Middle, Mount);
+        b.Moving(5, new Vector3(0f, Floor, -0.45f), Middle, carrier: Stand);
+        Floating(b, 5, new Vector3(1.05f, Floor, -0.6f), Middle, Mount);
+        b.Exhibit(6, new Vector3(2.1f, Floor, -0.5f), Middle, -10);
+
+        // The deck: the rune stone, the sword, the longhouse rocking on its runners and the hammer; the ships at the top.
+        b.Exhibit(8, new Vector3(-2.4f, Deck, 0.7f), 0.66f, 20);
+        b.Exhibit(7, new Vector3(-1.25f, Deck, 0.75f), 0.62f, 10);
+        b.Moving(10, new Vector3(0.2f, Deck, 0.7f), 0.76f, carrier: Cradle);
+        b.Exhibit(9, new Vector3(1.75f, Deck, 0.7f), 0.64f, -20);
+        b.Exhibit(11, new Vector3(-1.25f, Top, 1.75f), 0.9f, 15);
+        b.Exhibit(12, new Vector3(1.25f, Top, 1.75f), 0.96f, -15);
+        return b.Museum;
+    }
+
+    // A floating piece: a small stand on the boards, the piece bobbing over it; one that bobs downward starts higher,
+    // so that it never sinks into its stand.
+    private static void Floating(MuseumBuilder b, int step, Vector3 at, float size, float mount)
+    {
+        b.Decor($"Stand{step}", Stand, at, 0, size);
+        var motion = MuseumMotions.For(Theme.Viking).First(m => m.Step == step && m.Index == 1);
+        float drop = MathF.Max(0, ((motion.StartPosition?.Z ?? 0) - motion.Target.Z) * mount);
+        b.Moving(step, at + new Vector3(0, 0.16f * size + 0.08f + drop, 0), size, mount);
+    }
+
+    private static readonly ModelDef Platform = BuildPlatform();
+
+    private static ModelDef BuildPlatform()
+    {
+        var kit = new ModelKit()
+            .Box(0, 0.04f, -0.2f, 7.6f, 0.08f, 5.6f, Sea)
+            .Box(0, 0.085f, -0.2f, 7.0f, 0.02f, 5.1f, Foam)
+            .Box(0, 0.32f, 0, 6.6f, 0.5f, 4.6f, Beam)
+            .Box(0, (Floor + Deck) / 2, 1.3f, 6.0f, Deck - Floor, 2.0f, Beam)
+            .Box(0, (Deck + Top) / 2, 1.75f, 4.6f, Top - Deck, 1.1f, Beam);
+        // Planks across the floor, the deck and the top, alternating in tone.
+        for (int i = 0; i < 9; i++)
+            kit.Box(-2.92f + i * 0.73f, Floor - 0.05f, -0.35f, 0.68f, 0.1f, 3.9f, i % 2 == 0 ? Plank : DarkPlank);
+        for (int i = 0; i < 8; i++)
+            kit.Box(-2.63f + i * 0.75f, Deck - 0.04f, 1.3f, 0.7f, 0.08f, 1.95f, i % 2 == 0 ? DarkPlank : Plank);
+        for (int i = 0; i < 6; i++)
+            kit.Box(-1.92f + i * 0.77f, Top - 0.04f, 1.75f, 0.72f, 0.08f, 1.05f, i % 2 == 0 ? Plank : DarkPlank);
+        // Carved posts at the corners, with bronze caps, and a row of shields along the back rail.
+        foreach (var (x, z) in new[] { (-3.15f, -2.15f), (3.15f, -2.15f), (-3.0f, 2.2f), (3.0f, 2.2f) })
+        {
+            kit.Cylinder(x, 1.1f, z, 0.36f, 2.2f, 0.36f, Beam)
+               .Ball(x, 2.25f, z, 0.42f, Beam)
+               .Cone(x, 2.55f, z, 0.3f, 0.36f, 0.3f, Bronze);
+        }
+        kit.Box(0, Top + 0.45f, 2.3f, 6.0f, 0.12f, 0.12f, Beam);
+        for (int i = 0; i < 5; i++)
+            kit.Disc(-2.4f + i * 1.2f, Top + 0.45f, 2.36f, 0.5f, 0.06f, i % 2 == 0 ? ShieldRed : Iron);
+        return kit.Build("Museum_Viking_Platform");
+    }
+
+    private static readonly ModelDef Stand = new ModelKit()
+        .Cylinder(0, 0.07f, 0, 0.9f, 0.14f, 0.9f, Beam)
+        .Cylinder(0, 0.145f, 0, 0.6f, 0.02f, 0.6f, Bronze)
+        .Build("Museum_Viking_Stand");
+
+    // Two curved runners the longhouse rocks on, running from front to back.
+    private static readonly ModelDef Cradle = new ModelKit()
+        .Cylinder(-0.62f, 0.02f, 0, 0.4f, 0.12f, 2.0f, Beam, 0, 0, 90)
+        .Cylinder(0.62f, 0.02f, 0, 0.4f, 0.12f, 2.0f, Beam, 0, 0, 90)
+        .Build("Museum_Viking_Cradle");
+}

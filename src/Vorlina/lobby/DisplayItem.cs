@@ -1,0 +1,42 @@
+using System.Globalization;
+using System.Numerics;
+using Vorlina.Platform;
+
+namespace Vorlina;
+
+/// <summary>One entry of the progress page's grid: a step's level id and its exhibit's picture, or the closed picture for a step not reached yet.</summary>
+public sealed class DisplayItem : Behaviour
+{
+    /// <summary>The picture of a step not reached.</summary>
+    public const string ClosedSprite = "0";
+
+    public Label _lblStep = null!;
+    public int _step;
+    public Theme _theme;
+    public int _index;
+    public UISprite _sprite = null!;
+    public bool _isOpen;
+
+    /// <summary>Fills the entry for a step of a theme and places it in the grid: three a row, rows 300 apart from y 450.</summary>
+    public void SetDisplayItem(Theme t, int step, int index, bool isOpen)
+    {
+        _step = step;
+        _theme = t;
+        _index = index;
+        _isOpen = isOpen;
+        _lblStep.Text = KeldSystem.GetIDByStep(step).ToString(CultureInfo.InvariantCulture);
+        int atlas = LobbyManager.IndexOf(t);
+        var atlases = KeldSystem.main?._themeAtlas;
+        if (atlas >= 0 && atlases != null && atlas < atlases.Count) _sprite.Atlas = atlases[atlas];
+        _sprite.SpriteName = isOpen ? step.ToString(CultureInfo.InvariantCulture) : ClosedSprite;
+        // Integer division: three entries share a row.
+        float x = (index % 3) switch
+        {
+            0 => -180f,
+            1 => 0f,
+            _ => 180f,
+        };
+        Node.LocalPosition = new Vector3(x, 450 - 300 * (index / 3), 0);
+        Node.SetActive(true);
+    }
+}
