@@ -16,6 +16,7 @@ internal static class StateDump
             ["time"] = Math.Round(engine.Time.Time, 3),
         };
         GameDebug.AddDumpMembers(engine, dump);
+        if (LobbyDebug.DumpMember(engine) is { } lobby) dump["lobby"] = lobby;
         var buttons = new JsonArray();
         foreach (var b in engine.UI.ReachableButtons()) buttons.Add(b.Node.Name);
         dump["buttons"] = buttons;
