@@ -45,9 +45,9 @@ internal static class CarMuseum
         b.Moving(3, new Vector3(-1.05f, 2.75f, 2.45f), PartSize, pivot: 0.9f);
 
         // The cars: go-kart, roadster and coupé on the middle tier, the supercar on top.
-        b.Exhibit(6, new Vector3(-1.3f, Tier, -0.55f), 0.72f, 35);
+        b.Exhibit(6, new Vector3(-1.4f, Tier, -0.4f), 0.72f, 35);
         b.Exhibit(7, new Vector3(0f, Tier, -1.4f), 0.82f);
-        b.Exhibit(8, new Vector3(1.3f, Tier, -0.55f), 0.86f, -35);
+        b.Exhibit(8, new Vector3(1.4f, Tier, -0.4f), 0.86f, -35);
         b.Exhibit(9, new Vector3(0f, Top, 0.25f), 1.0f);
         return b.Museum;
     }

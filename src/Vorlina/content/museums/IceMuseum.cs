@@ -45,8 +45,8 @@ internal static class IceMuseum
         b.Exhibit(6, new Vector3(-0.45f, Floor, -0.55f), 0.48f, -15);
         b.Moving(7, new Vector3(0.65f, Floor, -0.7f), 0.58f, carrier: Disc);
         b.Moving(8, new Vector3(2.0f, Floor, -0.55f), 0.6f, carrier: Disc);
-        b.Moving(8, new Vector3(2.65f, 0.12f, -2.55f), 0.5f, Mount, -20, SmallFloe);
-        b.Moving(8, new Vector3(-2.75f, 0.12f, -2.5f), 0.5f, Mount, 20, SmallFloe);
+        b.Moving(8, new Vector3(2.2f, 0.12f, -2.65f), 0.5f, Mount, -20, SmallFloe);
+        b.Moving(8, new Vector3(-2.25f, 0.12f, -2.6f), 0.5f, Mount, 20, SmallFloe);
 
         // The mound: the bear, the tower, the mammoth and the palace; the crystal and the crown on its top.
         b.Moving(9, new Vector3(-2.3f, Mound, 0.75f), 0.66f, carrier: Disc);

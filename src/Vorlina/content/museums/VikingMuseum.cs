@@ -19,9 +19,12 @@ internal static class VikingMuseum
     private static readonly Color Bronze = Color.FromHex(0xCD7F32);
     private static readonly Color ShieldRed = Color.FromHex(0xA3262E);
 
+    // The four heights of the platform, front to back: the boards, the step, the deck and the top.
     private const float Floor = 0.62f;
-    private const float Deck = 1.15f;
-    private const float Top = 1.7f;
+    private const float Step = 0.92f;
+    private const float Deck = 1.22f;
+    private const float Top = 1.64f;
+    private const float PlatformBack = 2.3f;
     // The museum's own units are small: its floating pieces bob by this much of the table's travel.
     private const float Mount = 60f;
     private const float Small = 0.6f;
@@ -41,18 +44,18 @@ internal static class VikingMuseum
         b.Exhibit(3, new Vector3(1.45f, Floor, -1.85f), Small, -15);
         Floating(b, 3, new Vector3(2.45f, Floor, -1.8f), Small, Mount);
 
-        // Behind them: two axes, two shields (one turns, one floats) and the helmet.
-        b.Exhibit(4, new Vector3(-2.1f, Floor, -0.5f), Middle, 10);
-        Floating(b, 4, new Vector3(-1.05f, Floor, -0.6f), Middle, Mount);
-        b.Moving(5, new Vector3(0f, Floor, -0.45f), Middle, carrier: Stand);
-        Floating(b, 5, new Vector3(1.05f, Floor, -0.6f), Middle, Mount);
-        b.Exhibit(6, new Vector3(2.1f, Floor, -0.5f), Middle, -10);
+        // Behind them on the step: two axes and two shields (one turns, one floats).
+        b.Exhibit(4, new Vector3(-1.95f, Step, -0.5f), Middle, 10);
+        Floating(b, 4, new Vector3(-0.75f, Step, -0.6f), Middle, Mount);
+        b.Moving(5, new Vector3(0.55f, Step, -0.45f), Middle, carrier: Stand);
+        Floating(b, 5, new Vector3(1.85f, Step, -0.6f), Middle, Mount);
+        b.Exhibit(6, new Vector3(2.6f, Deck, 0.8f), Middle, -20);
 
-        // The deck: the rune stone, the sword, the longhouse rocking on its runners and the hammer; the ships at the top.
+        // The deck: the rune stone, the sword, the longhouse rocking on its runners, the hammer and the helmet; the ships at the top.
         b.Exhibit(8, new Vector3(-2.4f, Deck, 0.7f), 0.66f, 20);
         b.Exhibit(7, new Vector3(-1.25f, Deck, 0.75f), 0.62f, 10);
         b.Moving(10, new Vector3(0.2f, Deck, 0.7f), 0.76f, carrier: Cradle);
-        b.Exhibit(9, new Vector3(1.75f, Deck, 0.7f), 0.64f, -20);
+        b.Exhibit(9, new Vector3(1.6f, Deck, 0.65f), 0.64f, -20);
         b.Exhibit(11, new Vector3(-1.25f, Top, 1.75f), 0.9f, 15);
         b.Exhibit(12, new Vector3(1.25f, Top, 1.75f), 0.96f, -15);
         return b.Museum;
@@ -75,16 +78,12 @@ internal static class VikingMuseum
         var kit = new ModelKit()
             .Box(0, 0.04f, -0.2f, 7.6f, 0.08f, 5.6f, Sea)
             .Box(0, 0.085f, -0.2f, 7.0f, 0.02f, 5.1f, Foam)
-            .Box(0, 0.32f, 0, 6.6f, 0.5f, 4.6f, Beam)
-            .Box(0, (Floor + Deck) / 2, 1.3f, 6.0f, Deck - Floor, 2.0f, Beam)
-            .Box(0, (Deck + Top) / 2, 1.75f, 4.6f, Top - Deck, 1.1f, Beam);
-        // Planks across the floor, the deck and the top, alternating in tone.
-        for (int i = 0; i < 9; i++)
-            kit.Box(-2.92f + i * 0.73f, Floor - 0.05f, -0.35f, 0.68f, 0.1f, 3.9f, i % 2 == 0 ? Plank : DarkPlank);
-        for (int i = 0; i < 8; i++)
-            kit.Box(-2.63f + i * 0.75f, Deck - 0.04f, 1.3f, 0.7f, 0.08f, 1.95f, i % 2 == 0 ? DarkPlank : Plank);
-        for (int i = 0; i < 6; i++)
-            kit.Box(-1.92f + i * 0.77f, Top - 0.04f, 1.75f, 0.72f, 0.08f, 1.05f, i % 2 == 0 ? Plank : DarkPlank);
+            .Box(0, 0.32f, 0, 6.6f, 0.5f, 4.6f, Beam);
+        // Each tier a block with planks across its top, alternating in tone: from its front edge to the back of the platform.
+        Tier(kit, Floor, -2.3f, 6.6f, 9, 0.05f);
+        Tier(kit, Step, -1.15f, 6.3f, 9, 0.02f);
+        Tier(kit, Deck, 0.1f, 6.0f, 8, 0.0f);
+        Tier(kit, Top, 1.25f, 4.6f, 6, 0.0f);
         // Carved posts at the corners, with bronze caps, and a row of shields along the back rail.
         foreach (var (x, z) in new[] { (-3.15f, -2.15f), (3.15f, -2.15f), (-3.0f, 2.2f), (3.0f, 2.2f) })
         {
@@ -98,9 +97,18 @@ internal static class VikingMuseum
         return kit.Build("Museum_Viking_Platform");
     }
 
+    private static void Tier(ModelKit kit, float height, float front, float width, int planks, float bottom)
+    {
+        float depth = PlatformBack - front, middle = (PlatformBack + front) / 2;
+        kit.Box(0, (height + bottom) / 2, middle, width, height - bottom, depth, Beam);
+        float plank = width / planks;
+        for (int i = 0; i < planks; i++)
+            kit.Box(-width / 2 + plank * (i + 0.5f), height - 0.04f, middle, plank - 0.05f, 0.08f, depth - 0.05f, i % 2 == 0 ? Plank : DarkPlank);
+    }
+
     private static readonly ModelDef Stand = new ModelKit()
-        .Cylinder(0, 0.07f, 0, 0.9f, 0.14f, 0.9f, Beam)
-        .Cylinder(0, 0.145f, 0, 0.6f, 0.02f, 0.6f, Bronze)
+        .Cylinder(0, 0.07f, 0, 0.8f, 0.14f, 0.8f, Beam)
+        .Cylinder(0, 0.145f, 0, 0.84f, 0.02f, 0.84f, Iron)
         .Build("Museum_Viking_Stand");
 
     // Two curved runners the longhouse rocks on, running from front to back.
