@@ -80,12 +80,15 @@ public sealed class LobbyTests
     [InlineData(1, true, true)]
     [InlineData(2, true, true)]
     [InlineData(3, true, false)]
-    public void The_arrows_show_only_where_there_is_another_museum(int index, bool left, bool right)
+    public void The_arrows_show_only_where_there_is_another_museum_and_the_tutorial_only_for_the_car_museum(int index, bool left, bool right)
     {
         var game = GameFixture.Load(StoreWith($"{{\"themeindex\":{index}}}"));
+        game.StepSeconds(0.3);
         Assert.Equal(index, game.Lobby.themeIndex);
         Assert.Equal(Exhibits.Themes[index], game.Lobby.currentTheme);
         Assert.Equal((left, right), (Shows(game, "ThemeLeft"), Shows(game, "ThemeRight")));
+        Assert.Equal(index == 0, Shows(game, "Tutorial"));
+        Assert.True(new[] { "Play", "Option", "Progress", "Leaderboards", "Achievements" }.All(b => Shows(game, b)));
     }
 
     [Fact]
