@@ -130,6 +130,7 @@ internal static class LobbyScene
 
         // The cover lies over the lobby and the board's bars alike, and is made after both.
         var cover = ui.Panel("Splash", kit.UIRoot, 0, 0, 2400, 4000, CoverColor, 0, false);
+        cover.Node.AddBehaviour<UiBlocker>();
         lobby.splash = cover;
     }
 

@@ -69,5 +69,10 @@ public sealed class LobbySplash
         }
     }
 
-    private void SetAlpha(float alpha) => Sprite.Color = Sprite.Color.WithAlpha(Math.Clamp(alpha, 0f, 1f));
+    // While it can be seen at all the cover takes the clicks meant for what lies under it: nothing starts twice behind a fade.
+    private void SetAlpha(float alpha)
+    {
+        Sprite.Color = Sprite.Color.WithAlpha(Math.Clamp(alpha, 0f, 1f));
+        if (Sprite.Node.Get<UiBlocker>() is { } blocker) blocker.Enabled = Sprite.Color.A > 0f;
+    }
 }

@@ -126,7 +126,7 @@ public sealed class LobbyEffectTests
     public void The_play_button_pulses_from_its_own_size_each_time_it_is_shown()
     {
         var game = GameFixture.Load();
-        var play = game.Engine.UI.FindReachable("Play")!.Node;
+        var play = game.Engine.FindNode("Play")!;
         Assert.NotNull(play.Get<ScaleEffectLoop>());
         game.StepSeconds(1);
         Assert.Equal(1.1f, play.LocalScale.X, 2);

@@ -15,6 +15,14 @@ public sealed class LobbyTests
         return store;
     }
 
+    // The lobby once its cover has cleared: before that the cover takes the clicks.
+    private static GameFixture Shown(ISaveStore? store = null, bool admin = false)
+    {
+        var game = GameFixture.Load(store, admin: admin);
+        game.WaitForLobby();
+        return game;
+    }
+
     private static bool Shows(GameFixture game, string button) => game.Engine.UI.FindReachable(button) != null;
 
     private static void Click(GameFixture game, string name)
@@ -82,7 +90,7 @@ public sealed class LobbyTests
     [InlineData(3, true, false)]
     public void The_arrows_show_only_where_there_is_another_museum_and_the_tutorial_only_for_the_car_museum(int index, bool left, bool right)
     {
-        var game = GameFixture.Load(StoreWith($"{{\"themeindex\":{index}}}"));
+        var game = Shown(StoreWith($"{{\"themeindex\":{index}}}"));
         game.StepSeconds(0.3);
         Assert.Equal(index, game.Lobby.themeIndex);
         Assert.Equal(Exhibits.Themes[index], game.Lobby.currentTheme);
@@ -94,7 +102,7 @@ public sealed class LobbyTests
     [Fact]
     public void Two_clicks_within_the_slide_move_once_and_the_next_start_opens_on_the_museum_shown()
     {
-        var game = GameFixture.Load();
+        var game = Shown();
         var lobby = game.Lobby;
         Click(game, "ThemeRight");
         game.StepSeconds(0.3);
@@ -123,7 +131,7 @@ public sealed class LobbyTests
     [InlineData(Key.Right, 3, 3)]
     public void The_arrow_keys_turn_the_carousel_as_the_arrows_do(Key key, int from, int to)
     {
-        var game = GameFixture.Load(StoreWith($"{{\"themeindex\":{from}}}"));
+        var game = Shown(StoreWith($"{{\"themeindex\":{from}}}"));
         game.Engine.Input.PressKey(key);
         game.StepSeconds(1);
         Assert.Equal(to, game.Lobby.themeIndex);
@@ -132,7 +140,7 @@ public sealed class LobbyTests
     [Fact]
     public void The_arrow_keys_leave_the_carousel_alone_under_a_page_and_during_a_run()
     {
-        var game = GameFixture.Load();
+        var game = Shown();
         PageManager.main.OpenOption();
         game.StepSeconds(0.5);
         game.Engine.Input.PressKey(Key.Right);
@@ -155,7 +163,7 @@ public sealed class LobbyTests
     [InlineData(12, true)]
     public void Play_on_the_winter_museum_waits_for_the_viking_museum(int vikingStep, bool starts)
     {
-        var game = GameFixture.Load(StoreWith($"{{\"vikingstep\":{vikingStep},\"themeindex\":3}}"));
+        var game = Shown(StoreWith($"{{\"vikingstep\":{vikingStep},\"themeindex\":3}}"));
         Click(game, "Play");
         game.StepSeconds(3.5);
         Assert.Equal(starts, InGame.isPlaying);
@@ -175,9 +183,11 @@ public sealed class LobbyTests
     [Fact]
     public void A_second_click_on_play_while_the_cover_fades_in_starts_one_run()
     {
-        var game = GameFixture.Load();
+        var game = Shown();
         Click(game, "Play");
         game.StepSeconds(0.5);
+        // The cover fading in takes the clicks; play asked again all the same starts nothing more.
+        Assert.Empty(game.Engine.UI.ReachableButtons());
         game.Lobby.PlayGame();
         game.StepSeconds(2.5);
         Assert.True(InGame.isPlaying);
@@ -187,7 +197,7 @@ public sealed class LobbyTests
     [Fact]
     public void A_new_run_from_play_records_the_step_it_began_from_once_the_cover_has_cleared()
     {
-        var game = GameFixture.Load(StoreWith("{\"winestep\":5,\"themeindex\":1}"));
+        var game = Shown(StoreWith("{\"winestep\":5,\"themeindex\":1}"));
         Click(game, "Play");
         game.StepSeconds(1.2);
         Assert.True(game.Lobby.splash.Node.ActiveSelf);
@@ -283,7 +293,7 @@ public sealed class LobbyTests
     [Fact]
     public void The_winter_museum_s_snow_falls_while_it_is_in_focus_and_once_after_a_run()
     {
-        var game = GameFixture.Load(StoreWith("{\"vikingstep\":12,\"themeindex\":2}"));
+        var game = Shown(StoreWith("{\"vikingstep\":12,\"themeindex\":2}"));
         var pool = game.ChipPool;
         int Snowfalls() => pool.Spawned.Count(n => pool.TemplateOf(n) == LobbyEffectTemplates.Snowing);
         Click(game, "ThemeRight");
@@ -306,7 +316,7 @@ public sealed class LobbyTests
     [Fact]
     public void The_back_key_in_the_lobby_closes_the_top_page_or_asks_to_exit_and_yes_quits()
     {
-        var game = GameFixture.Load();
+        var game = Shown();
         Click(game, "Option");
         game.StepSeconds(0.5);
         Assert.Equal(UILayerEnum.Option, Assert.Single(PageManager.main.pageStack)._pageType);
@@ -328,7 +338,7 @@ public sealed class LobbyTests
     [InlineData(false, 2)]
     public void The_developer_s_U_plays_the_whole_upgrade_without_touching_the_profile(bool admin, int shown)
     {
-        var game = GameFixture.Load(StoreWith("{\"carstep\":2}"), admin: admin);
+        var game = Shown(StoreWith("{\"carstep\":2}"), admin: admin);
         game.Engine.Input.PressKey(Key.U);
         game.StepSeconds(8);
         Assert.Equal(shown, game.Lobby.listStructs[0].currentStep);
@@ -351,7 +361,7 @@ public sealed class LobbyTests
     [Fact]
     public void The_game_services_buttons_open_the_platform_s_screens()
     {
-        var game = GameFixture.Load();
+        var game = Shown();
         var services = new FakeGameServices { IsAuthenticated = true };
         game.Engine.GameServices = services;
         Click(game, "Leaderboards");
