@@ -121,8 +121,8 @@ internal static class LobbyScene
             ui.Button("Leaderboards", bottom, 182, 0, 104, 104, accent, "podium", null, Opening(engine, () => PlatformManager.main?.OpenLeaderboards())),
             ui.Button("Achievements", bottom, 295, 0, 104, 104, accent, "medal", null, Opening(engine, () => PlatformManager.main?.OpenAchievements())),
         };
-        lobby.btnThemeLeft = ui.Button("ThemeLeft", panel, -318, -20, 72, 150, accent, "arrow_left", null, lobby.OnClickThemeLeft);
-        lobby.btnThemeRight = ui.Button("ThemeRight", panel, 318, -20, 72, 150, accent, "arrow_right", null, lobby.OnClickThemeRight);
+        lobby.btnThemeLeft = ui.Button("ThemeLeft", panel, -318, 130, 72, 150, accent, "arrow_left", null, lobby.OnClickThemeLeft);
+        lobby.btnThemeRight = ui.Button("ThemeRight", panel, 318, 130, 72, 150, accent, "arrow_right", null, lobby.OnClickThemeRight);
         buttons.Add(lobby.btnThemeLeft);
         buttons.Add(lobby.btnThemeRight);
         foreach (var button in buttons) backdrop._accents.Add(button.Node.Find("Accent")!.Get<UISprite>()!);
