@@ -24,7 +24,7 @@ internal static class VikingMuseum
     private const float Step = 0.92f;
     private const float Deck = 1.22f;
     private const float Top = 1.64f;
-    private const float PlatformBack = 2.3f;
+    private const float PlatformBack = 2.25f;
     // The museum's own units are small: its floating pieces bob by this much of the table's travel.
     private const float Mount = 60f;
     private const float Small = 0.6f;
@@ -36,26 +36,26 @@ internal static class VikingMuseum
         b.Decor("Platform", Platform, Vector3.Zero);
 
         // The front boards: coins, arrowheads and horns, one of each pair floating over its stand.
-        b.Exhibit(1, new Vector3(-2.55f, Floor, -1.8f), Small, 15);
-        Floating(b, 1, new Vector3(-1.55f, Floor, -1.9f), Small, Mount);
-        b.Exhibit(2, new Vector3(-0.55f, Floor, -1.85f), Small, 15);
+        b.Exhibit(1, new Vector3(-2.45f, Floor, -1.75f), Small, 15);
+        Floating(b, 1, new Vector3(-1.47f, Floor, -1.85f), Small, Mount);
+        b.Exhibit(2, new Vector3(-0.49f, Floor, -1.8f), Small, 15);
         // The arrowhead's travel is the longest of all; its mount is kept small so it stays over its stand.
-        Floating(b, 2, new Vector3(0.45f, Floor, -1.9f), Small, 12f);
-        b.Exhibit(3, new Vector3(1.45f, Floor, -1.85f), Small, -15);
-        Floating(b, 3, new Vector3(2.45f, Floor, -1.8f), Small, Mount);
+        Floating(b, 2, new Vector3(0.49f, Floor, -1.85f), Small, 12f);
+        b.Exhibit(3, new Vector3(1.47f, Floor, -1.8f), Small, -15);
+        Floating(b, 3, new Vector3(2.45f, Floor, -1.75f), Small, Mount);
 
         // Behind them on the step: two axes and two shields (one turns, one floats).
         b.Exhibit(4, new Vector3(-1.95f, Step, -0.5f), Middle, 10);
         Floating(b, 4, new Vector3(-0.75f, Step, -0.6f), Middle, Mount);
         b.Moving(5, new Vector3(0.55f, Step, -0.45f), Middle, carrier: Stand);
         Floating(b, 5, new Vector3(1.85f, Step, -0.6f), Middle, Mount);
-        b.Exhibit(6, new Vector3(2.6f, Deck, 0.8f), Middle, -20);
+        b.Exhibit(6, new Vector3(2.45f, Deck, 0.8f), Middle, -20);
 
         // The deck: the rune stone, the sword, the longhouse rocking on its runners, the hammer and the helmet; the ships at the top.
-        b.Exhibit(8, new Vector3(-2.4f, Deck, 0.7f), 0.66f, 20);
-        b.Exhibit(7, new Vector3(-1.25f, Deck, 0.75f), 0.62f, 10);
-        b.Moving(10, new Vector3(0.2f, Deck, 0.7f), 0.76f, carrier: Cradle);
-        b.Exhibit(9, new Vector3(1.6f, Deck, 0.65f), 0.64f, -20);
+        b.Exhibit(8, new Vector3(-2.3f, Deck, 0.7f), 0.66f, 20);
+        b.Exhibit(7, new Vector3(-1.15f, Deck, 0.75f), 0.62f, 10);
+        b.Moving(10, new Vector3(0.05f, Deck, 0.7f), 0.76f, carrier: Cradle);
+        b.Exhibit(9, new Vector3(1.5f, Deck, 0.6f), 0.64f, -20);
         b.Exhibit(11, new Vector3(-1.25f, Top, 1.75f), 0.9f, 15);
         b.Exhibit(12, new Vector3(1.25f, Top, 1.75f), 0.96f, -15);
         return b.Museum;
@@ -76,24 +76,24 @@ internal static class VikingMuseum
     private static ModelDef BuildPlatform()
     {
         var kit = new ModelKit()
-            .Box(0, 0.04f, -0.2f, 7.6f, 0.08f, 5.6f, Sea)
-            .Box(0, 0.085f, -0.2f, 7.0f, 0.02f, 5.1f, Foam)
-            .Box(0, 0.32f, 0, 6.6f, 0.5f, 4.6f, Beam);
+            .Cylinder(0, 0.04f, -0.1f, 7.6f, 0.08f, 5.9f, Sea)
+            .Cylinder(0, 0.085f, -0.1f, 7.0f, 0.02f, 5.4f, Foam)
+            .Box(0, 0.32f, 0, 6.3f, 0.5f, 4.5f, Beam);
         // Each tier a block with planks across its top, alternating in tone: from its front edge to the back of the platform.
-        Tier(kit, Floor, -2.3f, 6.6f, 9, 0.05f);
-        Tier(kit, Step, -1.15f, 6.3f, 9, 0.02f);
-        Tier(kit, Deck, 0.1f, 6.0f, 8, 0.0f);
-        Tier(kit, Top, 1.25f, 4.6f, 6, 0.0f);
+        Tier(kit, Floor, -2.25f, 6.3f, 9, 0.05f);
+        Tier(kit, Step, -1.15f, 6.0f, 9, 0.02f);
+        Tier(kit, Deck, 0.1f, 5.7f, 8, 0.0f);
+        Tier(kit, Top, 1.25f, 4.4f, 6, 0.0f);
         // Carved posts at the corners, with bronze caps, and a row of shields along the back rail.
-        foreach (var (x, z) in new[] { (-3.15f, -2.15f), (3.15f, -2.15f), (-3.0f, 2.2f), (3.0f, 2.2f) })
+        foreach (var (x, z) in new[] { (-3.0f, -2.1f), (3.0f, -2.1f), (-2.85f, 2.1f), (2.85f, 2.1f) })
         {
             kit.Cylinder(x, 1.1f, z, 0.36f, 2.2f, 0.36f, Beam)
                .Ball(x, 2.25f, z, 0.42f, Beam)
                .Cone(x, 2.55f, z, 0.3f, 0.36f, 0.3f, Bronze);
         }
-        kit.Box(0, Top + 0.45f, 2.3f, 6.0f, 0.12f, 0.12f, Beam);
+        kit.Box(0, Top + 0.45f, 2.1f, 5.7f, 0.12f, 0.12f, Beam);
         for (int i = 0; i < 5; i++)
-            kit.Disc(-2.4f + i * 1.2f, Top + 0.45f, 2.36f, 0.5f, 0.06f, i % 2 == 0 ? ShieldRed : Iron);
+            kit.Disc(-2.3f + i * 1.15f, Top + 0.45f, 2.16f, 0.5f, 0.06f, i % 2 == 0 ? ShieldRed : Iron);
         return kit.Build("Museum_Viking_Platform");
     }
 
