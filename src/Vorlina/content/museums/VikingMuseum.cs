@@ -4,9 +4,10 @@ using Vorlina.Platform;
 namespace Vorlina;
 
 /// <summary>
-/// The Viking Museum: a longhouse platform of weathered planks standing in the fjord, with carved posts and a raised deck
-/// at the back; coins, arrowheads and horns float over the front boards, weapons and shields behind them, the rune stone,
-/// the hammer and the longhouse on the deck, and the two ships moored at the top.
+/// The Viking Museum: a longhouse platform of weathered planks in four tiers, standing in the fjord with carved posts and
+/// a rail of shields at its back; coins, arrowheads and horns on the front boards (one of each floating over its stand),
+/// axes and shields on the step, the rune stone, the sword, the rocking longhouse, the hammer and the helmet on the deck,
+/// and the two ships at the top.
 /// </summary>
 internal static class VikingMuseum
 {
