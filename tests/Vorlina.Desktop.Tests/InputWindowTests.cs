@@ -35,7 +35,7 @@ public class InputWindowTests
         using var temp = new TempFolder();
         using var host = new LiveHost("--data-dir", temp.Path, "--seed", "1");
         const string twoTwos = "setboard 2 2 0 0 0 0 0 0 0 0 0 0 0 0 0 0\n";
-        var start = host.Dump("waitfor playing\n" + twoTwos);
+        var start = host.Dump(LobbyScripts.FirstStartToBoard + twoTwos);
         string window = Xdotool("search", "--sync", "--name", "^Vorlina$").Split('\n')[^1];
         // The pointer over the window gives it the keyboard (there is no window manager to give focus).
         Xdotool("mousemove", "--window", window, "270", "480");

@@ -47,7 +47,7 @@ public class KillLoopTests
             var random = new Random(1225 + worker);
             using var temp = new TempFolder();
             string data = temp.File("data");
-            var first = HostProcess.Run(["--headless", "--script", "-", "--data-dir", data], Script(random, moves: 100));
+            var first = HostProcess.Run(["--headless", "--script", "-", "--data-dir", data], LobbyScripts.FirstStartToBoard + Script(random, moves: 100));
             Assert.True(first.ExitCode == 0, first.Stderr);
             int museumStep = 0;
             for (int round = 0; round < rounds / 2; round++)
@@ -69,7 +69,7 @@ public class KillLoopTests
         Assert.True(failures.IsEmpty, string.Join("\n", failures));
     }
 
-    // Title and lobby hand over to the board within 400 frames; the moves then run as fast as the host steps.
+    // A saved run resumes from the title within 400 frames, with no lobby in between; the moves then run as fast as the host steps.
     private static string Script(Random random, int moves)
     {
         var script = new StringBuilder("frames 400\n");

@@ -9,8 +9,8 @@ namespace Vorlina.Desktop.Tests;
 [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
 public class SaveFolderTests
 {
-    // Enough frames for the title to hand over to a playing board, then moves that change it.
-    private const string Play = "frames 400\nmove Up\nmove Left\nmove Down\nmove Right\nmove Up\nframes 30\ndump\n";
+    // From the first lobby to a playing board, then moves that change it.
+    private const string Play = LobbyScripts.FirstStartToBoard + "move Up\nmove Left\nmove Down\nmove Right\nmove Up\nframes 30\ndump\n";
 
     private const string OurTables = "CREATE TABLE store(key TEXT PRIMARY KEY, value TEXT NOT NULL); CREATE TABLE prefs(key TEXT PRIMARY KEY, value INTEGER NOT NULL);";
 
@@ -167,7 +167,7 @@ public class SaveFolderTests
         using var temp = new TempFolder();
         string data = FolderWithProgress(temp);
         string db = Path.Combine(data, "save.db");
-        var script = new System.Text.StringBuilder("frames 400\n");
+        var script = new System.Text.StringBuilder(LobbyScripts.FirstStartToBoard);
         for (int i = 0; i < 2000; i++) script.Append(i % 2 == 0 ? "move Up\n" : "move Left\n");
         script.Append("dump\n");
 

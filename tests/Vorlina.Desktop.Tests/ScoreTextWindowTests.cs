@@ -7,13 +7,14 @@ namespace Vorlina.Desktop.Tests;
 [Collection("Window")]
 public class ScoreTextWindowTests
 {
-    // The eight chips of Car's first levels are worth 1 246 points; the high score is set to 1 234 567.
+    // The eight chips of Car's first levels are worth 1 246 points; the high score is set to 1 234 567. The run left by the
+    // profile's first start resumes at once.
     private const string Script = "waitfor playing\nsetboard 2 4 8 16 32 64 128 256 0 0 0 0 0 0 0 0\nwaitfor playing\nframes 30\nshot {0}\n";
 
     /// <summary>A data folder whose profile holds a Car high score of 1 234 567.</summary>
     private static void PrepareProfile(string folder)
     {
-        var made = HostProcess.Run(["--headless", "--script", "-", "--data-dir", folder], "waitfor playing\nquit\n");
+        var made = HostProcess.Run(["--headless", "--script", "-", "--data-dir", folder], LobbyScripts.FirstStartToBoard + "quit\n");
         Assert.True(made.ExitCode == 0, made.Stderr);
         using var store = SqliteSaveStore.Open(Path.Combine(folder, "save.db"), new MemoryLog());
         var profile = JsonNode.Parse(store.LoadString("SaveData"))!.AsObject();

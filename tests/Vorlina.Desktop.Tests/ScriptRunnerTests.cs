@@ -104,7 +104,7 @@ public class ScriptRunnerTests
     [InlineData("setboard 2 2", 3, "'setboard' takes 16 arguments")]
     [InlineData("setboard 2 0 0 0 0 0 0 0 0 0 0 0 0 0 0 -4", 3, "'-4' is not a level id")]
     [InlineData("dump now", 3, "'dump' takes 0 arguments")]
-    [InlineData("waitfor", 3, "waitfor needs one of: waitfor playing, waitfor button NAME, waitfor scene NAME")]
+    [InlineData("waitfor", 3, "waitfor needs one of: waitfor playing, waitfor lobby, waitfor button NAME, waitfor scene NAME")]
     [InlineData("waitfor Godot", 3, "waitfor needs one of")]
     [InlineData("waitfor button", 3, "'waitfor button' takes 1 argument: waitfor button NAME")]
     [InlineData("waitfor playing now", 3, "'waitfor playing' takes 0 arguments")]

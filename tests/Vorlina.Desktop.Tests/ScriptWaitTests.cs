@@ -15,17 +15,17 @@ public class ScriptWaitTests
     {
         using var temp = new TempFolder();
         var run = HostProcess.Run(["--headless", "--script", "-", "--data-dir", temp.Path],
-            "waitfor playing\ndump\nmove Up\ndump\nwaitfor playing\ndump\nkey Escape\nwaitfor playing\ndump\n");
+            LobbyScripts.FirstStartToBoard + "dump\nmove Up\ndump\nwaitfor playing\ndump\nkey Escape\nwaitfor playing\ndump\n");
 
         Assert.Equal(1, run.ExitCode);
-        Assert.StartsWith("line 8: waitfor playing: not reached within 60 s of game time (pages are open: Message)", run.Stderr);
+        Assert.StartsWith("line 11: waitfor playing: not reached within 60 s of game time (pages are open: Message)", run.Stderr);
         var dumps = Dumps(run);
         Assert.Equal(3, dumps.Length);
 
-        // The title's 3 s have passed and the first board is saved.
+        // The title's 3 s, the lobby's fade and the hand-over have passed and the first board is saved.
         Assert.Equal("Main", (string)dumps[0]["scene"]!);
         Assert.True((bool)dumps[0]["isPlaying"]!);
-        Assert.InRange((double)dumps[0]["time"]!, 3, 5);
+        Assert.InRange((double)dumps[0]["time"]!, 7, 10);
         Assert.Equal(1, Snapshots(dumps[0]));
 
         // Just after the swipe the chips still slide; once the board takes swipes again the move is saved.
@@ -39,7 +39,7 @@ public class ScriptWaitTests
     {
         using var temp = new TempFolder();
         var run = HostProcess.Run(["--headless", "--script", "-", "--data-dir", temp.Path],
-            "waitfor scene Title\ndump\nwaitfor scene Main\ndump\nwaitfor playing\nkey Escape\nwaitfor button No\ndump\nclick No\nwaitfor playing\ndump\n");
+            "waitfor scene Title\ndump\nwaitfor scene Main\ndump\n" + LobbyScripts.FirstStartToBoard + "key Escape\nwaitfor button No\ndump\nclick No\nwaitfor playing\ndump\n");
 
         Assert.True(run.ExitCode == 0, run.Stderr);
         var dumps = Dumps(run);

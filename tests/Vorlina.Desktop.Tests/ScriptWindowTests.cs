@@ -14,7 +14,7 @@ public class ScriptWindowTests
         using var temp = new TempFolder();
         string title = temp.File("title.png"), board = temp.File("shots/new/board.png");
         var run = HostProcess.Run(["--script", "-", "--data-dir", temp.File("data")],
-            $"frames 5\nshot {title}\nwait 4\ndump\nwaitfor playing\nshot {board}\ndump\n");
+            $"frames 5\nshot {title}\nwait 4\ndump\n{LobbyScripts.FirstStartToBoard}shot {board}\ndump\n");
         Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}: {run.Stderr}");
 
         var dumps = run.StdoutLines.Select(l => JsonNode.Parse(l)!).ToArray();

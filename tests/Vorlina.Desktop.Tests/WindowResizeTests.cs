@@ -101,8 +101,12 @@ public sealed class WindowResizeTests : IDisposable
     private Game PlayingRun()
     {
         var game = new Game(temp.File("data"));
-        game.Frames(300);
-        Assert.True(InGame.isPlaying, "the run does not take swipes after the title");
+        game.Frames(330);
+        // The first start opens the tutorial over the lobby: the back key closes it, and play starts the run.
+        LobbyManager.main.ControlEscape();
+        LobbyManager.main.PlayGame();
+        game.Frames(200);
+        Assert.True(InGame.isPlaying, "the run does not take swipes after the title and the lobby");
         Assert.True(GameDebug.SetBoard(game.Engine, [0, 0, 0, 0, 0, 2, 4, 0, 0, 8, 16, 0, 0, 0, 0, 0], out var error), error);
         game.Frames(30);
         return game;

@@ -85,10 +85,10 @@ public class WindowTests
     public void RunShowsTheTurnedBoardChipsWithTheirBadgesAndTheScore()
     {
         using var temp = new TempFolder();
-        // A fresh profile starts a Car run; once the title has passed, eight chips are laid along rows 0 and 1.
+        // A fresh profile's lobby starts a Car run; once it plays, eight chips are laid along rows 0 and 1.
         string png = temp.File("run.png");
-        var run = HostProcess.Run(["--frames", "330", "--screenshot", png, "--script", "-", "--data-dir", temp.File("data")],
-            "wait 4\nsetboard 2 4 8 16 32 64 128 256 0 0 0 0 0 0 0 0\nframes 600\n");
+        var run = HostProcess.Run(["--frames", "600", "--screenshot", png, "--script", "-", "--data-dir", temp.File("data")],
+            LobbyScripts.FirstStartToBoard + "setboard 2 4 8 16 32 64 128 256 0 0 0 0 0 0 0 0\nframes 600\n");
         Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}: {run.Stderr}");
         var shot = Screenshot.Load(png);
 

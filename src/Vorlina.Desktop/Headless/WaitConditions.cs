@@ -11,6 +11,7 @@ internal static class WaitConditions
     public static readonly IReadOnlyDictionary<string, Condition> All = new Dictionary<string, Condition>
     {
         ["playing"] = new("waitfor playing", 0, (e, _) => SwipeGates(e).Count == 0, (e, _) => string.Join(", ", SwipeGates(e))),
+        ["lobby"] = new("waitfor lobby", 0, (e, _) => LobbyDebug.Unsettled(e).Count == 0, (e, _) => string.Join(", ", LobbyDebug.Unsettled(e))),
         // While the game is busy (a page slides, the carousel turns) its buttons refuse clicks, so a reachable one is not yet clickable.
         ["button"] = new("waitfor button NAME", 1, (e, a) => !LobbyManager.isAnimation && e.UI.FindReachable(a[0]) != null, (e, _) => ButtonState(e)),
         ["scene"] = new("waitfor scene NAME", 1, (e, a) => e.Scenes.ActiveScene == a[0], (e, _) => $"the scene is '{e.Scenes.ActiveScene}'"),

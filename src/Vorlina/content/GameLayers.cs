@@ -8,6 +8,8 @@ internal static class GameLayers
     public const string Board = "Board";
     public const string Tile = "Tile";
     public const string Background = "Background";
+    /// <summary>The lobby's museums and their effects, seen by the museum camera.</summary>
+    public const string Museum = "Museum";
     public const string UI = "UI";
     /// <summary>Effects drawn over the screens (the result's confetti).</summary>
     public const string Effect = "Effect";
@@ -22,5 +24,6 @@ internal static class GameLayers
         engine.Layers.Define(10, Background);
         engine.Layers.Define(11, Effect);
         engine.Layers.Define(12, Promo);
+        engine.Layers.Define(13, Museum);
     }
 }

@@ -4,9 +4,12 @@ using Vorlina.Platform;
 
 namespace Vorlina;
 
-/// <summary>One entry of the progress page's grid: the exhibit of a step (or the picture of a step not reached) with its level, three to a row.</summary>
+/// <summary>One entry of the progress page's grid: a step's level id and its exhibit's picture, or the closed picture for a step not reached yet.</summary>
 public sealed class DisplayItem : Behaviour
 {
+    /// <summary>The picture of a step not reached.</summary>
+    public const string ClosedSprite = "0";
+
     public Label _lblStep = null!;
     public int _step;
     public Theme _theme;
@@ -14,7 +17,7 @@ public sealed class DisplayItem : Behaviour
     public UISprite _sprite = null!;
     public bool _isOpen;
 
-    /// <summary>Fills and places the entry: its level, the theme's picture of the step ("0" while not reached), its place in the grid; then shows it.</summary>
+    /// <summary>Fills the entry for a step of a theme and places it in the grid: three a row, rows 300 apart from y 450.</summary>
     public void SetDisplayItem(Theme t, int step, int index, bool isOpen)
     {
         _step = step;
@@ -22,17 +25,11 @@ public sealed class DisplayItem : Behaviour
         _index = index;
         _isOpen = isOpen;
         _lblStep.Text = KeldSystem.GetIDByStep(step).ToString(CultureInfo.InvariantCulture);
-        int atlas = t switch
-        {
-            Theme.Car => 0,
-            Theme.Wine => 1,
-            Theme.Viking => 2,
-            Theme.Ice => 3,
-            _ => -1,
-        };
-        var atlases = KeldSystem.main!._themeAtlas;
-        if (atlas >= 0 && atlas < atlases.Count) _sprite.Atlas = atlases[atlas];
-        _sprite.SpriteName = isOpen ? step.ToString(CultureInfo.InvariantCulture) : "0";
+        int atlas = LobbyManager.IndexOf(t);
+        var atlases = KeldSystem.main?._themeAtlas;
+        if (atlas >= 0 && atlases != null && atlas < atlases.Count) _sprite.Atlas = atlases[atlas];
+        _sprite.SpriteName = isOpen ? step.ToString(CultureInfo.InvariantCulture) : ClosedSprite;
+        // Integer division: three entries share a row.
         float x = (index % 3) switch
         {
             0 => -180f,

@@ -4,17 +4,68 @@ using Vorlina.Platform;
 
 namespace Vorlina;
 
-/// <summary>The lobby's controller. For now it only hands over to the board: it resumes a saved run or starts one, places the screen groups for the screen's shape, and owns the back key.</summary>
+/// <summary>
+/// The lobby's controller: the carousel of the four museums with their name and progress, the start of a run (new or
+/// resumed) behind the fade, the way back from the board with the museum's upgrade, and the back key of the whole scene.
+/// The fades and the effects are parts of their own; their operations keep their names here and forward.
+/// </summary>
 public sealed class LobbyManager : Behaviour
 {
+    /// <summary>The number of museums in the carousel.</summary>
+    public const int MuseumCount = 4;
+    /// <summary>How far off the centre a museum slides out of view.</summary>
+    public const float CarouselReach = 20f;
+    /// <summary>Seconds a museum takes to slide in or out.</summary>
+    public const float CarouselSeconds = 0.65f;
+    // The museum camera's half height on a 9:16 screen; narrower screens see more, so the museum stays whole across.
+    private const float MuseumViewSize = 7f;
+
     public static LobbyManager main = null!;
     public static bool isAnimation;
 
     public Theme currentTheme = Theme.Car;
+    public Label lblThemeName = null!;
+    public ProgressBar themeProgressBar = null!;
+    public Label lblCurrentProgress = null!;
+    public Label lblTotalProgress = null!;
+    public Node tutorialButton = null!;
+    public Node facebookButton = null!;
+    public UISprite splash = null!;
+    public Node lobbyPanel = null!;
+    public Node lobbyBottomGroup = null!;
+    public Node lobbyTopGroup = null!;
     public Node inGameTopGroup = null!;
     public Node inGameBottomGroup = null!;
+    public Button btnThemeLeft = null!;
+    public Button btnThemeRight = null!;
     public int themeIndex;
+    public List<MuseumStruct> listStructs = new();
+    public float structPosY = -4f;
+    public string _Firework1 = "";
+    public string _Firework2 = "";
+    public string _Firework3 = "";
+    public string _upgradeStar = "";
+    public string _snowing = "";
+    public Node? _spawnedSnowing;
+    public Node bgLobby = null!;
+    public Node bgInGame = null!;
     public bool isTallScreen;
+    public Camera _museumCamera = null!;
+
+    // One hand-over at a time: a second click on play while the cover fades in must not start the run twice.
+    private Routine? handOver;
+
+    /// <summary>Makes the controller with its parts.</summary>
+    public LobbyManager()
+    {
+        Fades = new LobbySplash(this);
+        Effects = new LobbyEffects(this);
+    }
+
+    /// <summary>The full-screen fades.</summary>
+    public LobbySplash Fades { get; }
+    /// <summary>Fireworks, upgrade stars and snow.</summary>
+    public LobbyEffects Effects { get; }
 
     /// <summary>The lobby's statics back to their declared values, as a new scene starts.</summary>
     internal static void ResetStatics()
@@ -39,42 +90,89 @@ public sealed class LobbyManager : Behaviour
 
     protected override void Start() => StartRoutine(StartSequence());
 
-    /// <summary>Each frame: the back key.</summary>
+    /// <summary>Each frame: the back key, the developer's upgrade key, and the arrow keys that turn the carousel.</summary>
     protected override void Update()
     {
-        if (Engine.Input.GetKeyDown(Key.Escape)) ControlEscape();
+        var input = Engine.Input;
+        if (input.GetKeyDown(Key.Escape)) ControlEscape();
+        if (KeldSystem.main!.AdminPlay && input.GetKeyDown(Key.U)) TestUpgrade();
+        // The keys go through the arrows themselves: only an arrow a click could reach now turns the carousel.
+        if (input.GetKeyDown(Key.Left) || input.GetKeyDown(Key.DpadLeft)) PressArrow(btnThemeLeft);
+        if (input.GetKeyDown(Key.Right) || input.GetKeyDown(Key.DpadRight)) PressArrow(btnThemeRight);
     }
 
-    /// <summary>Keeps the cameras in the band, places the screen groups for the screen's shape, then resumes the saved run or starts a new one in the theme last shown.</summary>
+    private void PressArrow(Button arrow)
+    {
+        if (Engine.UI.ReachableButtons().Contains(arrow)) arrow.Click();
+    }
+
+    // ---- Start ----
+
+    /// <summary>Covers the screen, places the groups, sets up the museums, then resumes the saved run or shows the lobby (with the tutorial on the very first start).</summary>
     public IEnumerator StartSequence()
     {
+        Fades.Cover();
+        RefreshFacebookShareButton();
         if (ScissorCtrl.Instance is { } scissor && scissor.Engine == Engine) scissor.UpdateResolution();
         PlaceScreenGroups();
+        InitStructs();
         yield return Wait.Frame;
         var profile = KeldSystem.main!;
-        themeIndex = profile.themeIndex;
-        currentTheme = ThemeOfIndex(themeIndex);
-        // The Winter Museum opens only after the Viking Museum is complete; with no lobby to say so yet, the Viking run starts.
-        if (currentTheme == Theme.Ice && profile.vikingMuseumStep != profile.MaxVikingMuseumStep) currentTheme = Theme.Viking;
-        yield return Wait.Frame;
-        if (InGame.main.LoadInGameSnapShot())
+        if (profile.themeIndex is < 0 or >= MuseumCount)
         {
-            // The saved run keeps its own theme, whichever museum the carousel showed last.
-            currentTheme = InGame.currentTheme;
+            Engine.Log.Warn($"the profile's carousel position {profile.themeIndex} is not 0–3; the lobby opens on the Automobile Museum");
+            profile.themeIndex = 0;
+        }
+        FocusThemeInstantly(profile.themeIndex);
+        themeIndex = profile.themeIndex;
+        yield return Wait.Frame;
+        if (CheckNeedResumeGame())
+        {
+            FocusOnResumedRun();
             PlayGame(true);
         }
         else
         {
-            PlayGame(false);
+            ShowLobbyUI(true);
+            SplashClean(0.1f);
+            Engine.Sound.PlayMusic("LobbyBGM", true);
+            if (!Engine.Store.Has(ConstBox.keySavedTutorialOpen))
+            {
+                yield return Wait.Seconds(0.1f);
+                PageManager.main.OpenTutorial();
+            }
         }
+        yield return DelayedInit();
     }
 
-    /// <summary>Places the screen groups for a tall or an ordinary screen: the board's top and bottom groups and its no-move prompt.</summary>
+    /// <summary>Waits 2 s after the lobby has started, then asks for the first rewarded video, so that it is loaded before the first offer.</summary>
+    public IEnumerator DelayedInit()
+    {
+        yield return Wait.Seconds(2f);
+        AdsControl.main?.RequestRewardAd();
+    }
+
+    // A saved run keeps its own theme: the carousel turns to its museum, so that coming back upgrades that museum and no other.
+    private void FocusOnResumedRun()
+    {
+        int index = IndexOf(InGame.currentTheme);
+        if (index < 0 || index == themeIndex) return;
+        themeIndex = index;
+        KeldSystem.main!.themeIndex = index;
+        FocusThemeInstantly(index);
+    }
+
+    /// <summary>Places the screen groups for a tall or an ordinary screen (the lobby's and the board's top and bottom groups, the board's no-move prompt) and sizes the museum view.</summary>
     public void PlaceScreenGroups()
     {
-        inGameTopGroup.LocalPosition = new Vector3(0, isTallScreen ? 650 : 580, 0);
-        inGameBottomGroup.LocalPosition = new Vector3(0, isTallScreen ? -580 : -550, 0);
+        var top = new Vector3(0, isTallScreen ? 650 : 580, 0);
+        var bottom = new Vector3(0, isTallScreen ? -580 : -550, 0);
+        lobbyTopGroup.LocalPosition = top;
+        inGameTopGroup.LocalPosition = top;
+        lobbyBottomGroup.LocalPosition = bottom;
+        inGameBottomGroup.LocalPosition = bottom;
         InGame.main.SetResolutionPos(isTallScreen);
+        _museumCamera.OrthographicSize = MuseumViewSize * BoardCamera.RestSizeFor(Engine.Screen.Aspect) / BoardCamera.DesignSize;
     }
 
     // The shape can change at any time on the desktop (a window dragged, full screen): the layout is decided again.
@@ -84,20 +182,190 @@ public sealed class LobbyManager : Behaviour
         PlaceScreenGroups();
     }
 
-    /// <summary>Shows the board and starts a run of the current theme, fresh or resumed.</summary>
-    public void PlayGame(bool resume = false)
+    /// <summary>Hides the share button; the game shares nothing.</summary>
+    public void RefreshFacebookShareButton() => facebookButton.SetActive(false);
+
+    // ---- The lobby screen and the museums ----
+
+    /// <summary>Shows or hides the lobby's screen and background; the board's background takes the other state.</summary>
+    public void ShowLobbyUI(bool flag)
     {
-        InGame.main.ShowInGameUIs(true);
-        InGame.main.StartSession(currentTheme, resume);
-        if (resume) return;
-        KeldSystem.main!.SetPreviousProgress(currentTheme);
-        KeldSystem.main.SaveProfile();
+        lobbyPanel.SetActive(flag);
+        bgLobby.SetActive(flag);
+        bgInGame.SetActive(!flag);
+        if (flag) CheckLeftRightButton();
     }
 
-    /// <summary>Back from the board: until the lobby screen exists, a new run of the same theme starts at once.</summary>
-    public void LobbyFromBoard() => PlayGame(false);
+    /// <summary>Shows the arrows that lead to another museum.</summary>
+    public void CheckLeftRightButton()
+    {
+        btnThemeLeft.Node.SetActive(themeIndex != 0);
+        btnThemeRight.Node.SetActive(themeIndex + 1 != MuseumCount);
+    }
 
-    /// <summary>The back key: closes the top page, or asks whether to quit the run on the board, or the game elsewhere.</summary>
+    /// <summary>Sets every museum up at its profile step (each one shows itself) after hiding them all.</summary>
+    public void InitStructs()
+    {
+        HideStructs();
+        var profile = KeldSystem.main!;
+        listStructs[0].InitMuseumStep(profile.carMuseumStep, profile.MaxCarMuseumStep);
+        listStructs[1].InitMuseumStep(profile.wineMuseumStep, profile.MaxWineMuseumStep);
+        listStructs[2].InitMuseumStep(profile.vikingMuseumStep, profile.MaxVikingMuseumStep);
+        listStructs[3].InitMuseumStep(profile.iceMuseumStep, profile.MaxIceMuseumStep);
+    }
+
+    /// <summary>Hides every museum.</summary>
+    public void HideStructs()
+    {
+        foreach (var museum in listStructs) museum.Node.SetActive(false);
+    }
+
+    /// <summary>Shows one museum at the centre, with no slide, and its theme's information.</summary>
+    public void FocusThemeInstantly(int index)
+    {
+        HideStructs();
+        var museum = listStructs[index];
+        museum.Node.Position = new Vector3(0, structPosY, 0);
+        museum.Node.SetActive(true);
+        currentTheme = museum.theme;
+        SetCurrentThemeInfo();
+    }
+
+    /// <summary>Shows the current theme's name and progress, the tutorial button for the Automobile Museum only, and the snow for the Winter Museum only.</summary>
+    public void SetCurrentThemeInfo()
+    {
+        var profile = KeldSystem.main!;
+        int step = profile.GetCurrentProgress(currentTheme), last = profile.GetMaxProgress(currentTheme);
+        lblThemeName.Text = KeldSystem.GetThemeName(currentTheme);
+        lblTotalProgress.Text = "/" + last.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        lblCurrentProgress.Text = step.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        themeProgressBar.Value = last > 0 ? step / (float)last : 0f;
+
+        var tutorial = tutorialButton;
+        // A grow or shrink still running must not finish over the new one (a shrink would hide the button at its end).
+        Engine.Tweens.Kill(tutorial);
+        if (currentTheme == Theme.Car)
+        {
+            tutorial.LocalScale = Vector3.Zero;
+            tutorial.SetActive(true);
+            Engine.Tweens.Scale(tutorial, 1f, 0.2f).SetEase(Ease.OutBack);
+        }
+        else
+        {
+            Engine.Tweens.Scale(tutorial, 0f, 0.2f).SetEase(Ease.InBack).OnComplete(() => tutorial.SetActive(false));
+        }
+
+        if (currentTheme == Theme.Ice) EnableSnow();
+        else DisableSnow();
+    }
+
+    /// <summary>The museum of the current theme, or none for a theme without one.</summary>
+    public MuseumStruct? GetCurrentMuseumStruct()
+    {
+        int index = IndexOf(currentTheme);
+        return index >= 0 && index < listStructs.Count ? listStructs[index] : null;
+    }
+
+    /// <summary>The carousel position of a theme's museum (Car 0 … Ice 3), or -1 for a theme without one.</summary>
+    public static int IndexOf(Theme theme) => theme switch
+    {
+        Theme.Car => 0,
+        Theme.Wine => 1,
+        Theme.Viking => 2,
+        Theme.Ice => 3,
+        _ => -1,
+    };
+
+    // ---- The carousel ----
+
+    /// <summary>The left arrow: the museum before slides in from the left.</summary>
+    public void OnClickThemeLeft()
+    {
+        if (themeIndex <= 0 || isAnimation) return;
+        Slide(-1);
+    }
+
+    /// <summary>The right arrow: the museum after slides in from the right.</summary>
+    public void OnClickThemeRight()
+    {
+        if (themeIndex + 1 >= MuseumCount || isAnimation) return;
+        Slide(1);
+    }
+
+    // The outgoing museum leaves on the side the player turns away from; the incoming one comes from the other.
+    private void Slide(int direction)
+    {
+        isAnimation = true;
+        Engine.Tweens.MoveX(listStructs[themeIndex].Node, -direction * CarouselReach, CarouselSeconds);
+        themeIndex += direction;
+        var incoming = listStructs[themeIndex];
+        incoming.Node.Position = new Vector3(direction * CarouselReach, structPosY, 0);
+        incoming.Node.SetActive(true);
+        Engine.Tweens.MoveX(incoming.Node, 0, CarouselSeconds).OnComplete(OnCompleteThemeMove);
+        var profile = KeldSystem.main!;
+        profile.themeIndex = themeIndex;
+        profile.SaveProfile();
+        currentTheme = incoming.theme;
+        SetCurrentThemeInfo();
+        CheckLeftRightButton();
+    }
+
+    /// <summary>The incoming museum has arrived: the game takes input again.</summary>
+    public void OnCompleteThemeMove() => isAnimation = false;
+
+    // ---- To the board and back ----
+
+    /// <summary>Starts a run of the current theme behind the fade; a new run of the Winter Museum waits until the Viking Museum is complete.</summary>
+    public void PlayGame(bool resume = false)
+    {
+        if (handOver is { IsRunning: true }) return;
+        var profile = KeldSystem.main!;
+        // Only a new run is locked: a saved run was allowed when it began, and refusing it would leave the screen covered.
+        if (!resume && currentTheme == Theme.Ice && profile.vikingMuseumStep != profile.MaxVikingMuseumStep)
+        {
+            PageManager.main.OpenMessage(Message.NeedVikingComplete, () => { });
+            return;
+        }
+        handOver = StartRoutine(OnPlayGameRoutine(resume));
+    }
+
+    /// <summary>The hand-over: a resumed run appears as the start's cover fades; a new one starts behind a cover that fades in and out, and then records the step the run began from.</summary>
+    public IEnumerator OnPlayGameRoutine(bool resume)
+    {
+        isAnimation = true;
+        if (!resume) yield return SplasingBlack();
+        ShowLobbyUI(false);
+        InGame.main.ShowInGameUIs(true);
+        HideStructs();
+        if (!resume) yield return Wait.Seconds(0.5f);
+        InGame.main.StartSession(currentTheme, resume);
+        yield return SplashingClear();
+        if (!resume)
+        {
+            KeldSystem.main!.SetPreviousProgress(currentTheme);
+            KeldSystem.main.SaveProfile();
+        }
+        isAnimation = false;
+    }
+
+    /// <summary>Whether a saved run is to be resumed; loads its history and theme.</summary>
+    public bool CheckNeedResumeGame() => InGame.main.LoadInGameSnapShot();
+
+    /// <summary>Back from the board: the lobby shows at once and the museum grows by the steps the run reached.</summary>
+    public void LobbyFromBoard()
+    {
+        FocusThemeInstantly(themeIndex);
+        var museum = GetCurrentMuseumStruct();
+        if (museum == null) return;
+        museum.Node.SetActive(true);
+        museum.UpgradeMuseum(InGame.main.currentThemeStep);
+        ShowLobbyUI(true);
+        Engine.Sound.PlayMusic("LobbyBGM", true);
+    }
+
+    // ---- Keys ----
+
+    /// <summary>The back key: closes the top page, or asks whether to quit the run on the board, or the game in the lobby.</summary>
     public void ControlEscape()
     {
         // The platform's own screens lie over everything: a video keeps the key, a leaderboard or achievement screen closes.
@@ -115,15 +383,39 @@ public sealed class LobbyManager : Behaviour
         else PageManager.main.OpenDoubleButtonMessage(Message.ExitGame, QuitProcess, () => { });
     }
 
+    /// <summary>The developer's upgrade: the current museum plays its upgrade up to its last step, without touching the profile.</summary>
+    public void TestUpgrade()
+    {
+        var museum = GetCurrentMuseumStruct();
+        museum?.UpgradeMuseum(KeldSystem.main!.GetMaxProgress(museum.theme));
+    }
+
     /// <summary>Ends the application.</summary>
     public void QuitProcess() => Engine.App.Quit();
 
-    /// <summary>The theme of a carousel position 0–3 (Car to Ice); any other position shows the Car museum.</summary>
-    public static Theme ThemeOfIndex(int index) => index switch
-    {
-        1 => Theme.Wine,
-        2 => Theme.Viking,
-        3 => Theme.Ice,
-        _ => Theme.Car,
-    };
+    // ---- Effects ----
+
+    /// <summary>Launches the six fireworks of an upgrade; returns at once.</summary>
+    public void ShotFireworks() => Effects.ShotFireworks();
+    /// <summary>One star burst at a world position.</summary>
+    public void ShowUpgradeStar(Vector3 pos) => Effects.ShowUpgradeStar(pos);
+    /// <summary>Starts the snowfall.</summary>
+    public void EnableSnow() => Effects.EnableSnow();
+    /// <summary>Ends the snowfall, if it is still out.</summary>
+    public void DisableSnow() => Effects.DisableSnow();
+
+    // ---- Fades ----
+
+    /// <summary>Starts the fade in, hold and fade out; does not wait.</summary>
+    public void Splash() => StartRoutine(Splashing());
+    /// <summary>Starts the fade from a full cover to clear, one step each waitTime; does not wait.</summary>
+    public void SplashClean(float waitTime = 0.05f) => StartRoutine(SplashingClean(waitTime));
+    /// <summary>Fades in over 1 s, holds 0.5 s, fades out over 1 s.</summary>
+    public IEnumerator Splashing() => Fades.Splashing();
+    /// <summary>From a full cover to clear in 20 steps of waitTime; the cover stays shown, clear.</summary>
+    public IEnumerator SplashingClean(float waitTime) => Fades.SplashingClean(waitTime);
+    /// <summary>From clear to a full cover over 1 s.</summary>
+    public IEnumerator SplasingBlack() => Fades.SplasingBlack();
+    /// <summary>From the cover to clear over 1 s, then hidden.</summary>
+    public IEnumerator SplashingClear() => Fades.SplashingClear();
 }

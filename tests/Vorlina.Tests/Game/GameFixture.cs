@@ -18,18 +18,19 @@ public sealed class GameFixture
     public InGame Board => InGame.main;
     public InputManager Input => InputManager.main;
     public KeldSystem Profile => KeldSystem.main!;
+    public LobbyManager Lobby => LobbyManager.main;
     public ISaveStore Store => Engine.Store;
     public Pool ChipPool => Engine.Pools.Get(ConstBox.poolIngame);
 
-    /// <summary>Loads the main scene over a store (a fresh one unless given), after a setup of the engine's services if given; the tutorial counts as seen so no page covers the board.</summary>
-    public static GameFixture Load(ISaveStore? store = null, int seed = 1, bool admin = false, Action<Engine>? setup = null)
+    /// <summary>Loads the main scene over a store (a fresh one unless given), after a setup of the engine's services if given; unless told otherwise the tutorial counts as seen, so no page covers the lobby.</summary>
+    public static GameFixture Load(ISaveStore? store = null, int seed = 1, bool admin = false, Action<Engine>? setup = null, bool tutorialSeen = true)
     {
         ResetShared();
         var log = new MemoryLog();
         var engine = new Engine(new ManualClock(), seed, log);
         if (store != null) engine.Store = store;
         setup?.Invoke(engine);
-        if (!engine.Store.Has(ConstBox.keySavedTutorialOpen)) engine.Store.SaveBool(ConstBox.keySavedTutorialOpen, true);
+        if (tutorialSeen && !engine.Store.Has(ConstBox.keySavedTutorialOpen)) engine.Store.SaveBool(ConstBox.keySavedTutorialOpen, true);
         VorlinaGame.Register(engine, new GameSettings(admin));
         engine.Scenes.Load("Main");
         var fixture = new GameFixture(engine, log);
@@ -42,6 +43,11 @@ public sealed class GameFixture
     {
         var game = Load(seed: seed, admin: admin, setup: setup);
         profile?.Invoke(game.Profile);
+        // The lobby's cover blocks clicks until it has faded.
+        game.WaitForLobby();
+        // What the lobby's hand-over does around the start, without its fades.
+        game.Lobby.ShowLobbyUI(false);
+        game.Lobby.HideStructs();
         game.Board.ShowInGameUIs(true);
         game.Board.StartSession(theme);
         game.WaitUntilPlaying();
@@ -74,6 +80,21 @@ public sealed class GameFixture
         Step();
         Engine.Input.PointerUp(pixel);
         Step();
+    }
+
+    /// <summary>Starts a run of the lobby's theme with its play button's action, stepped until the cover has cleared and the run accepts swipes.</summary>
+    public void PlayFromLobby()
+    {
+        Lobby.PlayGame();
+        for (int i = 0; i < 600 && (!InGame.isPlaying || LobbyManager.isAnimation); i++) Step();
+        Assert.True(InGame.isPlaying && !LobbyManager.isAnimation, "the run never accepted swipes");
+    }
+
+    /// <summary>Steps until the lobby shows and stands still (no cover, no move, no upgrade, no fireworks).</summary>
+    public void WaitForLobby()
+    {
+        for (int i = 0; i < 1200 && LobbyDebug.Unsettled(Engine).Count > 0; i++) Step();
+        Assert.True(LobbyDebug.Unsettled(Engine).Count == 0, string.Join(", ", LobbyDebug.Unsettled(Engine)));
     }
 
     public void WaitUntilPlaying()

@@ -5,7 +5,7 @@ using Vorlina.Platform;
 
 namespace Vorlina.Tests;
 
-/// <summary>The real "Main" scene built headless: what it wires, where the board stands on screen, and that a run starts by itself.</summary>
+/// <summary>The real "Main" scene built headless: what it wires, where the board stands on screen, and how a run starts and ends.</summary>
 [Collection("Game")]
 public sealed class SceneTests
 {
@@ -16,6 +16,8 @@ public sealed class SceneTests
         GameFixture.ResetShared();
         var engine = new Engine(new ManualClock(), seed: 7, log);
         if (store != null) engine.Store = store;
+        // The tutorial counts as seen, so that no page covers the lobby.
+        if (!engine.Store.Has(ConstBox.keySavedTutorialOpen)) engine.Store.SaveBool(ConstBox.keySavedTutorialOpen, true);
         VorlinaGame.Register(engine, new GameSettings());
         engine.Scenes.Load("Main");
         return engine;
@@ -64,7 +66,7 @@ public sealed class SceneTests
         Assert.Contains(engine.Layers.IndexOf("Tile"), Enumerable.Range(0, 32));
         // Screens stack in the order they are made: the board's bars, the prompt and the result screen, then the pages over all.
         var ui = engine.FindNode("UI")!;
-        Assert.Equal(new[] { "InGameTop", "InGameBottom", "AskingEndGame", "GameOver", "PagePanel" }, ui.Children.Select(c => c.Name));
+        Assert.Equal(new[] { "InGameTop", "InGameBottom", "LobbyPanel", "Splash", "AskingEndGame", "GameOver", "PagePanel" }, ui.Children.Select(c => c.Name));
     }
 
     [Fact]
@@ -85,7 +87,7 @@ public sealed class SceneTests
         Assert.True(cells[1].Node.Position.X > cells[0].Node.Position.X);
         Assert.True(cells[4].Node.Position.Z > cells[0].Node.Position.Z);
         // A ray from the board camera through a cell's centre finds that cell on the tile layer.
-        engine.Step(3);
+        PlayFromLobby(engine);
         var camera = InGame.main._mainCamera;
         foreach (int index in new[] { 0, 5, 15 })
         {
@@ -128,21 +130,34 @@ public sealed class SceneTests
 
     private static Vector2 ToVector2(Vector3 v) => new(v.X, v.Y);
 
+    // The lobby's play button, stepped until the run takes swipes.
+    private static void PlayFromLobby(Engine engine)
+    {
+        engine.Step(3);
+        LobbyManager.main.PlayGame();
+        for (int i = 0; i < 600 && (!InGame.isPlaying || LobbyManager.isAnimation); i++) engine.Step();
+        Assert.True(InGame.isPlaying && !LobbyManager.isAnimation, "the run never accepted swipes");
+    }
+
     [Fact]
-    public void A_fresh_start_plays_a_run_of_the_theme_last_shown()
+    public void A_fresh_start_shows_the_museum_last_shown_and_play_starts_a_run_of_its_theme()
     {
         var store = new MemoryStore();
         store.SaveString("SaveData", "{\"themeindex\":1}");
         var engine = LoadMain(store);
         engine.StepSeconds(2);
-        Assert.True(InGame.isPlaying);
-        Assert.Equal(Theme.Wine, InGame.currentTheme);
+        Assert.False(InGame.isPlaying);
         Assert.Equal(Theme.Wine, LobbyManager.main.currentTheme);
+        Assert.False(InGame.main.topUIs.ActiveInHierarchy);
+
+        PlayFromLobby(engine);
+        Assert.Equal(Theme.Wine, InGame.currentTheme);
         var chips = InGame.main.ListTiles.Where(t => t.chip != null).Select(t => t.chip!).ToList();
         Assert.Equal(2, chips.Count);
         Assert.All(chips, c => Assert.Equal(2, c.id));
         Assert.All(InGame.main.ListTiles, t => Assert.True(t._wineTile!.ActiveSelf && !t._carTile!.ActiveSelf));
         Assert.True(InGame.main.topUIs.ActiveInHierarchy && InGame.main.bottomUIs.ActiveInHierarchy);
+        Assert.False(LobbyManager.main.lobbyPanel.ActiveInHierarchy);
         Assert.Equal("4", InGame.main.lblCurrentScore.Text);
         AssertNoErrors();
     }
@@ -154,7 +169,7 @@ public sealed class SceneTests
     {
         var first = LoadMain();
         first.Store.SaveString("SaveData", "{\"themeindex\":0}");
-        first.StepSeconds(2);
+        PlayFromLobby(first);
         InGame.main.StartSession(Theme.Viking);
         first.StepSeconds(1);
         var saved = InGame.main.ListTiles.Select(t => t.chip?.id ?? 0).ToArray();
@@ -165,14 +180,17 @@ public sealed class SceneTests
         Assert.Equal(Theme.Viking, InGame.currentTheme);
         Assert.Equal(saved, InGame.main.ListTiles.Select(t => t.chip?.id ?? 0).ToArray());
         Assert.All(InGame.main.ListTiles, t => Assert.True(t._vikingTile!.ActiveSelf));
+        // The carousel turns to the run's museum, so that coming back upgrades that museum.
+        Assert.Equal(Theme.Viking, LobbyManager.main.currentTheme);
+        Assert.Equal(2, LobbyManager.main.themeIndex);
         AssertNoErrors();
     }
 
     [Fact]
-    public void The_back_key_on_the_board_asks_and_yes_leaves_the_run_for_a_new_one()
+    public void The_back_key_on_the_board_asks_and_yes_leaves_the_run_for_the_lobby()
     {
         var engine = LoadMain();
-        engine.StepSeconds(2);
+        PlayFromLobby(engine);
         engine.Input.PressKey(Key.Escape);
         engine.Step();
         var dialog = Assert.Single(PageManager.main.pageStack);
@@ -188,8 +206,10 @@ public sealed class SceneTests
         Assert.Empty(PageManager.main.pageStack);
         Assert.False(InGame.isPlaying);
         engine.StepSeconds(1);
-        Assert.True(InGame.isPlaying);
-        Assert.Equal(2, InGame.main.ListTiles.Count(t => t.chip != null));
+        Assert.False(InGame.isPlaying);
+        Assert.True(LobbyManager.main.lobbyPanel.ActiveInHierarchy);
+        Assert.False(InGame.main.tileDaddy.ActiveInHierarchy);
+        Assert.False(engine.Store.Has(ConstBox.keySavedTileHistory));
         AssertNoErrors();
     }
 
@@ -197,7 +217,7 @@ public sealed class SceneTests
     public void No_closes_the_quit_question_and_the_run_goes_on()
     {
         var engine = LoadMain();
-        engine.StepSeconds(2);
+        PlayFromLobby(engine);
         var before = InGame.main.ListTiles.Select(t => t.chip?.id ?? 0).ToArray();
         engine.Input.PressKey(Key.Escape);
         engine.StepSeconds(0.5);
@@ -306,8 +326,7 @@ public sealed class SceneTests
             Assert.Contains(bars, b => RectComparer.Equals(b.Viewport, new Rect(0, 0, cut, 1)));
             Assert.Contains(bars, b => RectComparer.Equals(b.Viewport, new Rect(1 - cut, 0, cut, 1)));
         }
-        engine.StepSeconds(1);
-        Assert.True(InGame.isPlaying);
+        PlayFromLobby(engine);
     }
 
     private static readonly IEqualityComparer<Rect> RectComparer = EqualityComparer<Rect>.Create((a, b) =>

@@ -17,6 +17,8 @@ public sealed class ScreenShapeTests
         VorlinaGame.Open(engine);
         engine.StepSeconds(5);
         Assert.Equal("Main", engine.Scenes.ActiveScene);
+        LobbyManager.main.PlayGame();
+        engine.StepSeconds(3);
         Assert.True(InGame.isPlaying);
         return engine;
     }
@@ -86,6 +88,8 @@ public sealed class ScreenShapeTests
         Assert.Equal(tall, LobbyManager.main.isTallScreen);
         Assert.Equal(tall ? 650 : 580, LobbyManager.main.inGameTopGroup.LocalPosition.Y);
         Assert.Equal(tall ? -580 : -550, LobbyManager.main.inGameBottomGroup.LocalPosition.Y);
+        Assert.Equal(tall ? 650 : 580, LobbyManager.main.lobbyTopGroup.LocalPosition.Y);
+        Assert.Equal(tall ? -580 : -550, LobbyManager.main.lobbyBottomGroup.LocalPosition.Y);
         Assert.Equal(tall ? 200 : 150, InGame.main.askingEndGame.Node.LocalPosition.Y);
         Assert.Equal(size, InGame.main._mainCamera.OrthographicSize, 3);
     }

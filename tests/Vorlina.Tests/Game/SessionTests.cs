@@ -277,10 +277,11 @@ public sealed class SessionTests
         }
 
         game.Board.CloseSessionForce();
-        // The lobby starts the next run 0.05 s later; it accepts swipes half a second after that.
-        game.StepSeconds(0.5);
-        Assert.False(InGame.isPlaying);
+        // Back in the lobby 0.05 s later, with nothing of the run left going; then the next run from its play button.
         game.StepSeconds(3.5);
+        Assert.False(InGame.isPlaying);
+        Assert.True(game.Lobby.lobbyPanel.ActiveInHierarchy);
+        game.PlayFromLobby();
 
         Assert.True(InGame.isPlaying);
         Assert.False(InputManager.itemInput);

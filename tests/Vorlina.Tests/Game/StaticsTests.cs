@@ -94,6 +94,8 @@ public sealed class StaticsTests
         VorlinaGame.Open(engine);
         StepUntilScene(engine, "Main");
         engine.StepSeconds(2);
+        LobbyManager.main.PlayGame();
+        engine.StepSeconds(3);
         Assert.True(InGame.isPlaying);
         Assert.True(GameDebug.SetBoard(engine, new[] { 4, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 2 }, out _));
         InGame.main.SaveInGameSnapShot();
