@@ -43,7 +43,7 @@ internal static class StarEffects
         var anim = node.AddBehaviour<SpriteAnimator>();
         for (int i = 0; i < frames; i++) anim.Frames.Add(Frame(animation, i));
         anim.FramesPerSecond = fps;
-        var effect = node.AddBehaviour<SkyStarEffect>();
+        var effect = node.AddBehaviour<SpriteEffectOnceCtrl>();
         effect._anim = anim;
         effect._isOnBG = true;
         return node;
