@@ -234,13 +234,7 @@ public sealed class LobbyManager : Behaviour
     /// <summary>Shows the current theme's name and progress, the tutorial button for the Automobile Museum only, and the snow for the Winter Museum only.</summary>
     public void SetCurrentThemeInfo()
     {
-        var profile = KeldSystem.main!;
-        int step = profile.GetCurrentProgress(currentTheme), last = profile.GetMaxProgress(currentTheme);
-        lblThemeName.Text = KeldSystem.GetThemeName(currentTheme);
-        lblTotalProgress.Text = "/" + last.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        lblCurrentProgress.Text = step.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        themeProgressBar.Value = last > 0 ? step / (float)last : 0f;
-
+        ShowThemeProgress();
         var tutorial = tutorialButton;
         // A grow or shrink still running must not finish over the new one (a shrink would hide the button at its end).
         Engine.Tweens.Kill(tutorial);
@@ -257,6 +251,39 @@ public sealed class LobbyManager : Behaviour
 
         if (currentTheme == Theme.Ice) EnableSnow();
         else DisableSnow();
+    }
+
+    /// <summary>
+    /// The profile's museum steps changed while the lobby shows (the options page's unlock): each museum shows its new step
+    /// at once, without fireworks; one that is upgrading goes on up to it. The board's museums stay hidden.
+    /// </summary>
+    public void RefreshMuseumSteps()
+    {
+        if (!lobbyPanel.ActiveSelf) return;
+        var profile = KeldSystem.main!;
+        foreach (var museum in listStructs)
+        {
+            int step = profile.GetCurrentProgress(museum.theme);
+            if (museum.IsUpgrading) museum.UpgradeMuseum(step);
+            else if (step != museum.currentStep)
+            {
+                // Setting a museum up shows it; only the one in view stays shown.
+                bool shown = museum.Node.ActiveSelf;
+                museum.InitMuseumStep(step, profile.GetMaxProgress(museum.theme));
+                museum.Node.SetActive(shown);
+            }
+        }
+        ShowThemeProgress();
+    }
+
+    private void ShowThemeProgress()
+    {
+        var profile = KeldSystem.main!;
+        int step = profile.GetCurrentProgress(currentTheme), last = profile.GetMaxProgress(currentTheme);
+        lblThemeName.Text = KeldSystem.GetThemeName(currentTheme);
+        lblTotalProgress.Text = "/" + last.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        lblCurrentProgress.Text = step.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        themeProgressBar.Value = last > 0 ? step / (float)last : 0f;
     }
 
     /// <summary>The museum of the current theme, or none for a theme without one.</summary>

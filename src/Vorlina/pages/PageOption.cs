@@ -70,7 +70,7 @@ public sealed class PageOption : UILayer
     /// <summary>A tap on the page's title.</summary>
     public void OnClickTitle() => lockCount++;
 
-    /// <summary>Every museum to its last step, saved; the steps its runs started from stay as they were.</summary>
+    /// <summary>Every museum to its last step, saved, and shown so in the lobby; the steps its runs started from stay as they were.</summary>
     public void UnlockContents()
     {
         var profile = KeldSystem.main!;
@@ -79,6 +79,7 @@ public sealed class PageOption : UILayer
         profile.vikingMuseumStep = profile.MaxVikingMuseumStep;
         profile.iceMuseumStep = profile.MaxIceMuseumStep;
         profile.SaveProfile();
+        LobbyManager.main?.RefreshMuseumSteps();
     }
 
     /// <summary>Opens the privacy policy in the browser (only an http or https address is ever opened).</summary>

@@ -62,15 +62,25 @@ public sealed class OptionPageTests
 
         Assert.Equal([UILayerEnum.Option, UILayerEnum.Tutorial], game.Stack);
         var steps = (profile.carMuseumStep, profile.wineMuseumStep, profile.vikingMuseumStep, profile.iceMuseumStep);
+        var lobby = LobbyManager.main;
+        var shown = lobby.listStructs.Select(m => m.currentStep).ToArray();
         if (offByOne == 0)
         {
             Assert.Equal((9, 11, 12, 14), steps);
             Assert.Contains("\"carstep\":9", game.Engine.Store.LoadString("SaveData"));
             Assert.Contains("\"icestep\":14", game.Engine.Store.LoadString("SaveData"));
+            // The lobby under the pages shows every museum complete at once, with no upgrade to play later.
+            Assert.Equal([9, 11, 12, 14], shown);
+            Assert.True(lobby.listStructs[0].listStep9[0].ActiveSelf);
+            Assert.Equal(("9", 1f), (lobby.lblCurrentProgress.Text, lobby.themeProgressBar.Value));
+            Assert.Equal([true, false, false, false], lobby.listStructs.Select(m => m.Node.ActiveSelf));
+            Assert.False(lobby.listStructs[0].IsUpgrading);
         }
         else
         {
             Assert.Equal((2, 0, 0, 0), steps);
+            Assert.Equal([0, 0, 0, 0], shown);
+            Assert.Equal("0", lobby.lblCurrentProgress.Text);
         }
         Assert.Equal(1, profile.carMuseumPreviousStep);
     }
@@ -126,9 +136,9 @@ public sealed class OptionPageTests
     {
         var ads = default(HouseAdService)!;
         var game = PageFixture.Load(admin: admin, language: Language.English, setup: e => e.Ads = ads = new HouseAdService(e) { ClipSeconds = 0.5f });
-        // The lobby asks for the first video soon after it shows; the gate grants at once while none is loaded.
-        AdsControl.main.RequestRewardAd();
-        game.Seconds(HouseAdService.LoadSeconds + 0.1);
+        // The lobby asks for the first video 2 s after it starts; the gate grants at once while none is loaded.
+        for (int i = 0; i < 600 && AdsControl.main.rewardedAd is not { IsLoaded: true }; i++) game.Step();
+        Assert.True(AdsControl.main.rewardedAd!.IsLoaded);
         game.Pages.OpenOption();
         game.Seconds(PageFixture.SlideIn);
         Assert.Equal(admin, game.CanClick("ADTest"));
