@@ -137,15 +137,21 @@ public sealed class LobbyTests
         Assert.Equal(to, game.Lobby.themeIndex);
     }
 
-    [Fact]
-    public void The_arrow_keys_leave_the_carousel_alone_under_a_page_and_during_a_run()
+    [Theory]
+    [InlineData("Option", UILayerEnum.Option)]
+    [InlineData("Tutorial", UILayerEnum.Tutorial)]
+    public void The_arrow_keys_leave_the_carousel_alone_under_a_page_and_during_a_run(string button, UILayerEnum page)
     {
         var game = Shown();
-        PageManager.main.OpenOption();
+        Click(game, button);
+        // Neither while the page slides in nor once it is there.
+        game.Engine.Input.PressKey(Key.Right);
+        game.Step();
         game.StepSeconds(0.5);
         game.Engine.Input.PressKey(Key.Right);
         game.StepSeconds(1);
-        Assert.Equal(0, game.Lobby.themeIndex);
+        Assert.Equal((0, Theme.Car), (game.Lobby.themeIndex, game.Lobby.currentTheme));
+        Assert.Equal(page, Assert.Single(PageManager.main.pageStack)._pageType);
         game.Lobby.ControlEscape();
         game.StepSeconds(0.5);
 
@@ -156,6 +162,24 @@ public sealed class LobbyTests
         game.Settle();
         Assert.Equal(0, game.Lobby.themeIndex);
         Assert.Equal(4, game.BoardIds()[3]);
+    }
+
+    [Theory]
+    [InlineData("Option", 0, typeof(PageOption))]
+    [InlineData("Progress", 1, typeof(PageProgress))]
+    [InlineData("Tutorial", 0, typeof(PageTutorial))]
+    public void The_lobby_s_buttons_open_their_own_pages_over_it(string button, int museum, Type kind)
+    {
+        var game = Shown(StoreWith($"{{\"themeindex\":{museum},\"winestep\":3}}"));
+        Click(game, button);
+        game.StepSeconds(0.5);
+        var page = Assert.Single(PageManager.main.pageStack);
+        Assert.IsType(kind, page);
+        Assert.True(page.Node.ActiveInHierarchy);
+        // The progress page tells the museum the lobby shows.
+        if (page is PageProgress progress) Assert.Equal((Theme.Wine, 3), (progress._theme, progress.CurrentStep));
+        // The page's dim takes the clicks meant for the lobby under it.
+        Assert.False(Shows(game, "Play") || Shows(game, "ThemeRight"));
     }
 
     [Theory]
