@@ -136,16 +136,17 @@ public sealed class AdGateTests
     {
         var game = GameFixture.Load();
         game.Profile.carMuseumStep = step;
-        game.Board.ShowInGameUIs(true);
-        game.Board.StartSession(Theme.Car);
-        game.StepSeconds(0.3);
+        game.WaitForLobby();
+        game.PlayFromLobby();
         if (resume)
         {
             game.Click("No");
             game.StepSeconds(0.5);
-            Assert.True(game.Board.LoadInGameSnapShot());
-            game.Board.StartSession(Theme.Car, resume: true);
-            game.StepSeconds(0.3);
+            // The next start finds the stored run and resumes it at once.
+            game = GameFixture.Load(game.Store);
+            game.WaitUntilPlaying();
+            Assert.False(game.Lobby.lobbyPanel.ActiveSelf);
+            Assert.Equal(step, game.Board.currentThemeStep);
         }
 
         Assert.Equal(offered ? Message.GameStartWatch : null, game.OpenMessage);
@@ -159,10 +160,10 @@ public sealed class AdGateTests
         var game = GameFixture.Load();
         game.Profile.carMuseumStep = 8;
         game.Profile.itemBack = 1;
-        game.Board.ShowInGameUIs(true);
-        game.Board.StartSession(Theme.Car);
+        game.WaitForLobby();
+        game.PlayFromLobby();
+        Assert.Equal(Message.GameStartWatch, game.OpenMessage);
         var start = game.BoardIds();
-        game.StepSeconds(0.3);
 
         game.Click("Yes");
 
@@ -172,7 +173,9 @@ public sealed class AdGateTests
         Assert.Equal(start.Where(id => id != 0), withBonus.Where((id, i) => i != cell && id != 0));
         Assert.Single(game.StoredHistory());
 
-        game.WaitUntilPlaying();
+        // The board takes swipes again once the closed dialog's input lock has passed.
+        for (int i = 0; i < 60 && InputManager.inputLock; i++) game.Step();
+        Assert.False(InputManager.inputLock);
         foreach (var move in new[] { Moving.Left, Moving.Up, Moving.Right, Moving.Down })
         {
             game.Move(move);

@@ -56,8 +56,9 @@ public sealed class DamagedSaveTests : IDisposable
         using (var store = SqliteSaveStore.Open(DbPath, new MemoryLog()))
         {
             game = GameFixture.Load(store);
-            game.StepSeconds(3);
-            Assert.True(InGame.isPlaying);
+            // No readable run is left to resume: the game opens on the lobby and plays from there.
+            game.WaitForLobby();
+            game.PlayFromLobby();
             game.Move(Moving.Right);
         }
 

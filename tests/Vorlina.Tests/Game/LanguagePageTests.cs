@@ -76,8 +76,10 @@ public sealed class LanguagePageTests
             engine.StepSeconds(0.4);
         }
 
-        // And the game plays on: the move keys go through the board's own gate, and each move is saved.
-        engine.StepSeconds(1);
+        // And the game plays on from the lobby: the move keys go through the board's own gate, and each move is saved.
+        for (int i = 0; i < 600 && LobbyDebug.Unsettled(engine).Count > 0; i++) engine.Step();
+        Click(engine, "Play");
+        for (int i = 0; i < 600 && (!InGame.isPlaying || LobbyManager.isAnimation); i++) engine.Step();
         Assert.True(InGame.isPlaying);
         foreach (var key in new[] { Key.Q, Key.E, Key.C, Key.Z, Key.Q, Key.E })
         {

@@ -147,15 +147,16 @@ public sealed class LobbyEffectTests
     public void A_progress_entry_shows_its_level_and_picture_in_its_place_in_the_grid(int step, int index, bool open, string sprite, float x, float y)
     {
         var game = GameFixture.Load();
-        foreach (var theme in Exhibits.Themes) game.Profile._themeAtlas.Add(new SpriteAtlas(theme.ToString()));
         var entry = game.Engine.CreateNode("Entry").AddBehaviour<DisplayItem>();
         entry._lblStep = game.Engine.CreateNode("Level", entry.Node).AddBehaviour<Label>();
         entry._sprite = game.Engine.CreateNode("Picture", entry.Node).AddBehaviour<UISprite>();
         entry.Node.SetActive(false);
         entry.SetDisplayItem(Theme.Wine, step, index, open);
         Assert.Equal(KeldSystem.GetIDByStep(step).ToString(), entry._lblStep.Text);
-        Assert.Equal("Wine", entry._sprite.Atlas!.Name);
+        // The Wine Museum's own pictures, in carousel order after the Automobile Museum's.
+        Assert.Same(game.Profile._themeAtlas[1], entry._sprite.Atlas);
         Assert.Equal(sprite, entry._sprite.SpriteName);
+        if (step <= ChipLevels.Of(Theme.Wine).HighestStep) Assert.True(entry._sprite.Atlas!.Has(sprite));
         Assert.Equal(new Vector3(x, y, 0), entry.Node.LocalPosition);
         Assert.True(entry.Node.ActiveSelf);
         Assert.Equal((step, Theme.Wine, index, open), (entry._step, entry._theme, entry._index, entry._isOpen));

@@ -64,6 +64,22 @@ internal sealed class PageFixture
         return new PageFixture(engine, sounds);
     }
 
+    /// <summary>Steps until the lobby shows and stands still: before that its cover takes the clicks meant for it.</summary>
+    public void WaitForLobby()
+    {
+        for (int i = 0; i < 1200 && LobbyDebug.Unsettled(Engine).Count > 0; i++) Step();
+        Assert.True(LobbyDebug.Unsettled(Engine).Count == 0, string.Join(", ", LobbyDebug.Unsettled(Engine)));
+    }
+
+    /// <summary>From the lobby to a run that accepts swipes, through the play button as a player gets there.</summary>
+    public void PlayFromLobby()
+    {
+        WaitForLobby();
+        Click("Play");
+        for (int i = 0; i < 600 && (!InGame.isPlaying || LobbyManager.isAnimation); i++) Step();
+        Assert.True(InGame.isPlaying && !LobbyManager.isAnimation, "the run never accepted swipes");
+    }
+
     public void Step(int frames = 1) => Engine.Step(frames);
     public void Seconds(double seconds) => Engine.StepSeconds(seconds);
 

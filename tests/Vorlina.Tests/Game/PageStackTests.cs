@@ -147,7 +147,7 @@ public sealed class PageStackTests
     public void While_a_page_is_open_the_board_takes_no_swipe_and_no_move_key()
     {
         var game = PageFixture.Load();
-        Assert.True(InGame.isPlaying);
+        game.PlayFromLobby();
         var before = InGame.main.ListTiles.Select(t => t.chip?.id ?? 0).ToArray();
         game.Pages.OpenOption();
         game.Seconds(PageFixture.SlideIn);

@@ -167,12 +167,23 @@ public sealed class ResultScreenTests
         game.Click(way);
         game.StepSeconds(3);
 
-        Assert.False(LobbyManager.isAnimation);
         Assert.False(game.Board.gameOverControl.Node.ActiveSelf);
         var pool = game.Engine.Pools.Get(ConstBox.poolIngame);
         Assert.DoesNotContain(pool.Spawned, n => pool.TemplateOf(n)!.StartsWith("Confetti"));
-        game.StepSeconds(1);
-        Assert.True(InGame.isPlaying);
+        if (way == "Home")
+        {
+            // Home: the museum plays its own upgrade, and once it has ended the game is no longer busy.
+            game.WaitForLobby();
+            Assert.Equal(2, game.Lobby.listStructs[0].currentStep);
+            Assert.False(InGame.isPlaying);
+        }
+        else
+        {
+            Assert.False(LobbyManager.isAnimation);
+            game.StepSeconds(1);
+            Assert.True(InGame.isPlaying);
+        }
+        Assert.DoesNotContain(pool.Spawned, n => pool.TemplateOf(n)!.StartsWith("Confetti"));
     }
 
     [Fact]

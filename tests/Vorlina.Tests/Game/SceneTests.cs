@@ -316,8 +316,8 @@ public sealed class SceneTests
 
         var bars = engine.Cameras.Where(c => c.Node.Name == "BackScissor").ToList();
         var views = engine.Cameras.Except(bars).ToList();
-        // Background, board, screens, and the effects over the screens.
-        Assert.Equal(4, views.Count);
+        // Background, board, the lobby's museums, screens, and the effects over the screens.
+        Assert.Equal(["BackgroundCamera", "MainCamera", "MuseumCamera", "UICamera", "EffectCamera"], views.OrderBy(c => c.Depth).Select(c => c.Node.Name));
         // The bar cameras made under the title live on and are not narrowed again by the board's call.
         foreach (var camera in views) Assert.Equal(new Rect(cut, 0, 1 - 2 * cut, 1), camera.Viewport, RectComparer);
         Assert.Equal(cut > 0 ? 2 : 0, bars.Count);

@@ -17,14 +17,15 @@ public sealed class ScreenAdaptationTests
         var game = PageFixture.Load();
         game.Engine.Screen.Width = width;
         game.Engine.Screen.Height = height;
-        game.Step();
+        game.WaitForLobby();
+        Assert.True(game.CanClick("Play"));
         game.Pages.OpenOption();
         game.Seconds(PageFixture.SlideIn);
         var dim = game.Page<PageOption>().Node.Find("Dim")!.Get<UISprite>()!;
         Assert.Equal(uiWidth, dim.Size.X, 1);
         Assert.Equal(uiHeight, dim.Size.Y, 1);
-        // Its blocker keeps the board's buttons from clicks wherever the screen reaches.
-        Assert.False(game.CanClick("Back"));
+        // Its blocker keeps the lobby's buttons from clicks wherever the screen reaches.
+        Assert.False(game.CanClick("Play") || game.CanClick("ThemeRight"));
     }
 
     private static (Engine Engine, IPhoneXOverlay Overlay) Overlay(bool admin)
@@ -67,15 +68,16 @@ public sealed class ScreenAdaptationTests
         engine.Step();
         Assert.Contains("SafeAreaPortrait/safe", Drawn(engine));
 
-        // Over the main scene's screens too, drawn after them.
+        // Over the main scene's screens too, drawn after them, once the lobby's cover has gone.
         engine.StepSeconds(3.5);
         Assert.Equal("Main", engine.Scenes.ActiveScene);
+        for (int i = 0; i < 600 && LobbyDebug.Unsettled(engine).Count > 0; i++) engine.Step();
         Assert.Same(overlay, engine.FindAll<IPhoneXOverlay>().Single());
         var widgets = new List<Behaviour>();
         engine.UI.CollectDrawOrder(widgets);
         Assert.Equal("SafeAreaPortrait", (widgets[^1] as UISprite)?.Atlas?.Name);
         // It draws, but takes no click from the game.
-        Assert.NotEmpty(engine.UI.ReachableButtons());
+        Assert.Contains(engine.UI.ReachableButtons(), b => b.Node.Name == "Play");
     }
 
     [Theory]

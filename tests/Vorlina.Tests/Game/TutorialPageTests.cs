@@ -42,7 +42,8 @@ public sealed class TutorialPageTests
     public void Left_and_right_turn_the_pictures_as_the_side_buttons_do(Key right, Key left)
     {
         var game = PageFixture.Load();
-        game.Pages.OpenTutorial();
+        game.WaitForLobby();
+        game.Click("Tutorial");
         game.Seconds(PageFixture.SlideIn);
         game.Heard();
         game.Key(left);
@@ -55,9 +56,10 @@ public sealed class TutorialPageTests
         Assert.Equal(["Possitive"], game.Heard());
         game.Key(left);
         Assert.Equal("tut_block", game.Page<PageTutorial>()._image.SpriteName);
-        // The board is under the page: none of these keys moved it.
-        Assert.True(InGame.isPlaying);
-        Assert.Equal(2, InGame.main.ListTiles.Count(t => t.chip != null));
+        // The lobby is under the page: none of these keys turned its carousel.
+        Assert.Equal((0, Theme.Car, false), (LobbyManager.main.themeIndex, LobbyManager.main.currentTheme, LobbyManager.isAnimation));
+        Assert.True(LobbyManager.main.listStructs[0].Node.ActiveSelf);
+        Assert.False(LobbyManager.main.listStructs[1].Node.ActiveSelf);
     }
 
     [Fact]
