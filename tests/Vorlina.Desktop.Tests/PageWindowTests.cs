@@ -20,10 +20,22 @@ public sealed class PageWindowTests : IDisposable
     {
         game.Engine.Store.SaveString(ConstBox.keySavedLang, language.ToString());
         game.Engine.Scenes.Load("Main");
-        game.Seconds(1.2);
+        ToLobby(game);
     }
 
     private static T Page<T>() where T : UILayer => PageManager.main.pages.OfType<T>().Single();
+
+    // Steps until the lobby shows and stands still, its cover gone; on a first start the tutorial that opened over it is closed first.
+    private static void ToLobby(WindowGame game)
+    {
+        for (int i = 0; i < 600 && LobbyDebug.Unsettled(game.Engine).Count > 0; i++)
+        {
+            if (PageManager.main is { } pages && pages.pageStack.Count > 0 && !LobbyManager.isAnimation) game.Click("Close");
+            game.Frames(1);
+        }
+        Assert.Empty(LobbyDebug.Unsettled(game.Engine));
+        Assert.Empty(PageManager.main.pageStack);
+    }
 
     // A widget's rectangle in the screenshot's pixels (y down).
     private static (int X0, int Y0, int X1, int Y1) OnScreen(Engine engine, Behaviour widget)
@@ -69,7 +81,7 @@ public sealed class PageWindowTests : IDisposable
                 game.Shot($"lobby-{tag}");
                 KeldSystem.main!.carMuseumStep = 4;
 
-                PageManager.main.OpenOption();
+                game.Click("Option");
                 game.Seconds(0.3);
                 AssertWhole(game, game.Shot($"option-{tag}"), Page<PageOption>(), $"options {tag}");
                 game.Click("Lang");
@@ -78,14 +90,16 @@ public sealed class PageWindowTests : IDisposable
                 game.Click("Close");
                 game.Click("Close");
 
-                PageManager.main.OpenProgress();
+                game.Seconds(0.3);
+                game.Click("Progress");
                 game.Seconds(0.3);
                 var progress = game.Shot($"progress-{tag}");
                 AssertWhole(game, progress, Page<PageProgress>(), $"progress {tag}");
                 AssertPictures(game, progress, tag);
                 game.Click("Close");
 
-                PageManager.main.OpenTutorial();
+                game.Seconds(0.3);
+                game.Click("Tutorial");
                 game.Seconds(0.3);
                 AssertWhole(game, game.Shot($"tutorial-{tag}"), Page<PageTutorial>(), $"tutorial {tag}");
                 game.Click("Right");
@@ -120,8 +134,8 @@ public sealed class PageWindowTests : IDisposable
     public void In_administrator_play_the_options_page_shows_its_test_video_button_inside_the_frame()
     {
         using var game = new WindowGame(temp.File("data"), shots, "--lang", "ko", "--admin");
-        game.Seconds(4);
-        PageManager.main.OpenOption();
+        ToLobby(game);
+        game.Click("Option");
         game.Seconds(0.3);
         var page = Page<PageOption>();
         AssertWhole(game, game.Shot("option-admin"), page, "options in administrator play");
@@ -134,10 +148,15 @@ public sealed class PageWindowTests : IDisposable
     public void The_winter_museum_s_fourteen_exhibits_scroll_into_view_each_in_its_own_picture()
     {
         using var game = new WindowGame(temp.File("data"), shots, "--lang", "en");
-        game.Seconds(4);
+        ToLobby(game);
+        // A player whose Winter Museum is complete, back in the lobby on it.
         KeldSystem.main!.iceMuseumStep = 14;
-        LobbyManager.main.currentTheme = Theme.Ice;
-        PageManager.main.OpenProgress();
+        KeldSystem.main.themeIndex = 3;
+        KeldSystem.main.SaveProfile();
+        game.Engine.Scenes.Load("Main");
+        ToLobby(game);
+        Assert.Equal(Theme.Ice, LobbyManager.main.currentTheme);
+        game.Click("Progress");
         game.Seconds(0.3);
         var items = Page<PageProgress>()._listItems;
         var scroll = Page<PageProgress>()._scrollview;

@@ -7,7 +7,7 @@ public class RewardKillTests
 {
     private const string Stuck = "2 4 2 4 4 2 4 2 2 4 2 4 4 2 4 2";
 
-    private static LiveHost Host(string data) => new("--headless", "--admin", "--data-dir", data, "--ads", "loaded", "--ad-seconds", "3");
+    private static LiveHost Host(string data, string ads = "loaded") => new("--headless", "--admin", "--data-dir", data, "--ads", ads, "--ad-seconds", "3");
 
     private static int Items(JsonObject dump) =>
         (int)dump["items"]!["back"]! + (int)dump["items"]!["cleaner"]! + (int)dump["items"]!["upgrader"]!;
@@ -37,10 +37,10 @@ public class RewardKillTests
         using var temp = new TempFolder();
         string data = temp.File("data");
         int granted;
-        using (var host = Host(data))
+        using (var host = Host(data, ads: "none"))
         {
-            host.Dump("waitfor playing\n");
-            // The lobby has not asked for a video yet: the first reward is granted at once, and the host is killed in that same frame,
+            host.Dump(LobbyScripts.FirstStartToBoard);
+            // No video ever loads: the reward is granted at once, and the host is killed in that same frame,
             // before the message that tells of it opens.
             var answer = TakeTheMoon(host);
             Assert.Null(answer["message"]);
@@ -63,9 +63,13 @@ public class RewardKillTests
         int before;
         using (var host = Host(data))
         {
-            host.Dump("waitfor playing\n");
-            before = Items(TakeTheMoon(host));
-            Assert.Equal("ItemGet", (string)host.Dump("wait 0.4\n")["message"]!["kind"]!);
+            host.Dump(LobbyScripts.FirstStartToBoard);
+            // The lobby asked for a video soon after it showed: the first reward is watched to its end.
+            Assert.True((bool)TakeTheMoon(host)["ad"]!["showing"]!);
+            var earned = host.Dump("wait 3.5\n");
+            Assert.Equal("ItemGet", (string)earned["message"]!["kind"]!);
+            before = Items(earned);
+            Assert.InRange(before, 1, 3);
             host.Dump("click OK\nwait 2\n");
             var showing = TakeTheMoon(host);
             Assert.True((bool)showing["ad"]!["showing"]!);
@@ -89,7 +93,7 @@ public class RewardKillTests
         int[] saved;
         using (var host = Host(data))
         {
-            host.Dump($"waitfor playing\nsetboard {Stuck}\nmove Left\nwait 2.1\n");
+            host.Dump($"{LobbyScripts.FirstStartToBoard}setboard {Stuck}\nmove Left\nwait 2.1\n");
             var counting = host.Dump("click Finish\nwait 0.9\n");
             score = (int)counting["score"]!;
             Assert.True((bool)counting["result"]!["shown"]!);

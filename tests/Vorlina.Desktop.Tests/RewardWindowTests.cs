@@ -27,10 +27,10 @@ public class RewardWindowTests
         string Shot(string name) => $"shot {Path.Combine(folder, $"{name}_{width}.png")}\n";
         string tap = $"tap {moon.X} {moon.Y}\n";
         return new StringBuilder()
-            .Append("waitfor playing\nkey R\nwait 2.6\n").Append(Shot("moon")).Append("dump\n")
+            .Append(LobbyScripts.FirstStartToBoard).Append("key R\nwait 2.6\n").Append(Shot("moon")).Append("dump\n")
             .Append(tap).Append("wait 0.4\n").Append(Shot("offer"))
-            // No video was asked for yet: this reward comes at once, and a video loads for the next; the moon is raised again at once.
-            .Append("click Yes\nwait 0.4\nclick OK\nwait 0.35\nkey R\n").Append(tap).Append("wait 0.4\nclick Yes\nwait 1.2\n").Append(Shot("clip")).Append("dump\n")
+            // The lobby asked for a video soon after it showed: this reward comes once it has been watched.
+            .Append("click Yes\nwait 1.2\n").Append(Shot("clip")).Append("dump\n")
             .Append("wait 1.3\nclick OK\nwait 0.35\n")
             .Append("click Upgrade\nclick Upgrade\nwait 0.5\n").Append(Shot("choosing")).Append("click ItemCancel\nwait 0.55\n")
             .Append(allResults ? LostThenGrown(Shot) : "")
@@ -43,7 +43,7 @@ public class RewardWindowTests
         .Append("click Replay\nwaitfor playing\n")
         .Append($"setboard 64 64 0 0 0 0 0 0 0 0 0 0 0 0 0 0\nmove Left\nwait 0.3\nsetboard {Stuck}\nmove Left\nwait 0.3\nclick Finish\nwait 2\n")
         .Append(shot("win")).Append("dump\n")
-        .Append("click Home\nwaitfor playing\n")
+        .Append("click Home\nwaitfor lobby\n").Append(LobbyScripts.LobbyToBoard)
         .ToString();
 
     private static void Check(TempFolder temp, int width, int height, bool allResults)

@@ -9,8 +9,12 @@ namespace Vorlina.Desktop.Tests;
 [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
 public class SaveFolderTests
 {
-    // From the first lobby to a playing board, then moves that change it.
-    private const string Play = LobbyScripts.FirstStartToBoard + "move Up\nmove Left\nmove Down\nmove Right\nmove Up\nframes 30\ndump\n";
+    // Moves that change a board, then the state.
+    private const string Moves = "move Up\nmove Left\nmove Down\nmove Right\nmove Up\nframes 30\ndump\n";
+    // From the first lobby to a playing board, then the moves.
+    private const string Play = LobbyScripts.FirstStartToBoard + Moves;
+    // A stored run resumes at once, without the lobby.
+    private const string Resume = "waitfor playing\n" + Moves;
 
     private const string OurTables = "CREATE TABLE store(key TEXT PRIMARY KEY, value TEXT NOT NULL); CREATE TABLE prefs(key TEXT PRIMARY KEY, value INTEGER NOT NULL);";
 
@@ -18,8 +22,8 @@ public class SaveFolderTests
         "\"carpreviousstep\":4,\"winepreviousstep\":0,\"vikingpreviousstep\":0,\"icepreviousstep\":0,\"Carhighscore\":900,\"Winehighscore\":0," +
         "\"Vikinghighscore\":0,\"Icehighscore\":0,\"movecount\":42}";
 
-    private static HostProcess.Result PlayIn(string data, bool asOtherUser = false) =>
-        HostProcess.Run(["--headless", "--script", "-", "--data-dir", data], Play, asOtherUser: asOtherUser);
+    private static HostProcess.Result PlayIn(string data, bool asOtherUser = false, string script = Play) =>
+        HostProcess.Run(["--headless", "--script", "-", "--data-dir", data], script, asOtherUser: asOtherUser);
 
     private static void Sql(string path, string sql)
     {
@@ -255,7 +259,7 @@ public class SaveFolderTests
         string history = "{\"history\":[{\"tiles\":[" + cells + "],\"snapseq\":0}],\"\\ud800note\":\"\\udc00\"}";
         Sql(db, $"INSERT OR REPLACE INTO store VALUES('SavedTileHistory', '{history}'); INSERT OR REPLACE INTO store VALUES('SavedPlayTheme', 'Car')");
 
-        var run = PlayIn(data);
+        var run = PlayIn(data, script: Resume);
         Assert.True(run.ExitCode == 0, run.Stderr);
         var saved = JsonNode.Parse(Stored(db, "SavedTileHistory")!)!;
         // The run went on from the stored board, and the member that could not be written as it was is written mended.

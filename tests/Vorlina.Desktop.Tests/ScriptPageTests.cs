@@ -14,7 +14,7 @@ public class ScriptPageTests
     {
         using var temp = new TempFolder();
         var run = HostProcess.Run(["--headless", "--script", "-", "--data-dir", temp.Path, "--lang", "ja"],
-            "waitfor playing\ndump\nkey Escape\nwaitfor page Message\ndump\nkey Escape\ndump\nkey Escape\nwaitfor page Message\nkey Enter\nframes 2\ndump\n");
+            LobbyScripts.FirstStartToBoard + "dump\nkey Escape\nwaitfor page Message\ndump\nkey Escape\ndump\nkey Escape\nwaitfor page Message\nkey Enter\nwaitfor lobby\ndump\n");
 
         Assert.True(run.ExitCode == 0, run.Stderr);
         var dumps = Dumps(run);
@@ -36,9 +36,11 @@ public class ScriptPageTests
         Assert.Empty(dumps[2]["pages"]!.AsArray());
         Assert.True((bool)dumps[2]["isPlaying"]!);
 
-        // Enter is its yes: the run is left for a new one.
+        // Enter is its yes: the run is left for the lobby.
         Assert.Empty(dumps[3]["pages"]!.AsArray());
         Assert.False((bool)dumps[3]["isPlaying"]!);
+        Assert.True((bool)dumps[3]["lobby"]!["shown"]!);
+        Assert.Contains("Play", Names(dumps[3]["buttons"]));
     }
 
     [Theory]
@@ -60,8 +62,9 @@ public class ScriptPageTests
     public void Waiting_for_a_page_that_never_opens_names_what_is_open()
     {
         using var temp = new TempFolder();
-        var run = HostProcess.Run(["--headless", "--script", "-", "--data-dir", temp.Path], "waitfor playing\nwaitfor page Option\n");
+        var run = HostProcess.Run(["--headless", "--script", "-", "--data-dir", temp.Path], LobbyScripts.FirstStartToBoard + "waitfor page Option\n");
         Assert.Equal(1, run.ExitCode);
-        Assert.StartsWith("line 2: waitfor page Option: not reached within 60 s of game time (no page is open)", run.Stderr);
+        int line = LobbyScripts.FirstStartToBoard.Count(c => c == '\n') + 1;
+        Assert.StartsWith($"line {line}: waitfor page Option: not reached within 60 s of game time (no page is open)", run.Stderr);
     }
 }
