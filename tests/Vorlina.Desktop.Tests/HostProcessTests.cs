@@ -72,5 +72,7 @@ public class HostProcessTests
         Assert.Equal(0, run.ExitCode);
         foreach (var option in new[] { "--data-dir", "--seed", "--lang", "--screen", "--admin", "--headless", "--script", "--frames", "--screenshot", "--test-scene" })
             Assert.Contains(option, run.Stdout);
+        foreach (var condition in Headless.WaitConditions.All.Values)
+            Assert.Contains(condition.Usage, run.Stdout);
     }
 }

@@ -35,8 +35,8 @@ internal static class CommandLine
         Script lines (one per line, '#' starts a comment):
           wait SECONDS | frames N | swipe X1 Y1 X2 Y2 | move Up|Down|Left|Right | tap X Y
           click NAME | key NAME | setboard ID x16 | dump | quit
-          waitfor playing | waitfor button NAME | waitfor scene NAME | waitfor page KIND
-                     (each waits up to 60 s of game time)
+          waitfor playing | waitfor lobby | waitfor button NAME | waitfor scene NAME
+          waitfor page KIND   (each waits up to 60 s of game time)
           shot FILE   (a PNG of the frame as drawn; window runs only)
         Screen positions are pixels with the origin at the lower left. A script steps 1/60 s
         per frame, with or without a window. A bad line exits with code 2, a waitfor whose
