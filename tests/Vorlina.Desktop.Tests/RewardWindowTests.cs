@@ -43,6 +43,8 @@ public class RewardWindowTests
         .Append("click Replay\nwaitfor playing\n")
         .Append($"setboard 64 64 0 0 0 0 0 0 0 0 0 0 0 0 0 0\nmove Left\nwait 0.3\nsetboard {Stuck}\nmove Left\nwait 0.3\nclick Finish\nwait 2\n")
         .Append(shot("win")).Append("dump\n")
+        // The back key's dialog lies over the result: the confetti does not fall over it.
+        .Append("key Escape\nwait 0.3\n").Append(shot("win-dialog")).Append("click No\nwait 0.3\n")
         .Append("click Home\nwaitfor lobby\n").Append(LobbyScripts.LobbyToBoard)
         .ToString();
 
@@ -95,6 +97,15 @@ public class RewardWindowTests
         var choosing = Shot("choosing");
         var bar = Px(0, -450);
         Assert.True(Count(choosing, (bar.X - (int)(300 * k), bar.Y - (int)(20 * k), bar.X + (int)(300 * k), bar.Y + (int)(20 * k)), c => c.R > 200 && c.G > 200 && c.B > 200) > 300 * k * k, "no words on the choosing bar");
+
+        // Confetti over the grown result, none over the dialog opened on it (above the dialog's frame, under its dim).
+        if (allResults)
+        {
+            static bool Vivid((int R, int G, int B) c) => Math.Max(c.R, Math.Max(c.G, c.B)) > 170 && Math.Max(c.R, Math.Max(c.G, c.B)) - Math.Min(c.R, Math.Min(c.G, c.B)) > 120;
+            var above = (0, 0, width, Px(0, 300).Y);
+            Assert.True(Count(Shot("win"), above, Vivid) > 2000 * k * k, "no confetti over the grown result");
+            Assert.True(Count(Shot("win-dialog"), above, Vivid) < 50 * k * k, "the confetti falls over the dialog");
+        }
 
         // The results: the gold title, and the ways on (retry and home when lost, home alone otherwise); confetti when won.
         foreach (var (name, replay) in new[] { ("lose", true), ("win", false), ("clear", false) })

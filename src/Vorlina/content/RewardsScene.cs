@@ -31,10 +31,12 @@ internal static class RewardsScene
         inGame.gameOverControl = ResultScreen.Build(kit);
     }
 
-    // Over every screen, so the result's confetti falls in front of its panel; it sees the world as the background camera does.
+    // Over every screen, so the result's confetti falls in front of its panel, yet never over a page; it sees the world as the background camera does.
     private static void BuildEffectCamera(MainSceneKit kit)
     {
-        var camera = kit.Root("EffectCamera").AddBehaviour<Camera>();
+        var node = kit.Root("EffectCamera");
+        var camera = node.AddBehaviour<Camera>();
+        node.AddBehaviour<EffectCameraCtrl>()._camera = camera;
         camera.Depth = kit.UICamera.Depth + 1;
         camera.CullingMask = kit.Engine.Layers.Mask(GameLayers.Effect);
         camera.OrthographicSize = kit.BackgroundCamera.OrthographicSize;

@@ -187,6 +187,33 @@ public sealed class ResultScreenTests
     }
 
     [Fact]
+    public void The_confetti_falls_in_front_of_the_result_but_not_over_a_dialog_opened_on_it()
+    {
+        var game = GameFixture.StartRun();
+        game.SetBoard(2, 2, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0);
+        game.Move(Moving.Left);
+        game.Board.GameOver();
+        game.StepSeconds(1.6);
+        var pool = game.Engine.Pools.Get(ConstBox.poolIngame);
+        Assert.Contains(pool.Spawned, n => pool.TemplateOf(n)!.StartsWith("Confetti"));
+        var effects = game.Engine.FindNode("EffectCamera")!.Get<Camera>()!;
+        var ui = game.Engine.Cameras.Single(c => c.IsUiCamera);
+        Assert.True(effects.Depth > ui.Depth);
+        Assert.Contains(effects, game.Engine.CamerasInDrawOrder());
+
+        game.Engine.Input.PressKey(Key.Escape);
+        game.Step(2);
+        Assert.NotNull(game.OpenMessage);
+        Assert.DoesNotContain(effects, game.Engine.CamerasInDrawOrder());
+
+        game.StepSeconds(0.3);
+        game.Click("No");
+        game.Step();
+        Assert.Null(game.OpenMessage);
+        Assert.Contains(effects, game.Engine.CamerasInDrawOrder());
+    }
+
+    [Fact]
     public void The_rate_button_opens_the_configured_link_and_the_screen_stays()
     {
         var game = GameFixture.StartRun();
