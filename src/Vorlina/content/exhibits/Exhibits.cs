@@ -13,6 +13,9 @@ public static class Exhibits
         [Theme.Ice] = IceExhibits.All(),
     };
 
+    /// <summary>Models fit a 1.6-unit square standing on y = 0; on the board they are shown this much larger, as wide as their tile.</summary>
+    public const float BoardScale = 1.3f;
+
     /// <summary>The played themes, in carousel order.</summary>
     public static IReadOnlyList<Theme> Themes { get; } = [Theme.Car, Theme.Wine, Theme.Viking, Theme.Ice];
 
