@@ -17,7 +17,7 @@ internal sealed unsafe class TextureCache : IDisposable
     {
         var glow = GlowPixels(LookSize, 2.2f);
         looks[(int)ParticleLook.Glow] = Upload(glow, LookSize, LookSize);
-        looks[(int)ParticleLook.Snow] = Upload(GlowPixels(LookSize, 5f), LookSize, LookSize);
+        looks[(int)ParticleLook.Snow] = Upload(FlakePixels(LookSize), LookSize, LookSize);
         looks[(int)ParticleLook.Spark] = looks[(int)ParticleLook.Glow];
         var square = new VectorImage(8, 8).Add(new RectShape(0, 0, 8, 8, 0, Color.White));
         looks[(int)ParticleLook.Square] = Upload(VectorRasterizer.Rasterize(square), 8, 8);
@@ -68,6 +68,24 @@ internal sealed unsafe class TextureCache : IDisposable
                 float dx = (x + 0.5f - r) / r, dy = (y + 0.5f - r) / r;
                 float d = MathF.Min(1f, MathF.Sqrt(dx * dx + dy * dy));
                 float a = MathF.Pow(1f - d, falloff);
+                int i = (y * size + x) * 4;
+                px[i] = px[i + 1] = px[i + 2] = 255;
+                px[i + 3] = Space.ToByte(a);
+            }
+        return px;
+    }
+
+    // A snowflake: a firm white dot whose edge softens over its outer half.
+    private static byte[] FlakePixels(int size)
+    {
+        var px = new byte[size * size * 4];
+        float r = size / 2f;
+        for (int y = 0; y < size; y++)
+            for (int x = 0; x < size; x++)
+            {
+                float dx = (x + 0.5f - r) / r, dy = (y + 0.5f - r) / r;
+                float d = MathF.Sqrt(dx * dx + dy * dy);
+                float a = MathF.Pow(Math.Clamp((1f - d) * 2f, 0f, 1f), 1.5f);
                 int i = (y * size + x) * 4;
                 px[i] = px[i + 1] = px[i + 2] = 255;
                 px[i + 3] = Space.ToByte(a);

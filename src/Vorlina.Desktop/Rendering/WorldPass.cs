@@ -198,6 +198,8 @@ internal sealed class WorldPass
                     along = normal * half * 0.6f;
                     break;
                 case ParticleLook.Snow:
+                    // Flakes drift from side to side as they fall, each at its own pace.
+                    centre += r * (MathF.Sin(p.Age * (0.8f + p.Seed) + p.Seed * MathF.Tau) * p.Size * 2f);
                     across *= 0.6f;
                     along *= 0.6f;
                     break;

@@ -61,6 +61,7 @@ internal sealed class MainScene
         var background = Root("Background");
         background.Layer = backgroundLayer;
         var skySprite = BuildSky(background);
+        var skyLife = ThemeSkies.Build(engine, background, skySprite, sky);
         var (moon, moonGlow) = BuildMoon(background);
 
         var uiRoot = Root("UI");
@@ -103,6 +104,7 @@ internal sealed class MainScene
 
         var backdrop = background.AddBehaviour<ThemeBackdrop>();
         backdrop._sky = skySprite;
+        backdrop._skyLife = skyLife;
         backdrop._plinth = plinth;
         backdrop._accents.AddRange(top.Accents);
         backdrop._accents.AddRange(bottom.Accents);
