@@ -63,6 +63,7 @@ public sealed class TileCtrl : Behaviour
         pool.Despawn(mergeChip.Node);
         chip = TakeChip(id);
         ChipInit();
+        MergeBurst.Play(this);
         InGame.main.MergeCheck(id);
     }
 

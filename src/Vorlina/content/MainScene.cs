@@ -31,6 +31,7 @@ internal sealed class MainScene
     private void Build()
     {
         ChipTemplates.Register(engine);
+        SparkTemplates.Register(engine);
 
         var keld = Root("KeldSystem").AddBehaviour<KeldSystem>();
         keld.GeneralFont = new FontAsset("general");
