@@ -21,12 +21,13 @@ public sealed class GameFixture
     public ISaveStore Store => Engine.Store;
     public Pool ChipPool => Engine.Pools.Get(ConstBox.poolIngame);
 
-    /// <summary>Loads the main scene over a store (a fresh one unless given); the tutorial counts as seen so no page covers the board.</summary>
-    public static GameFixture Load(ISaveStore? store = null, int seed = 1, bool admin = false)
+    /// <summary>Loads the main scene over a store (a fresh one unless given), on a screen of the given size (540 × 960 unless given); the tutorial counts as seen so no page covers the board.</summary>
+    public static GameFixture Load(ISaveStore? store = null, int seed = 1, bool admin = false, (int Width, int Height)? screen = null)
     {
         ResetShared();
         var log = new MemoryLog();
         var engine = new Engine(new ManualClock(), seed, log);
+        if (screen is { } size) (engine.Screen.Width, engine.Screen.Height) = size;
         if (store != null) engine.Store = store;
         if (!engine.Store.Has(ConstBox.keySavedTutorialOpen)) engine.Store.SaveBool(ConstBox.keySavedTutorialOpen, true);
         VorlinaGame.Register(engine, new GameSettings(admin));
@@ -37,9 +38,9 @@ public sealed class GameFixture
     }
 
     /// <summary>Loads the main scene and starts a fresh run of a theme, stepped until it accepts swipes.</summary>
-    public static GameFixture StartRun(Theme theme = Theme.Car, int seed = 1, bool admin = false, Action<KeldSystem>? profile = null)
+    public static GameFixture StartRun(Theme theme = Theme.Car, int seed = 1, bool admin = false, Action<KeldSystem>? profile = null, (int Width, int Height)? screen = null)
     {
-        var game = Load(seed: seed, admin: admin);
+        var game = Load(seed: seed, admin: admin, screen: screen);
         profile?.Invoke(game.Profile);
         game.Board.ShowInGameUIs(true);
         game.Board.StartSession(theme);
