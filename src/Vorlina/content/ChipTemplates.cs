@@ -48,7 +48,7 @@ internal static class ChipTemplates
         badge.Text = id.ToString(System.Globalization.CultureInfo.InvariantCulture);
         badge.Height = BadgeHeight;
         badge.MaxWidth = BadgeMaxWidth;
-        var (fill, ink) = BadgeColors(theme, id);
+        var (fill, ink) = Exhibits.BadgeColors(theme, id);
         badge.Color = fill;
         badge.TextColor = ink;
 
@@ -73,28 +73,5 @@ internal static class ChipTemplates
         float half = ThemeLooks.TileSize / 2f;
         var up = Vector3.Transform(Vector3.UnitY, Euler.ToQuaternion(BoardLayout.CameraEuler));
         return new Vector3(-half, -standY, -half) + up * (BadgeHeight * 0.56f);
-    }
-
-    /// <summary>A level's pill colour and text colour: pale for the first level of a theme, darkening to its highest, so tiers also read by lightness.</summary>
-    public static (Color Fill, Color Ink) BadgeColors(Theme theme, int id)
-    {
-        var levels = Exhibits.LevelIds(theme);
-        int index = Math.Max(0, levels.Count == 0 ? 0 : IndexOf(levels, id));
-        float t = levels.Count > 1 ? index / (float)(levels.Count - 1) : 0f;
-        var accent = ThemeLooks.Accent(theme);
-        var pale = Color.Lerp(Color.White, accent, 0.18f);
-        var deep = Color.Lerp(Color.FromHex(0x0C0D14), accent, 0.3f);
-        // Through the accent itself at the middle of the ramp.
-        var fill = t < 0.5f ? Color.Lerp(pale, accent, t * 2f) : Color.Lerp(accent, deep, (t - 0.5f) * 2f);
-        float luminance = 0.2126f * fill.R + 0.7152f * fill.G + 0.0722f * fill.B;
-        var ink = luminance > 0.5f ? Color.FromHex(0x16121C) : Color.White;
-        return (fill.WithAlpha(1f), ink);
-    }
-
-    private static int IndexOf(IReadOnlyList<int> levels, int id)
-    {
-        for (int i = 0; i < levels.Count; i++)
-            if (levels[i] == id) return i;
-        return -1;
     }
 }

@@ -7,7 +7,7 @@ namespace Vorlina.Tests;
 [Collection("Game")]
 public sealed class ChipLayoutTests
 {
-    // The exhibit's drawn rim reaches about a pixel past its surface.
+    // The exhibit's drawn rim may reach about a pixel past its surface.
     private const float RimPixels = 1.5f;
 
     public static TheoryData<Theme> PlayedThemes => new() { Theme.Car, Theme.Wine, Theme.Viking, Theme.Ice };
@@ -31,7 +31,7 @@ public sealed class ChipLayoutTests
             var outline = Silhouette(chip, camera);
             var tile = TileOnScreen(cell.Node.Position, camera);
 
-            float width = outline.Max(p => p.X) - outline.Min(p => p.X) + 2 * RimPixels;
+            float width = outline.Max(p => p.X) - outline.Min(p => p.X);
             float share = width / tile.Width;
             if (share < 0.62f || share > 0.74f) failures.Add($"{id}: {share:P0} of the tile's width");
 

@@ -62,28 +62,28 @@ internal static class CarExhibits
         return kit.Build("Car_4");
     }
 
-    // A thin ivory wheel with three chrome spokes, tipped back on its column over a stub of dashboard.
+    // A thin ivory wheel with three chrome spokes, tipped back on a tall column over a long stub of dashboard.
     private static ModelDef SteeringWheel()
     {
         // The wheel leans back by 35°: it faces the board camera and still reads as upright from the side.
         const float tilt = -55f;
-        var centre = new Vector3(0, 0.8f, -0.12f);
+        var centre = new Vector3(0, 0.92f, -0.1f);
         var up = new Vector3(0, MathF.Cos(35 * MathF.PI / 180), MathF.Sin(35 * MathF.PI / 180));
         var facing = new Vector3(0, up.Z, -up.Y);
         var kit = new ModelKit()
-            .Box(0, 0.12f, 0.34f, 1.3f, 0.24f, 0.4f, Plinth)
-            .Box(0, 0.25f, 0.34f, 1.2f, 0.04f, 0.36f, Leather)
-            .Rod(centre - facing * 0.05f, centre - facing * 0.75f, 0.15f, Iron)
-            .Torus(centre.X, centre.Y, centre.Z, 1.36f, 0.75f, 1.36f, Ivory, tilt);
+            .Box(0, 0.1f, 0.3f, 1.48f, 0.2f, 0.4f, Plinth)
+            .Box(0, 0.21f, 0.3f, 1.38f, 0.04f, 0.36f, Leather)
+            .Rod(centre - facing * 0.05f, new Vector3(0, 0.2f, 0.3f), 0.13f, Iron)
+            .Torus(centre.X, centre.Y, centre.Z, 1.12f, 0.7f, 1.12f, Ivory, tilt);
         foreach (float degrees in new[] { 180f, 70f, 290f })
         {
             float a = degrees * MathF.PI / 180;
-            var rim = (Vector3.UnitX * MathF.Sin(a) + up * MathF.Cos(a)) * 0.6f;
-            kit.Beam(centre, centre + rim, 0.13f, 0.05f, Chrome);
+            var rim = (Vector3.UnitX * MathF.Sin(a) + up * MathF.Cos(a)) * 0.5f;
+            kit.Beam(centre, centre + rim, 0.1f, 0.05f, Chrome);
         }
         return kit
-            .Disc(centre.X, centre.Y, centre.Z, 0.36f, 0.12f, Chrome, tilt)
-            .Disc(centre.X + facing.X * 0.05f, centre.Y + facing.Y * 0.05f, centre.Z + facing.Z * 0.05f, 0.2f, 0.06f, DarkRed, tilt)
+            .Disc(centre.X, centre.Y, centre.Z, 0.3f, 0.12f, Chrome, tilt)
+            .Disc(centre.X + facing.X * 0.05f, centre.Y + facing.Y * 0.05f, centre.Z + facing.Z * 0.05f, 0.16f, 0.06f, DarkRed, tilt)
             .Build("Car_8");
     }
 
@@ -108,7 +108,7 @@ internal static class CarExhibits
     {
         var kit = new ModelKit()
             .Box(0, 0.1f, 0, 1.3f, 0.2f, 0.6f, Asphalt)
-            .Box(-0.04f, 0.46f, 0, 1.24f, 0.54f, 0.78f, Steel)
+            .Box(-0.08f, 0.46f, 0, 1.3f, 0.54f, 0.78f, Steel)
             .Box(-0.04f, 0.8f, 0, 1.2f, 0.16f, 0.62f, Chrome)
             .Box(-0.04f, 0.94f, 0, 1.1f, 0.14f, 0.46f, Red)
             .Cylinder(-0.04f, 1.0f, 0, 0.42f, 1.1f, 0.42f, Red, 0, 0, 90)
@@ -126,68 +126,68 @@ internal static class CarExhibits
     // An open go-kart: tube frame, fat little wheels, a bucket seat, a wheel on its column and an engine behind.
     private static ModelDef GoKart() => new ModelKit()
         .Box(0.02f, 0.2f, 0, 1.3f, 0.07f, 0.62f, Iron)
-        .Wheel(-0.48f, 0.2f, -0.36f, 0.4f, 0.22f, Rubber, Chrome)
-        .Wheel(-0.48f, 0.2f, 0.36f, 0.4f, 0.22f, Rubber, Chrome)
+        .Wheel(-0.52f, 0.2f, -0.36f, 0.4f, 0.22f, Rubber, Chrome)
+        .Wheel(-0.52f, 0.2f, 0.36f, 0.4f, 0.22f, Rubber, Chrome)
         .Wheel(0.5f, 0.17f, -0.34f, 0.34f, 0.18f, Rubber, Chrome)
         .Wheel(0.5f, 0.17f, 0.34f, 0.34f, 0.18f, Rubber, Chrome)
-        .Box(0.56f, 0.26f, 0, 0.28f, 0.16f, 0.5f, KartBlue, 0, 0, -12)
+        .Box(0.6f, 0.26f, 0, 0.28f, 0.16f, 0.5f, KartBlue, 0, 0, -12)
         .Box(0.3f, 0.27f, -0.3f, 0.44f, 0.1f, 0.12f, KartBlue)
         .Box(-0.12f, 0.3f, 0, 0.32f, 0.08f, 0.4f, Rubber)
         .Box(-0.27f, 0.5f, 0, 0.1f, 0.42f, 0.42f, Rubber, 0, 0, -14)
         .Rod(new Vector3(0.38f, 0.26f, 0), new Vector3(0.16f, 0.56f, 0), 0.06f, Chrome)
         .Torus(0.15f, 0.58f, 0, 0.34f, 0.7f, 0.34f, Rubber, 0, 0, 65)
-        .Box(-0.54f, 0.42f, 0.16f, 0.24f, 0.24f, 0.26f, Steel)
-        .Cylinder(-0.54f, 0.58f, 0.16f, 0.14f, 0.1f, 0.14f, Red)
+        .Box(-0.58f, 0.42f, 0.16f, 0.24f, 0.24f, 0.26f, Steel)
+        .Cylinder(-0.58f, 0.58f, 0.16f, 0.14f, 0.1f, 0.14f, Red)
         .Build("Car_64");
 
-    // A low, open two-seater: cream body, black sweeping wings over spoked wheels, running boards, a chrome grille and lamps.
+    // A tall-wheeled open two-seater: cream body, black sweeping wings, running boards, an upright screen, lamps on stalks and a spare wheel behind.
     private static ModelDef Roadster()
     {
         var kit = new ModelKit()
-            .Box(0.02f, 0.42f, 0, 1.12f, 0.26f, 0.46f, Ivory)
-            .Box(0.36f, 0.58f, 0, 0.45f, 0.1f, 0.4f, Ivory)
-            .Cylinder(0.36f, 0.6f, 0, 0.36f, 0.45f, 0.36f, Ivory, 0, 0, 90)
-            .Box(-0.36f, 0.56f, 0, 0.4f, 0.14f, 0.44f, Ivory)
-            .Box(-0.17f, 0.58f, 0, 0.28f, 0.06f, 0.36f, Leather)
-            .Box(-0.33f, 0.72f, 0, 0.08f, 0.24f, 0.36f, Leather, 0, 0, 12)
-            .Box(0.07f, 0.78f, 0, 0.03f, 0.24f, 0.4f, Glass, 0, 0, 20)
-            .Box(0.64f, 0.5f, 0, 0.05f, 0.26f, 0.22f, Chrome)
-            .Box(0, 0.24f, -0.34f, 0.54f, 0.04f, 0.14f, Rubber)
-            .Box(0, 0.24f, 0.34f, 0.54f, 0.04f, 0.14f, Rubber)
-            .Disc(0.63f, 0.62f, -0.17f, 0.14f, 0.08f, Chrome, 0, 0, 90)
-            .Disc(0.63f, 0.62f, 0.17f, 0.14f, 0.08f, Chrome, 0, 0, 90)
-            .Disc(-0.6f, 0.5f, 0, 0.38f, 0.1f, Rubber, 0, 0, 90)
-            .Disc(-0.62f, 0.5f, 0, 0.18f, 0.1f, Chrome, 0, 0, 90);
+            .Box(0.02f, 0.5f, 0, 1.1f, 0.26f, 0.44f, Ivory)
+            .Box(0.36f, 0.66f, 0, 0.45f, 0.1f, 0.38f, Ivory)
+            .Cylinder(0.36f, 0.68f, 0, 0.34f, 0.45f, 0.34f, Ivory, 0, 0, 90)
+            .Box(-0.36f, 0.64f, 0, 0.4f, 0.14f, 0.42f, Ivory)
+            .Box(-0.17f, 0.66f, 0, 0.28f, 0.06f, 0.34f, Leather)
+            .Box(-0.33f, 0.82f, 0, 0.08f, 0.28f, 0.34f, Leather, 0, 0, 12)
+            .Box(0.08f, 0.9f, 0, 0.03f, 0.34f, 0.4f, Glass, 0, 0, 8)
+            .Box(0.64f, 0.6f, 0, 0.06f, 0.34f, 0.22f, Chrome)
+            .Box(0, 0.3f, -0.34f, 0.5f, 0.04f, 0.14f, Rubber)
+            .Box(0, 0.3f, 0.34f, 0.5f, 0.04f, 0.14f, Rubber)
+            .Rod(new Vector3(0.58f, 0.62f, -0.2f), new Vector3(0.62f, 0.8f, -0.22f), 0.04f, Chrome)
+            .Disc(0.64f, 0.84f, -0.22f, 0.16f, 0.1f, Chrome, 0, 0, 90)
+            .Disc(-0.62f, 0.62f, 0, 0.42f, 0.1f, Rubber, 0, 0, 90)
+            .Disc(-0.64f, 0.62f, 0, 0.2f, 0.1f, Chrome, 0, 0, 90);
         foreach (float x in new[] { -0.42f, 0.43f })
             foreach (float z in new[] { -0.3f, 0.3f })
             {
-                kit.Wheel(x, 0.25f, z, 0.5f, 0.12f, Rubber, Chrome)
-                   .Sphere(x, 0.44f, z, 0.56f, 0.32f, 0.18f, Rubber);
+                kit.Wheel(x, 0.29f, z, 0.58f, 0.1f, Rubber, Chrome)
+                   .Sphere(x, 0.52f, z, 0.6f, 0.3f, 0.18f, Rubber);
             }
         return kit.Build("Car_128");
     }
 
-    // A red fastback: long low nose, raked screen and a roof that slopes all the way down to the tail.
+    // A red fastback sitting low: long nose, raked screen and a roof that slopes all the way down to the tail.
     private static ModelDef Coupe()
     {
         var kit = new ModelKit()
-            .Box(0, 0.32f, 0, 1.52f, 0.24f, 0.64f, Red)
-            .Box(0.52f, 0.42f, 0, 0.5f, 0.06f, 0.6f, Red, 0, 0, -5)
-            .Beam(new Vector3(0.24f, 0.42f, 0), new Vector3(0.02f, 0.6f, 0), 0.04f, 0.52f, DarkGlass)
-            .Box(-0.1f, 0.6f, 0, 0.26f, 0.05f, 0.5f, Red)
-            .Beam(new Vector3(-0.22f, 0.6f, 0), new Vector3(-0.72f, 0.42f, 0), 0.06f, 0.54f, Red)
-            .Beam(new Vector3(-0.24f, 0.6f, 0), new Vector3(-0.6f, 0.46f, 0), 0.05f, 0.46f, DarkGlass)
-            .Box(-0.06f, 0.52f, -0.29f, 0.56f, 0.12f, 0.02f, DarkGlass, 0, 0, 4)
-            .Box(-0.06f, 0.52f, 0.29f, 0.56f, 0.12f, 0.02f, DarkGlass, 0, 0, 4)
-            .Box(-0.06f, 0.46f, 0, 0.96f, 0.08f, 0.62f, Red)
-            .Box(0, 0.2f, -0.33f, 1.1f, 0.06f, 0.04f, Rubber)
-            .Box(0.76f, 0.36f, -0.2f, 0.02f, 0.06f, 0.14f, Porcelain)
-            .Box(0.76f, 0.36f, 0.2f, 0.02f, 0.06f, 0.14f, Porcelain)
-            .Box(-0.76f, 0.38f, -0.2f, 0.02f, 0.06f, 0.16f, Amber)
-            .Box(-0.76f, 0.38f, 0.2f, 0.02f, 0.06f, 0.16f, Amber);
+            .Box(0, 0.28f, 0, 1.52f, 0.2f, 0.66f, Red)
+            .Box(0.52f, 0.37f, 0, 0.5f, 0.05f, 0.62f, Red, 0, 0, -5)
+            .Beam(new Vector3(0.24f, 0.37f, 0), new Vector3(0.04f, 0.52f, 0), 0.04f, 0.52f, DarkGlass)
+            .Box(-0.08f, 0.52f, 0, 0.26f, 0.05f, 0.5f, Red)
+            .Beam(new Vector3(-0.2f, 0.52f, 0), new Vector3(-0.74f, 0.36f, 0), 0.06f, 0.56f, Red)
+            .Beam(new Vector3(-0.22f, 0.52f, 0), new Vector3(-0.58f, 0.41f, 0), 0.05f, 0.46f, DarkGlass)
+            .Box(-0.04f, 0.45f, -0.29f, 0.56f, 0.1f, 0.02f, DarkGlass, 0, 0, 4)
+            .Box(-0.04f, 0.45f, 0.29f, 0.56f, 0.1f, 0.02f, DarkGlass, 0, 0, 4)
+            .Box(-0.06f, 0.4f, 0, 0.96f, 0.06f, 0.64f, Red)
+            .Box(0, 0.18f, -0.34f, 1.1f, 0.05f, 0.04f, Rubber)
+            .Box(0.76f, 0.31f, -0.2f, 0.02f, 0.05f, 0.14f, Porcelain)
+            .Box(0.76f, 0.31f, 0.2f, 0.02f, 0.05f, 0.14f, Porcelain)
+            .Box(-0.76f, 0.33f, -0.2f, 0.02f, 0.05f, 0.16f, Amber)
+            .Box(-0.76f, 0.33f, 0.2f, 0.02f, 0.05f, 0.16f, Amber);
         foreach (float x in new[] { -0.48f, 0.5f })
             foreach (float z in new[] { -0.34f, 0.34f })
-                kit.Wheel(x, 0.22f, z, 0.44f, 0.14f, Rubber, Steel);
+                kit.Wheel(x, 0.2f, z, 0.4f, 0.14f, Rubber, Steel);
         return kit.Build("Car_256");
     }
 

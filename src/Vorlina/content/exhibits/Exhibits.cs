@@ -36,6 +36,22 @@ public static class Exhibits
         return ids;
     }
 
+    /// <summary>A level's pill colour and text colour: pale for the first level of a theme, darkening to its highest, so tiers also read by lightness.</summary>
+    public static (Color Fill, Color Ink) BadgeColors(Theme theme, int levelId)
+    {
+        var levels = LevelIds(theme);
+        int index = Math.Max(0, StepOf(levelId) - 1);
+        float t = levels.Count > 1 ? Math.Min(1f, index / (float)(levels.Count - 1)) : 0f;
+        var accent = ThemeLooks.Accent(theme);
+        var pale = Color.Lerp(Color.White, accent, 0.18f);
+        var deep = Color.Lerp(Color.FromHex(0x0C0D14), accent, 0.3f);
+        // Through the accent itself at the middle of the ramp.
+        var fill = t < 0.5f ? Color.Lerp(pale, accent, t * 2f) : Color.Lerp(accent, deep, (t - 0.5f) * 2f);
+        float luminance = 0.2126f * fill.R + 0.7152f * fill.G + 0.0722f * fill.B;
+        var ink = luminance > 0.5f ? Color.FromHex(0x16121C) : Color.White;
+        return (fill.WithAlpha(1f), ink);
+    }
+
     private static int StepOf(int levelId)
     {
         if (levelId < 2 || (levelId & (levelId - 1)) != 0) return 0;

@@ -44,7 +44,7 @@ internal static class IceExhibits
             .Rod(new Vector3(0, 0.08f, 0.12f), centre, 0.08f, Frost);
         for (int i = 0; i < 6; i++)
         {
-            float a = i * MathF.PI / 3;
+            float a = (i + 0.5f) * MathF.PI / 3;
             var arm = Vector3.UnitX * MathF.Sin(a) + up * MathF.Cos(a);
             var side = Vector3.UnitX * MathF.Cos(a) - up * MathF.Sin(a);
             kit.Beam(centre, centre + arm * 0.76f, 0.1f, 0.06f, FlakeBlue);
@@ -106,7 +106,7 @@ internal static class IceExhibits
 
     // An emperor penguin on a small floe: black back, white front, orange bill and feet, flippers held out.
     private static ModelDef Penguin() => new ModelKit()
-        .Sphere(0, 0.05f, 0, 1.4f, 0.1f, 0.9f, Frost)
+        .Sphere(0, 0.05f, 0, 1.5f, 0.1f, 0.9f, Frost)
         .Sphere(0, 0.58f, 0.02f, 0.66f, 0.96f, 0.6f, Coal)
         .Sphere(0, 0.54f, -0.1f, 0.52f, 0.8f, 0.46f, Snow)
         .Ball(0, 1.12f, 0, 0.44f, Coal)
@@ -170,7 +170,7 @@ internal static class IceExhibits
 
     // A slender ice tower: banded walls, arrow-slit windows, a pointed frost roof and a little turret at each side.
     private static ModelDef IceTower() => new ModelKit()
-        .Cylinder(0, 0.08f, 0, 1.4f, 0.16f, 1.0f, Night)
+        .Cylinder(0, 0.08f, 0, 1.5f, 0.16f, 1.0f, Night)
         .Cylinder(0, 0.66f, 0, 0.56f, 1.0f, 0.56f, Violet)
         .Torus(0, 0.4f, 0, 0.62f, 0.5f, 0.62f, Lilac)
         .Torus(0, 0.92f, 0, 0.62f, 0.5f, 0.62f, Lilac)

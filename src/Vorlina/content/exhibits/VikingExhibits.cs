@@ -35,11 +35,11 @@ internal static class VikingExhibits
     private static ModelDef Coin()
     {
         const float tilt = -65f;
-        var centre = new Vector3(-0.12f, 0.62f, 0.12f);
+        var centre = new Vector3(-0.2f, 0.62f, 0.12f);
         var up = new Vector3(0, MathF.Cos(25 * MathF.PI / 180), MathF.Sin(25 * MathF.PI / 180));
         var face = centre + new Vector3(0, up.Z, -up.Y) * 0.06f;
         return new ModelKit()
-            .Box(-0.12f, 0.08f, 0.1f, 0.9f, 0.16f, 0.46f, DarkWood)
+            .Box(-0.2f, 0.08f, 0.1f, 0.9f, 0.16f, 0.46f, DarkWood)
             .Disc(centre.X, centre.Y, centre.Z, 1.04f, 0.1f, Silver, tilt)
             .Torus(centre.X, centre.Y, centre.Z, 1.08f, 0.55f, 1.08f, Iron, tilt)
             .Beam(face - up * 0.26f, face + up * 0.26f, 0.08f, 0.03f, Iron)
@@ -51,7 +51,7 @@ internal static class VikingExhibits
 
     // A leaf-shaped iron arrowhead, point up, on a stub of shaft in a block; a second one lies in front.
     private static ModelDef Arrowhead() => new ModelKit()
-        .Box(0, 0.07f, 0.04f, 1.38f, 0.14f, 0.5f, DarkWood)
+        .Box(0, 0.07f, 0.04f, 1.48f, 0.14f, 0.5f, DarkWood)
         .Rod(new Vector3(0, 0.12f, 0.04f), new Vector3(0, 0.5f, 0.04f), 0.14f, LightWood)
         .Cylinder(0, 0.56f, 0.04f, 0.16f, 0.16f, 0.16f, DarkIron)
         .Spike(new Vector3(0, 0.6f, 0.04f), new Vector3(0, 1.42f, 0.04f), 0.72f, DarkIron, 0.1f)
@@ -113,7 +113,7 @@ internal static class VikingExhibits
 
     // A rounded iron helmet with spectacle guard and nose guard, on a wooden head-form.
     private static ModelDef Helmet() => new ModelKit()
-        .Box(0, 0.06f, 0, 1.36f, 0.12f, 0.6f, DarkWood)
+        .Box(0, 0.06f, 0, 1.48f, 0.12f, 0.6f, DarkWood)
         .Cylinder(0, 0.32f, 0, 0.22f, 0.44f, 0.22f, Wood)
         .Sphere(0, 0.62f, 0.02f, 0.96f, 0.5f, 0.9f, Leather)
         .Sphere(0, 0.76f, 0, 0.94f, 0.86f, 0.9f, Silver)
@@ -126,7 +126,7 @@ internal static class VikingExhibits
 
     // A sword standing point-down in a display block: broad blade, bronze crossguard, leather grip and lobed pommel.
     private static ModelDef Sword() => new ModelKit()
-        .Box(0, 0.1f, 0, 1.36f, 0.2f, 0.5f, DarkWood)
+        .Box(0, 0.1f, 0, 1.48f, 0.2f, 0.5f, DarkWood)
         .Box(0, 0.22f, 0, 0.5f, 0.06f, 0.3f, Iron)
         .Box(0, 0.72f, 0, 0.2f, 0.96f, 0.05f, Silver)
         .Box(0, 0.72f, -0.03f, 0.05f, 0.9f, 0.02f, Iron)
@@ -137,7 +137,7 @@ internal static class VikingExhibits
 
     // A tall rounded rune stone carved with a red serpent band and strokes, on a turf mound.
     private static ModelDef RuneStone() => new ModelKit()
-        .Sphere(0, 0.04f, 0, 1.4f, 0.2f, 0.8f, Turf)
+        .Sphere(0, 0.04f, 0, 1.5f, 0.2f, 0.8f, Turf)
         .Box(0, 0.6f, 0, 0.86f, 0.96f, 0.32f, Granite)
         .Sphere(0, 1.08f, 0, 0.86f, 0.56f, 0.32f, Granite)
         .Torus(0, 0.78f, -0.15f, 0.64f, 0.2f, 0.9f, ShieldRed, 90)
@@ -148,7 +148,7 @@ internal static class VikingExhibits
 
     // A war hammer standing on its haft: a heavy iron head across the top makes the T.
     private static ModelDef WarHammer() => new ModelKit()
-        .Box(0, 0.1f, 0, 1.36f, 0.2f, 0.56f, DarkWood)
+        .Box(0, 0.1f, 0, 1.48f, 0.2f, 0.56f, DarkWood)
         .Rod(new Vector3(0, 0.2f, 0), new Vector3(0, 1.2f, 0), 0.14f, Wood)
         .Cylinder(0, 0.44f, 0, 0.17f, 0.36f, 0.17f, Leather)
         .Box(0, 1.24f, 0, 0.7f, 0.3f, 0.3f, DarkIron)

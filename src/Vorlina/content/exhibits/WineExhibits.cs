@@ -89,7 +89,7 @@ internal static class WineExhibits
     private static ModelDef WineGlasses()
     {
         var kit = new ModelKit();
-        foreach (var (x, lean) in new[] { (-0.44f, -8f), (0.44f, 8f) })
+        foreach (var (x, lean) in new[] { (-0.48f, -8f), (0.48f, 8f) })
         {
             var turn = Euler.ToQuaternion(0, 0, lean);
             Vector3 At(float y) => new Vector3(x, 0, 0) + Vector3.Transform(new Vector3(0, y, 0), turn);
@@ -99,8 +99,8 @@ internal static class WineExhibits
             var rim = At(1.12f);
             kit.Cylinder(foot.X, foot.Y, 0, 0.48f, 0.05f, 0.48f, Crystal)
                .Rod(At(0.05f), At(0.6f), 0.07f, Crystal)
-               .Sphere(bowl.X, bowl.Y, 0, 0.58f, 0.62f, 0.58f, Crystal, 0, 0, lean)
-               .Sphere(wine.X, wine.Y, 0, 0.64f, 0.5f, 0.64f, WineRed, 0, 0, lean)
+               .Sphere(bowl.X, bowl.Y, 0, 0.6f, 0.62f, 0.6f, Crystal, 0, 0, lean)
+               .Sphere(wine.X, wine.Y, 0, 0.64f, 0.54f, 0.64f, WineRed, 0, 0, lean)
                .Torus(rim.X, rim.Y, 0, 0.46f, 0.35f, 0.46f, Crystal, 0, 0, lean);
         }
         return kit.Build("Wine_16");
@@ -108,7 +108,7 @@ internal static class WineExhibits
 
     // A green bottle with its label and gold capsule, on a small oak plinth.
     private static ModelDef Bottle() => new ModelKit()
-        .Box(0, 0.06f, 0, 1.38f, 0.12f, 0.56f, DarkOak)
+        .Box(0, 0.06f, 0, 1.48f, 0.12f, 0.56f, DarkOak)
         .Box(0, 0.08f, -0.285f, 0.36f, 0.06f, 0.01f, Gold)
         .Cylinder(0, 0.56f, 0, 0.54f, 0.88f, 0.54f, BottleGreen)
         .Sphere(0, 1.0f, 0, 0.54f, 0.34f, 0.54f, BottleGreen)
