@@ -73,7 +73,7 @@ public static class LookBook
             var stand = At(museumCamera, mx, my);
             Piece(engine, MuseumStand, MuseumLayer, 1f, stand, 0, true);
             Piece(engine, model, MuseumLayer, Exhibits.BoardScale, stand, 45 - 28, true);
-            Caption(engine, ids[i].ToString(System.Globalization.CultureInfo.InvariantCulture), mx, my + 100, 28);
+            Caption(engine, ids[i].ToString(System.Globalization.CultureInfo.InvariantCulture), mx, my + 82, 28);
         }
     }
 

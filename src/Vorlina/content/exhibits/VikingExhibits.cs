@@ -160,15 +160,17 @@ internal static class VikingExhibits
     // A longhouse: low plank walls under a steep turf roof, crossed gable boards and a door in front.
     private static ModelDef Longhouse() => new ModelKit()
         .Box(0, 0.03f, 0, 1.5f, 0.06f, 0.9f, Turf)
-        .Box(0, 0.3f, 0, 1.3f, 0.48f, 0.6f, LightWood)
-        .Beam(new Vector3(0, 0.98f, 0), new Vector3(0, 0.46f, -0.44f), 1.4f, 0.12f, Turf)
-        .Beam(new Vector3(0, 0.98f, 0), new Vector3(0, 0.46f, 0.44f), 1.4f, 0.12f, Turf)
-        .Box(0, 0.99f, 0, 1.42f, 0.06f, 0.1f, DarkWood)
-        .Box(0, 0.24f, -0.31f, 0.22f, 0.36f, 0.02f, DarkWood)
-        .Beam(new Vector3(-0.62f, 0.82f, 0), new Vector3(-0.68f, 1.14f, -0.12f), 0.06f, 0.06f, DarkWood)
-        .Beam(new Vector3(-0.62f, 0.82f, 0), new Vector3(-0.68f, 1.14f, 0.12f), 0.06f, 0.06f, DarkWood)
-        .Beam(new Vector3(0.62f, 0.82f, 0), new Vector3(0.68f, 1.14f, -0.12f), 0.06f, 0.06f, DarkWood)
-        .Beam(new Vector3(0.62f, 0.82f, 0), new Vector3(0.68f, 1.14f, 0.12f), 0.06f, 0.06f, DarkWood)
+        .Box(0, 0.34f, 0, 1.3f, 0.56f, 0.56f, LightWood)
+        .Beam(new Vector3(0, 1.02f, 0), new Vector3(0, 0.6f, -0.38f), 1.4f, 0.12f, Turf)
+        .Beam(new Vector3(0, 1.02f, 0), new Vector3(0, 0.6f, 0.38f), 1.4f, 0.12f, Turf)
+        .Box(0, 1.04f, 0, 1.42f, 0.06f, 0.1f, DarkWood)
+        .Box(0, 0.26f, -0.29f, 0.22f, 0.4f, 0.02f, DarkWood)
+        .Box(-0.4f, 0.4f, -0.29f, 0.14f, 0.1f, 0.02f, DarkWood)
+        .Box(0.4f, 0.4f, -0.29f, 0.14f, 0.1f, 0.02f, DarkWood)
+        .Beam(new Vector3(-0.62f, 0.86f, 0), new Vector3(-0.68f, 1.2f, -0.12f), 0.06f, 0.06f, DarkWood)
+        .Beam(new Vector3(-0.62f, 0.86f, 0), new Vector3(-0.68f, 1.2f, 0.12f), 0.06f, 0.06f, DarkWood)
+        .Beam(new Vector3(0.62f, 0.86f, 0), new Vector3(0.68f, 1.2f, -0.12f), 0.06f, 0.06f, DarkWood)
+        .Beam(new Vector3(0.62f, 0.86f, 0), new Vector3(0.68f, 1.2f, 0.12f), 0.06f, 0.06f, DarkWood)
         .Build("Viking_1024");
 
     // A longship under a broad striped square sail, shields along its side, prow and stern curling up.

@@ -76,7 +76,7 @@ internal static class WineExhibits
             .Cylinder(-0.1f, 0.32f, 0.02f, 0.5f, 0.64f, 0.5f, Cork)
             .Cylinder(-0.1f, 0.645f, 0.02f, 0.46f, 0.01f, 0.46f, WineRed)
             .Rod(new Vector3(-0.1f, 0.6f, 0.02f), new Vector3(-0.1f, 1.14f, 0.02f), 0.06f, Chrome)
-            .Rod(new Vector3(-0.72f, 1.16f, 0.02f), new Vector3(0.52f, 1.16f, 0.02f), 0.16f, Oak)
+            .Rod(new Vector3(-0.72f, 1.16f, 0.02f), new Vector3(0.52f, 1.16f, 0.02f), 0.16f, Pine)
             .Cylinder(-0.1f, 1.16f, 0.02f, 0.2f, 0.22f, 0.2f, Chrome, 0, 0, 90);
         for (int i = 0; i < 3; i++)
             kit.Torus(-0.1f, 0.72f + i * 0.11f, 0.02f, 0.2f, 0.6f, 0.2f, Chrome, 14, 0, i % 2 == 0 ? 10 : -10);
@@ -85,7 +85,7 @@ internal static class WineExhibits
             .Build("Wine_8");
     }
 
-    // Two stemmed glasses of red wine leaning together as if clinking.
+    // Two stemmed glasses filled with red wine, leaning together as if clinking; the wine shows over the rim from above.
     private static ModelDef WineGlasses()
     {
         var kit = new ModelKit();
@@ -94,14 +94,14 @@ internal static class WineExhibits
             var turn = Euler.ToQuaternion(0, 0, lean);
             Vector3 At(float y) => new Vector3(x, 0, 0) + Vector3.Transform(new Vector3(0, y, 0), turn);
             var foot = At(0.03f);
-            var bowl = At(0.86f);
-            var wine = At(0.76f);
-            var rim = At(1.12f);
+            var bowl = At(0.8f);
+            var wine = At(1.03f);
+            var rim = At(1.06f);
             kit.Cylinder(foot.X, foot.Y, 0, 0.48f, 0.05f, 0.48f, Crystal)
                .Rod(At(0.05f), At(0.6f), 0.07f, Crystal)
-               .Sphere(bowl.X, bowl.Y, 0, 0.6f, 0.62f, 0.6f, Crystal, 0, 0, lean)
-               .Sphere(wine.X, wine.Y, 0, 0.64f, 0.54f, 0.64f, WineRed, 0, 0, lean)
-               .Torus(rim.X, rim.Y, 0, 0.46f, 0.35f, 0.46f, Crystal, 0, 0, lean);
+               .Sphere(bowl.X, bowl.Y, 0, 0.6f, 0.56f, 0.6f, Crystal, 0, 0, lean)
+               .Sphere(wine.X, wine.Y, 0, 0.6f, 0.5f, 0.6f, WineRed, 0, 0, lean)
+               .Torus(rim.X, rim.Y, 0, 0.6f, 0.3f, 0.6f, Crystal, 0, 0, lean);
         }
         return kit.Build("Wine_16");
     }
@@ -118,11 +118,12 @@ internal static class WineExhibits
         .Box(0, 0.6f, -0.28f, 0.26f, 0.1f, 0.02f, Burgundy)
         .Build("Wine_32");
 
-    // A crystal decanter: a wide flat bowl, wine in its lower half, a long thin neck and a round stopper.
+    // A decanter of red wine on an oak coaster: a wide, flat bowl full to its crystal shoulder, a long thin crystal neck and a round stopper.
     private static ModelDef Decanter() => new ModelKit()
-        .Cylinder(0, 0.03f, 0, 1.0f, 0.06f, 1.0f, Crystal)
-        .Sphere(0, 0.4f, 0, 1.36f, 0.62f, 1.12f, Crystal)
-        .Sphere(0, 0.27f, 0, 1.44f, 0.5f, 1.2f, WineRed)
+        .Cylinder(0, 0.04f, 0, 1.3f, 0.08f, 1.1f, DarkOak)
+        .Sphere(0, 0.36f, 0, 1.44f, 0.6f, 1.2f, WineRed)
+        .Sphere(0, 0.59f, 0, 0.6f, 0.28f, 0.54f, Crystal)
+        .Sphere(-0.3f, 0.5f, -0.38f, 0.22f, 0.1f, 0.06f, Crystal, 0, 0, 20)
         .Cylinder(0, 0.9f, 0, 0.2f, 0.7f, 0.2f, Crystal)
         .Torus(0, 1.22f, 0, 0.3f, 0.6f, 0.3f, Crystal)
         .Ball(0, 1.36f, 0, 0.26f, Crystal)
