@@ -36,21 +36,29 @@ public static class Exhibits
         return ids;
     }
 
-    /// <summary>A level's pill colour and text colour: pale for the first level of a theme, darkening to its highest, so tiers also read by lightness.</summary>
+    /// <summary>A level's pill colour and text colour: the theme's accent, pale for its first level and darkening to its highest, so tiers also read by lightness.</summary>
     public static (Color Fill, Color Ink) BadgeColors(Theme theme, int levelId)
     {
         var levels = LevelIds(theme);
         int index = Math.Max(0, StepOf(levelId) - 1);
         float t = levels.Count > 1 ? Math.Min(1f, index / (float)(levels.Count - 1)) : 0f;
-        var accent = ThemeLooks.Accent(theme);
-        var pale = Color.Lerp(Color.White, accent, 0.18f);
-        var deep = Color.Lerp(Color.FromHex(0x0C0D14), accent, 0.3f);
-        // Through the accent itself at the middle of the ramp.
-        var fill = t < 0.5f ? Color.Lerp(pale, accent, t * 2f) : Color.Lerp(accent, deep, (t - 0.5f) * 2f);
-        float luminance = 0.2126f * fill.R + 0.7152f * fill.G + 0.0722f * fill.B;
-        var ink = luminance > 0.5f ? Color.FromHex(0x16121C) : Color.White;
-        return (fill.WithAlpha(1f), ink);
+        // The lower half of the levels wear pale pills with dark numbers, the upper half dark pills with white ones;
+        // mid-tones, on which neither ink would stand out, are skipped.
+        bool pale = t <= 0.5f;
+        float lightness = pale ? 0.88f - 0.46f * (t / 0.5f) : 0.24f - 0.19f * ((t - 0.5f) / 0.5f);
+        var fill = WithLuminance(ThemeLooks.Accent(theme), lightness);
+        return (fill, pale ? Color.FromHex(0x16121C) : Color.White);
     }
+
+    // The colour's hue at another luminance: mixed toward white to lighten it, toward black to darken it.
+    private static Color WithLuminance(Color c, float target)
+    {
+        float l = Luminance(c);
+        if (target >= l) return Color.Lerp(c, Color.White, (target - l) / MathF.Max(1e-3f, 1 - l)).WithAlpha(1f);
+        return c.Scaled(target / MathF.Max(1e-3f, l)).WithAlpha(1f);
+    }
+
+    private static float Luminance(Color c) => 0.2126f * c.R + 0.7152f * c.G + 0.0722f * c.B;
 
     private static int StepOf(int levelId)
     {
