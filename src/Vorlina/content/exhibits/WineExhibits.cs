@@ -114,16 +114,16 @@ internal static class WineExhibits
         .Sphere(0, 1.0f, 0, 0.54f, 0.34f, 0.54f, BottleGreen)
         .Cylinder(0, 1.24f, 0, 0.2f, 0.36f, 0.2f, BottleGreen)
         .Cylinder(0, 1.36f, 0, 0.22f, 0.2f, 0.22f, Gold)
-        .Cylinder(0, 0.58f, 0, 0.56f, 0.36f, 0.56f, Label)
+        .Cylinder(0, 0.58f, 0, 0.56f, 0.46f, 0.56f, Label)
         .Box(0, 0.6f, -0.28f, 0.26f, 0.1f, 0.02f, Burgundy)
         .Build("Wine_32");
 
     // A decanter of red wine on an oak coaster: a wide, flat bowl full to its crystal shoulder, a long thin crystal neck and a round stopper.
     private static ModelDef Decanter() => new ModelKit()
-        .Cylinder(0, 0.04f, 0, 1.3f, 0.08f, 1.1f, DarkOak)
-        .Sphere(0, 0.36f, 0, 1.44f, 0.6f, 1.2f, WineRed)
-        .Sphere(0, 0.59f, 0, 0.6f, 0.28f, 0.54f, Crystal)
-        .Sphere(-0.3f, 0.5f, -0.38f, 0.22f, 0.1f, 0.06f, Crystal, 0, 0, 20)
+        .Cylinder(0, 0.04f, 0, 1.2f, 0.08f, 0.9f, DarkOak)
+        .Sphere(0, 0.34f, 0, 1.46f, 0.56f, 0.96f, WineRed)
+        .Sphere(0, 0.56f, 0, 0.6f, 0.28f, 0.5f, Crystal)
+        .Sphere(-0.3f, 0.47f, -0.3f, 0.22f, 0.1f, 0.06f, Crystal, 0, 0, 20)
         .Cylinder(0, 0.9f, 0, 0.2f, 0.7f, 0.2f, Crystal)
         .Torus(0, 1.22f, 0, 0.3f, 0.6f, 0.3f, Crystal)
         .Ball(0, 1.36f, 0, 0.26f, Crystal)
