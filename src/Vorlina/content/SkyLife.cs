@@ -60,9 +60,9 @@ public sealed class SkyLife : Behaviour
             case null:
                 break;
             default:
-                // Windows are lit and put out a set at a time; the tallest tower's light blinks.
+                // Now and then a window is lit or put out, each on its own slow cycle; the tallest tower's light blinks.
                 for (int i = 0; i < _windows.Count; i++)
-                    Sway(_windows[i], t, 0, 0, 0, Math.Clamp(0.5f + 0.9f * Wave(t, 0.09f + 0.04f * i, i * 2), 0.12f, 1f));
+                    Sway(_windows[i], t, 0, 0, 0, Math.Clamp(Wave(t, 0.03f + 0.011f * (i % 7), i * 3) * 8f + 0.5f, 0f, 1f));
                 Sway(_beacon, t, 0, 0, 0, (t % 1.6f) < 0.3f ? 1f : 0.15f);
                 break;
         }

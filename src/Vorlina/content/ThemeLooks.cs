@@ -110,17 +110,12 @@ internal static class ThemeLooks
         atlas.Sprites[Haze] = new VectorImage(16, 16)
             .Add(new GradientShape(0, 0, 16, 8, Color.White.WithAlpha(0), Color.White))
             .Add(new GradientShape(0, 8, 16, 8, Color.White, Color.White.WithAlpha(0)));
-        for (int set = 0; set < CityWindowSets; set++) atlas.Sprites[CityWindows(set)] = Windows(set);
+        atlas.Sprites[Window] = new VectorImage(12, 18).Add(new RectShape(0, 0, 12, 18, 2, Color.White));
         atlas.Sprites[Beacon] = new VectorImage(16, 16).Add(new CircleShape(8, 8, 7, Color.White));
         return atlas;
     }
 
-    public const string WinterMoon = "moon_winter", SoftGlow = "glow", AuroraCurtain = "aurora", Haze = "haze", Beacon = "beacon";
-
-    /// <summary>How many sets of lit windows the city has; each set fades on and off on its own.</summary>
-    public const int CityWindowSets = 3;
-
-    public static string CityWindows(int set) => "windows_" + set;
+    public const string WinterMoon = "moon_winter", SoftGlow = "glow", AuroraCurtain = "aurora", Haze = "haze", Beacon = "beacon", Window = "window";
 
     private const int SkyW = 360, SkyH = 640;
 
@@ -130,8 +125,26 @@ internal static class ThemeLooks
     /// <summary>Where the tallest tower's roof light stands, in sky pixels from the top left.</summary>
     public static Vector2 BeaconPixel => new(5 * 40 + 15, SkyH - Skyline[5] - 6);
 
-    /// <summary>The height of the picture of city windows, in sky pixels from the bottom.</summary>
-    public const int WindowBand = 250;
+    /// <summary>The size of one city window in sky pixels.</summary>
+    public static readonly Vector2 WindowPixels = new(6, 9);
+
+    /// <summary>The windows that light and go out, by their top-left corner in sky pixels; the picture leaves them dark.</summary>
+    public static IReadOnlyList<Vector2> ChangingWindows { get; } = WindowSlots().Where(w => w.Changing).Select(w => w.At).ToArray();
+
+    // Every window of the skyline, three to a floor, 22 pixels between floors; about one in six lights and goes out.
+    private static IEnumerable<(Vector2 At, bool Changing, bool Lit, int Index)> WindowSlots()
+    {
+        int n = 0;
+        for (int i = 0; i < Skyline.Length; i++)
+            for (int row = 0; row < (Skyline[i] - 18) / 22; row++)
+                for (int col = 0; col < 3; col++, n++)
+                {
+                    var at = new Vector2(i * 40 + 2 + col * 10, SkyH - Skyline[i] + 12 + row * 22);
+                    // Only windows inside the band every screen shows can change.
+                    bool changing = n % 6 == 2 && at.X > 60 && at.X < 290 && at.Y < SkyH - 100;
+                    yield return (at, changing, (n * 7 + row * 3) % 4 != 0, n);
+                }
+    }
 
     private static VectorImage CitySky()
     {
@@ -146,27 +159,10 @@ internal static class ThemeLooks
                .Add(new RectShape(x + 34, SkyH - Skyline[i] + 4, 3, Skyline[i] - 4, 0, Color.FromHex(0x262A40)));
         }
         img.Add(new RectShape(5 * 40 + 14, SkyH - Skyline[5] - 14, 2, 14, 0, Color.FromHex(0x1A1C2E)));
-        return img;
-    }
-
-    // One set of lit windows over the skyline band: a third of all windows, picked by a fixed pattern so the sets never overlap.
-    private static VectorImage Windows(int set)
-    {
         Color[] warm = [Color.FromHex(0xF6D27A), Color.FromHex(0xFFE3A3), Color.FromHex(0xF0B860)];
-        var img = new VectorImage(SkyW, WindowBand);
-        int n = 0;
-        for (int i = 0; i < Skyline.Length; i++)
-        {
-            float x = i * 40 - 4;
-            for (int row = 0; row < (Skyline[i] - 18) / 22; row++)
-                for (int col = 0; col < 3; col++, n++)
-                {
-                    if ((n * 7 + row * 3) % CityWindowSets != set) continue;
-                    float top = WindowBand - Skyline[i] + 12 + row * 22;
-                    if (top < 0) continue;
-                    img.Add(new RectShape(x + 6 + col * 10, top, 6, 9, 1, warm[(n + i) % warm.Length]));
-                }
-        }
+        var dark = Color.FromHex(0x2E3350);
+        foreach (var (at, changing, lit, n) in WindowSlots())
+            img.Add(new RectShape(at.X, at.Y, WindowPixels.X, WindowPixels.Y, 1, lit && !changing ? warm[n % warm.Length] : dark));
         return img;
     }
 

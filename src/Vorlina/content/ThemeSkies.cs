@@ -26,24 +26,28 @@ internal static class ThemeSkies
         var life = root.AddBehaviour<SkyLife>();
 
         life._city = Child(engine, "City", root, layer, Vector3.Zero);
-        float bandHeight = ThemeLooks.WindowBand * SkyUnitsPerPixel;
-        var bandCentre = FromSky(new Vector2(180, 640 - ThemeLooks.WindowBand / 2f));
-        for (int set = 0; set < ThemeLooks.CityWindowSets; set++)
-            life._windows.Add(Sprite(engine, life._city, atlas, ThemeLooks.CityWindows(set), new Vector3(bandCentre, 4.9f), new Vector2(10, bandHeight), Color.White, -5, false));
+        // Single windows over the picture's dark ones, each lit and put out on its own: small, so they cost next to nothing to draw.
+        var windowSize = ThemeLooks.WindowPixels * SkyUnitsPerPixel;
+        Color[] warm = [Color.FromHex(0xFFE3A3), Color.FromHex(0xF6D27A), Color.FromHex(0xFFF0C8)];
+        for (int i = 0; i < ThemeLooks.ChangingWindows.Count; i++)
+        {
+            var centre = FromSky(ThemeLooks.ChangingWindows[i] + ThemeLooks.WindowPixels / 2);
+            life._windows.Add(Sprite(engine, life._city, atlas, ThemeLooks.Window, new Vector3(centre, 4.9f), windowSize, warm[i % warm.Length], -5, false));
+        }
         life._beacon = Sprite(engine, life._city, atlas, ThemeLooks.Beacon, new Vector3(FromSky(ThemeLooks.BeaconPixel), 4.8f), new Vector2(0.16f, 0.16f), Color.FromHex(0xFF4040), -4, true);
 
         life._vineyard = Child(engine, "Vineyard", root, layer, Vector3.Zero);
-        life._sunGlow = Sprite(engine, life._vineyard, atlas, ThemeLooks.SoftGlow, new Vector3(FromSky(new Vector2(132, 470)), 4.9f), new Vector2(3.6f, 3.6f), Color.FromHex(0xFFB060, 0.55f), -6, true);
-        (float Y, uint Rgb, float Alpha)[] hazes = [(-3.3f, 0xFFC8A0, 0.34f), (-4.4f, 0xF6A6B2, 0.28f), (1.9f, 0xFFE0C0, 0.16f)];
+        life._sunGlow = Sprite(engine, life._vineyard, atlas, ThemeLooks.SoftGlow, new Vector3(FromSky(new Vector2(132, 470)), 4.9f), new Vector2(2.6f, 2.6f), Color.FromHex(0xFFB060, 0.6f), -6, true);
+        (float Y, uint Rgb, float Alpha)[] hazes = [(-3.4f, 0xFFC8A0, 0.36f), (-4.5f, 0xF6A6B2, 0.3f)];
         foreach (var (y, rgb, alpha) in hazes)
-            life._haze.Add(Sprite(engine, life._vineyard, atlas, ThemeLooks.Haze, new Vector3(0, y, 4.8f), new Vector2(14, 1.3f), Color.FromHex(rgb, alpha), -5, false));
+            life._haze.Add(Sprite(engine, life._vineyard, atlas, ThemeLooks.Haze, new Vector3(0, y, 4.8f), new Vector2(11, 1.0f), Color.FromHex(rgb, alpha), -5, false));
 
         life._fjord = Child(engine, "Fjord", root, layer, Vector3.Zero);
-        (float X, float Y, uint Rgb, float Alpha)[] curtains = [(-0.5f, 3.5f, 0x48E0A0, 0.75f), (1.0f, 3.9f, 0x3CD8C0, 0.45f), (-1.4f, 2.9f, 0x9C7CF8, 0.4f)];
+        (float X, float Y, uint Rgb, float Alpha)[] curtains = [(-0.7f, 3.5f, 0x48E0A0, 0.8f), (1.0f, 3.7f, 0x8C7CF8, 0.45f)];
         for (int i = 0; i < curtains.Length; i++)
         {
             var (x, y, rgb, alpha) = curtains[i];
-            life._curtains.Add(Sprite(engine, life._fjord, atlas, ThemeLooks.AuroraCurtain, new Vector3(x, y, 4.8f - i * 0.1f), new Vector2(8, 3.4f), Color.FromHex(rgb, alpha), -5 + i, true));
+            life._curtains.Add(Sprite(engine, life._fjord, atlas, ThemeLooks.AuroraCurtain, new Vector3(x, y, 4.8f - i * 0.1f), new Vector2(6.4f, 2.5f), Color.FromHex(rgb, alpha), -5 + i, true));
         }
 
         life._winter = Child(engine, "Winter", root, layer, Vector3.Zero);
