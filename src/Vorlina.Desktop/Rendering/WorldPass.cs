@@ -256,35 +256,20 @@ internal sealed class WorldPass
     }
 
     // A quad about a centre, half extents along the screen's right and up, with a part of the texture (v runs down the image).
-    private static void Quad(uint texture, Raylib_cs.Color color, Vector3 centre, Vector3 halfAcross, Vector3 halfAlong, float u0, float v0, float u1, float v1)
+    private static void Quad(uint texture, Raylib_cs.Color color, Vector3 centre, Vector3 halfAcross, Vector3 halfAlong, float u0, float v0, float u1, float v1) =>
+        Quad(texture, color, centre - halfAcross + halfAlong, centre - halfAcross - halfAlong, centre + halfAcross - halfAlong, centre + halfAcross + halfAlong, u0, v0, u1, v1);
+
+    // a b c d: top left, bottom left, bottom right, top right, in raylib's space; the texture's part from (u0, v0) to (u1, v1).
+    private static void Quad(uint texture, Raylib_cs.Color color, Vector3 a, Vector3 b, Vector3 c, Vector3 d, float u0 = 0, float v0 = 0, float u1 = 1, float v1 = 1)
     {
         Rlgl.CheckRenderBatchLimit(4);
         Rlgl.SetTexture(texture);
         Rlgl.Begin(DrawMode.Quads);
         Rlgl.Color4ub(color.R, color.G, color.B, color.A);
-        var a = centre - halfAcross + halfAlong;
-        var b = centre - halfAcross - halfAlong;
-        var c = centre + halfAcross - halfAlong;
-        var d = centre + halfAcross + halfAlong;
         Rlgl.TexCoord2f(u0, v0); Rlgl.Vertex3f(a.X, a.Y, a.Z);
         Rlgl.TexCoord2f(u0, v1); Rlgl.Vertex3f(b.X, b.Y, b.Z);
         Rlgl.TexCoord2f(u1, v1); Rlgl.Vertex3f(c.X, c.Y, c.Z);
         Rlgl.TexCoord2f(u1, v0); Rlgl.Vertex3f(d.X, d.Y, d.Z);
-        Rlgl.End();
-        Rlgl.SetTexture(0);
-    }
-
-    // a b c d: top left, bottom left, bottom right, top right, in raylib's space.
-    private static void Quad(uint texture, Raylib_cs.Color color, Vector3 a, Vector3 b, Vector3 c, Vector3 d)
-    {
-        Rlgl.CheckRenderBatchLimit(4);
-        Rlgl.SetTexture(texture);
-        Rlgl.Begin(DrawMode.Quads);
-        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
-        Rlgl.TexCoord2f(0, 0); Rlgl.Vertex3f(a.X, a.Y, a.Z);
-        Rlgl.TexCoord2f(0, 1); Rlgl.Vertex3f(b.X, b.Y, b.Z);
-        Rlgl.TexCoord2f(1, 1); Rlgl.Vertex3f(c.X, c.Y, c.Z);
-        Rlgl.TexCoord2f(1, 0); Rlgl.Vertex3f(d.X, d.Y, d.Z);
         Rlgl.End();
         Rlgl.SetTexture(0);
     }

@@ -47,11 +47,11 @@ internal static class ThemeSkies
         for (int i = 0; i < curtains.Length; i++)
         {
             var (x, y, rgb, alpha) = curtains[i];
-            life._curtains.Add(Sprite(engine, life._fjord, atlas, ThemeLooks.AuroraCurtain, new Vector3(x, y, 4.8f - i * 0.1f), new Vector2(6.4f, 2.5f), Color.FromHex(rgb, alpha), -5 + i, true));
+            life._curtains.Add(Sprite(engine, life._fjord, atlas, ThemeLooks.AuroraCurtain, new Vector3(x, y, 4.8f - i * 0.1f), new Vector2(5.6f, 2.3f), Color.FromHex(rgb, alpha), -5 + i, true));
         }
 
         life._winter = Child(engine, "Winter", root, layer, Vector3.Zero);
-        life._moonGlow = Sprite(engine, life._winter, atlas, ThemeLooks.SoftGlow, new Vector3(WinterMoonCentre, 4.8f), new Vector2(2.1f, 2.1f), Color.FromHex(0xB8C8FF, 0.6f), -6, true);
+        life._moonGlow = Sprite(engine, life._winter, atlas, ThemeLooks.SoftGlow, new Vector3(WinterMoonCentre, 4.8f), new Vector2(1.8f, 1.8f), Color.FromHex(0xB8C8FF, 0.6f), -6, true);
         Sprite(engine, life._winter, atlas, ThemeLooks.WinterMoon, new Vector3(WinterMoonCentre, 4.7f), new Vector2(WinterMoonSize, WinterMoonSize), Color.White, -5, false);
         // Two depths of snow, each with a first fall already spread over the sky so a run never opens on an empty one.
         Snow(engine, life._winter, "FarSnow", far: true);
