@@ -103,9 +103,13 @@ public class WindowTests
         int middle = shot.Count(0, 480, shot.Width, 481, c => Light(c) || Dark(c));
         Assert.True(middle > 2 * nearTop && middle > 250, $"board width {nearTop} px near the top, {middle} px across the middle");
 
-        // Every chip carries a dark red plate with its level id (the dusk sky is near that red, so the match is tight).
-        int plates = shot.Count(40, 300, 500, 700, c => Math.Abs(c.R - 70) < 12 && Math.Abs(c.G - 31) < 8 && Math.Abs(c.B - 41) < 8);
-        Assert.True(plates > 1500, $"only {plates} pixels of badge plates");
+        // Every chip carries its level's pill, pale for the 2 and darker level by level.
+        foreach (int id in new[] { 2, 4, 8, 16, 32, 64, 128, 256 })
+        {
+            var (fill, _) = Vorlina.Exhibits.BadgeColors(Vorlina.Theme.Car, id);
+            int pill = shot.Count(40, 300, 500, 760, c => Screenshot.Near(c, fill, 4));
+            Assert.True(pill > 80, $"only {pill} pixels of the pill of {id}");
+        }
 
         // The score label in the top bar: 1,246 for these eight chips, in white.
         int scoreInk = shot.Count(330, 15, 500, 75, c => c.R > 220 && c.G > 220 && c.B > 220);

@@ -3,7 +3,7 @@ using Vorlina.Platform;
 
 namespace Vorlina.Desktop.Hosting;
 
-/// <summary>Small built-in scenes for checking the host without the game: "frame" (3D box, text in three scripts, sprites), "band" (resizes to 1600 × 900 and keeps the 9:16 band), "bench" (the frame benchmark's load).</summary>
+/// <summary>Small built-in scenes for checking the host without the game: "frame" (3D box, text in three scripts, sprites), "band" (resizes to 1600 × 900 and keeps the 9:16 band), "bench" (the frame benchmark's load); and "lookbook-THEME", the contact sheet of a theme's exhibits.</summary>
 internal static class TestScenes
 {
     public const int BackLayer = 8;
@@ -23,17 +23,33 @@ internal static class TestScenes
     /// <summary>Registers the named scene and loads it; unknown names are a usage error.</summary>
     public static void Open(Engine engine, string name)
     {
+        if (LookBookTheme(name) is { } theme)
+        {
+            engine.Scenes.Register(name, e => LookBook.Build(e, theme));
+            engine.Scenes.Load(name);
+            return;
+        }
         Action<Engine> build = name switch
         {
             "frame" => BuildFrame,
             "band" => BuildBand,
             "bench" => BuildBench,
-            _ => throw new UsageException($"unknown test scene '{name}' (frame, band, bench)"),
+            _ => throw new UsageException($"unknown test scene '{name}' (frame, band, bench, lookbook-car, lookbook-wine, lookbook-viking, lookbook-ice)"),
         };
         engine.Layers.Define(BackLayer, "Back");
         engine.Layers.Define(BoardLayer, "Board");
         engine.Scenes.Register(name, build);
         engine.Scenes.Load(name);
+    }
+
+    /// <summary>The theme of a look-book scene name ("lookbook-ice"), or null for any other name.</summary>
+    public static Theme? LookBookTheme(string name)
+    {
+        const string prefix = "lookbook-";
+        if (!name.StartsWith(prefix, StringComparison.Ordinal)) return null;
+        foreach (var theme in Exhibits.Themes)
+            if (string.Equals(name[prefix.Length..], theme.ToString(), StringComparison.OrdinalIgnoreCase)) return theme;
+        return null;
     }
 
     /// <summary>The texts of the frame scene: Korean, Japanese, English, from the game's own table so the fonts have them.</summary>

@@ -198,6 +198,8 @@ internal sealed class WorldPass
                     along = normal * half * 0.6f;
                     break;
                 case ParticleLook.Snow:
+                    // Flakes drift from side to side as they fall, each at its own pace.
+                    centre += r * (MathF.Sin(p.Age * (0.8f + p.Seed) + p.Seed * MathF.Tau) * p.Size * 2f);
                     across *= 0.6f;
                     along *= 0.6f;
                     break;
@@ -211,31 +213,63 @@ internal sealed class WorldPass
     {
         var rt = text.Badge(badge.Text);
         var position = Space.Flip(badge.Node.Position + badge.Offset);
-        float height = badge.Height * MathF.Abs(badge.Node.LossyScale.Y);
+        float scale = MathF.Abs(badge.Node.LossyScale.Y);
+        float height = badge.Height * scale;
         if (height <= 0) return;
-        float glyphHeight = height * 0.72f;
-        float textWidth = glyphHeight * rt.Texture.Width / MathF.Max(1, rt.Texture.Height);
+        float glyphHeight = height * 0.74f;
+        float aspect = rt.Texture.Width / MathF.Max(1, rt.Texture.Height);
+        float padding = height * 0.5f;
+        float width = MathF.Max(height, glyphHeight * aspect + padding);
+        // A long number shrinks into the widest pill allowed rather than reaching over the next cell.
+        float widest = badge.MaxWidth * scale;
+        if (widest > 0 && width > widest)
+        {
+            width = MathF.Max(height, widest);
+            glyphHeight = MathF.Min(glyphHeight, (width - padding) / aspect);
+        }
+        var across = Space.Flip(right);
+        var along = Space.Flip(up);
         if (badge.Color.A > 0)
         {
-            var plateSize = new Vector2(MathF.Max(height, textWidth + height * 0.45f), height);
-            var plate = textures.Plate;
-            Raylib.DrawBillboardRec(view, plate, new Rectangle(0, 0, plate.Width, plate.Height), position, plateSize, Space.ToRl(badge.Color));
+            // A faint shadow just below lifts the pill off busy floors.
+            DrawPill(position - along * (height * 0.08f), width, height, Space.ToRl(Vorlina.Platform.Color.Black, 0.35f * badge.Color.A));
+            DrawPill(position, width, height, Space.ToRl(badge.Color));
         }
-        var source = new Rectangle(0, 0, rt.Texture.Width, -rt.Texture.Height);
-        Raylib.DrawBillboardRec(view, rt.Texture, source, position, new Vector2(textWidth, glyphHeight), Space.ToRl(badge.TextColor));
+        // The badge texture is a render texture, stored upside down.
+        float halfText = glyphHeight * aspect * 0.5f, halfGlyph = glyphHeight * 0.5f;
+        Quad(rt.Texture.Id, Space.ToRl(badge.TextColor), position, across * halfText, along * halfGlyph, 0, 1, 1, 0);
     }
 
-    // a b c d: top left, bottom left, bottom right, top right, in raylib's space.
-    private static void Quad(uint texture, Raylib_cs.Color color, Vector3 a, Vector3 b, Vector3 c, Vector3 d)
+    // Two round caps and a middle stretched between them, so the ends stay round at any width.
+    private void DrawPill(Vector3 centre, float width, float height, Raylib_cs.Color color)
+    {
+        uint pill = textures.Pill.Id;
+        var across = Space.Flip(right);
+        var along = Space.Flip(up) * (height * 0.5f);
+        float capU = 0.5f * TextureCache.PillHeight / TextureCache.PillWidth;
+        float middle = width - height;
+        float capOffset = middle * 0.5f + height * 0.25f;
+        var capHalf = across * (height * 0.25f);
+        Quad(pill, color, centre - across * capOffset, capHalf, along, 0, 0, capU, 1);
+        if (middle > 0) Quad(pill, color, centre, across * (middle * 0.5f), along, capU, 0, 1 - capU, 1);
+        Quad(pill, color, centre + across * capOffset, capHalf, along, 1 - capU, 0, 1, 1);
+    }
+
+    // A quad about a centre, half extents along the screen's right and up, with a part of the texture (v runs down the image).
+    private static void Quad(uint texture, Raylib_cs.Color color, Vector3 centre, Vector3 halfAcross, Vector3 halfAlong, float u0, float v0, float u1, float v1) =>
+        Quad(texture, color, centre - halfAcross + halfAlong, centre - halfAcross - halfAlong, centre + halfAcross - halfAlong, centre + halfAcross + halfAlong, u0, v0, u1, v1);
+
+    // a b c d: top left, bottom left, bottom right, top right, in raylib's space; the texture's part from (u0, v0) to (u1, v1).
+    private static void Quad(uint texture, Raylib_cs.Color color, Vector3 a, Vector3 b, Vector3 c, Vector3 d, float u0 = 0, float v0 = 0, float u1 = 1, float v1 = 1)
     {
         Rlgl.CheckRenderBatchLimit(4);
         Rlgl.SetTexture(texture);
         Rlgl.Begin(DrawMode.Quads);
         Rlgl.Color4ub(color.R, color.G, color.B, color.A);
-        Rlgl.TexCoord2f(0, 0); Rlgl.Vertex3f(a.X, a.Y, a.Z);
-        Rlgl.TexCoord2f(0, 1); Rlgl.Vertex3f(b.X, b.Y, b.Z);
-        Rlgl.TexCoord2f(1, 1); Rlgl.Vertex3f(c.X, c.Y, c.Z);
-        Rlgl.TexCoord2f(1, 0); Rlgl.Vertex3f(d.X, d.Y, d.Z);
+        Rlgl.TexCoord2f(u0, v0); Rlgl.Vertex3f(a.X, a.Y, a.Z);
+        Rlgl.TexCoord2f(u0, v1); Rlgl.Vertex3f(b.X, b.Y, b.Z);
+        Rlgl.TexCoord2f(u1, v1); Rlgl.Vertex3f(c.X, c.Y, c.Z);
+        Rlgl.TexCoord2f(u1, v0); Rlgl.Vertex3f(d.X, d.Y, d.Z);
         Rlgl.End();
         Rlgl.SetTexture(0);
     }

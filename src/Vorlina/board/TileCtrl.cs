@@ -62,6 +62,7 @@ public sealed class TileCtrl : Behaviour
         pool.Despawn(chip.Node);
         pool.Despawn(mergeChip.Node);
         InGame.main.Spawner.Place(this, id);
+        MergeBurst.Play(this);
         InGame.main.MergeCheck(id);
     }
 

@@ -13,8 +13,10 @@ internal static class BoardScene
     public static Parts Build(MainSceneKit kit)
     {
         ChipTemplates.Register(kit.Engine);
+        SparkTemplates.Register(kit.Engine);
 
         var skySprite = BuildSky(kit);
+        var skyLife = ThemeSkies.Build(kit.Engine, kit.Background, skySprite, kit.Sky);
         var top = BuildTopBar(kit);
         var bottom = BuildBottomBar(kit);
 
@@ -41,6 +43,7 @@ internal static class BoardScene
 
         var backdrop = kit.Background.AddBehaviour<ThemeBackdrop>();
         backdrop._sky = skySprite;
+        backdrop._skyLife = skyLife;
         backdrop._plinth = plinth;
         backdrop._accents.AddRange(top.Accents);
         backdrop._accents.AddRange(bottom.Accents);

@@ -6,11 +6,9 @@ namespace Vorlina;
 /// <summary>The chip templates of the four themes ("Car_2" … "Ice_16384") in the board's pool.</summary>
 internal static class ChipTemplates
 {
-    // The badge floats at one height over every tile, so a row of chips reads as a row of numbers.
-    private const float BadgeHeight = 2.1f;
-
-    // Exhibits are modelled to fit a 1.6-unit square; on the board's 2.2-unit cells they are shown a little larger.
-    private const float ExhibitScale = 1.15f;
+    // The level pill stands on the front corner of its cell, clear of the pieces beside and in front of it.
+    private const float BadgeHeight = 0.5f;
+    private const float BadgeMaxWidth = 1.02f;
 
     /// <summary>Registers every theme's templates in the pool "InGame".</summary>
     public static void Register(Engine engine)
@@ -43,17 +41,19 @@ internal static class ChipTemplates
         exhibit.Layer = layer;
         exhibit.LocalPosition = new Vector3(0, -standY, 0);
         exhibit.LocalEulerAngles = new Vector3(0, BoardLayout.CameraYaw, 0);
-        exhibit.LocalScale = new Vector3(ExhibitScale);
+        exhibit.LocalScale = new Vector3(Exhibits.BoardScale);
         exhibit.AddBehaviour<ModelRenderer>().Model = model;
 
         var badgeNode = engine.CreateNode("Badge", root);
         badgeNode.Layer = layer;
-        badgeNode.LocalPosition = new Vector3(0, BadgeHeight - standY, 0);
+        badgeNode.LocalPosition = BadgePosition(standY);
         var badge = badgeNode.AddBehaviour<TextBadge>();
         badge.Text = id.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        badge.Height = 1.5f;
-        badge.TextColor = Color.White;
-        badge.Color = BadgeColor(theme);
+        badge.Height = BadgeHeight;
+        badge.MaxWidth = BadgeMaxWidth;
+        var (fill, ink) = Exhibits.BadgeColors(theme, id);
+        badge.Color = fill;
+        badge.TextColor = ink;
 
         var chip = root.AddBehaviour<Chip>();
         chip.id = id;
@@ -61,5 +61,11 @@ internal static class ChipTemplates
         return root;
     }
 
-    private static Color BadgeColor(Theme theme) => Color.Lerp(Color.FromHex(0x14161E), ThemeLooks.Accent(theme), 0.25f).WithAlpha(0.92f);
+    // The pill's bottom edge sits on the tile's front corner (the corner nearest the viewer), so the pill lies inside its own cell.
+    private static Vector3 BadgePosition(float standY)
+    {
+        float half = ThemeLooks.TileSize / 2f;
+        var up = Vector3.Transform(Vector3.UnitY, Euler.ToQuaternion(BoardLayout.CameraEuler));
+        return new Vector3(-half, -standY, -half) + up * (BadgeHeight * 0.56f);
+    }
 }

@@ -2,10 +2,11 @@ using Vorlina.Platform;
 
 namespace Vorlina;
 
-/// <summary>Dresses the board for the theme being played: the sky behind it, the plinth under it and the bars' accent colour.</summary>
+/// <summary>Dresses the board for the theme being played: the sky behind it and what moves in it, the plinth under it and the bars' accent colour.</summary>
 public sealed class ThemeBackdrop : Behaviour
 {
     public SpriteRenderer _sky = null!;
+    public SkyLife _skyLife = null!;
     public ModelRenderer _plinth = null!;
     public List<UISprite> _accents = new();
     public ProgressBar _progressBar = null!;
@@ -25,6 +26,7 @@ public sealed class ThemeBackdrop : Behaviour
     {
         shown = theme;
         _sky.SpriteName = ThemeLooks.SkySprite(theme);
+        _skyLife.Show(theme);
         _plinth.Model = ThemeLooks.Plinth(theme);
         var accent = ThemeLooks.Accent(theme);
         foreach (var sprite in _accents) sprite.Color = accent;

@@ -81,7 +81,7 @@ internal static class ThemeLooks
     private static readonly ModelDef VikingPlinth = PlinthOf("Plinth_Viking", Color.FromHex(0x2B3036), Color.FromHex(0xCD7F32));
     private static readonly ModelDef IcePlinth = PlinthOf("Plinth_Ice", Color.FromHex(0x3B4F7A), Color.FromHex(0xF5FAFF));
 
-    /// <summary>The four skies behind the board, one sprite per theme.</summary>
+    /// <summary>The four skies behind the board, one sprite per theme, and the pieces that move over them.</summary>
     public static SpriteAtlas BuildSkyAtlas()
     {
         var atlas = new SpriteAtlas(SkyAtlasName);
@@ -97,52 +97,115 @@ internal static class ThemeLooks
         atlas.Sprites["moon_glow"] = new VectorImage(128, 128)
             .Add(new CircleShape(64, 64, 62, Color.FromHex(0xFF3B4E, 0.18f)))
             .Add(new CircleShape(64, 64, 48, Color.FromHex(0xFF5A66, 0.25f)));
+        atlas.Sprites[WinterMoon] = new VectorImage(96, 96)
+            .Add(new CircleShape(48, 48, 44, Color.FromHex(0xF5F2FF)))
+            .Add(new CircleShape(34, 38, 9, Color.FromHex(0xDCD6F2)))
+            .Add(new CircleShape(60, 60, 6, Color.FromHex(0xDCD6F2)));
+        // Small pictures drawn large: the smooth filtering softens them into glows, curtains and mist.
+        atlas.Sprites[SoftGlow] = new VectorImage(32, 32)
+            .Add(new CircleShape(16, 16, 15, Color.White.WithAlpha(0.25f)))
+            .Add(new CircleShape(16, 16, 10, Color.White.WithAlpha(0.35f)))
+            .Add(new CircleShape(16, 16, 5, Color.White.WithAlpha(0.5f)));
+        atlas.Sprites[AuroraCurtain] = Curtain();
+        atlas.Sprites[Haze] = new VectorImage(16, 16)
+            .Add(new GradientShape(0, 0, 16, 8, Color.White.WithAlpha(0), Color.White))
+            .Add(new GradientShape(0, 8, 16, 8, Color.White, Color.White.WithAlpha(0)));
+        atlas.Sprites[Window] = new VectorImage(12, 18).Add(new RectShape(0, 0, 12, 18, 2, Color.White));
+        atlas.Sprites[Beacon] = new VectorImage(16, 16).Add(new CircleShape(8, 8, 7, Color.White));
         return atlas;
     }
 
+    public const string WinterMoon = "moon_winter", SoftGlow = "glow", AuroraCurtain = "aurora", Haze = "haze", Beacon = "beacon", Window = "window";
+
     private const int SkyW = 360, SkyH = 640;
+
+    // The skyline: building heights in sky pixels, 40 pixels apart from the left edge.
+    private static readonly int[] Skyline = [120, 180, 95, 210, 150, 240, 110, 170, 130];
+
+    /// <summary>Where the tallest tower's roof light stands, in sky pixels from the top left.</summary>
+    public static Vector2 BeaconPixel => new(5 * 40 + 15, SkyH - Skyline[5] - 6);
+
+    /// <summary>The size of one city window in sky pixels.</summary>
+    public static readonly Vector2 WindowPixels = new(6, 9);
+
+    /// <summary>The windows that light and go out, by their top-left corner in sky pixels; the picture leaves them dark.</summary>
+    public static IReadOnlyList<Vector2> ChangingWindows { get; } = WindowSlots().Where(w => w.Changing).Select(w => w.At).ToArray();
+
+    // Every window of the skyline, three to a floor, 22 pixels between floors; about one in six lights and goes out.
+    private static IEnumerable<(Vector2 At, bool Changing, bool Lit, int Index)> WindowSlots()
+    {
+        int n = 0;
+        for (int i = 0; i < Skyline.Length; i++)
+            for (int row = 0; row < (Skyline[i] - 18) / 22; row++)
+                for (int col = 0; col < 3; col++, n++)
+                {
+                    var at = new Vector2(i * 40 + 2 + col * 10, SkyH - Skyline[i] + 12 + row * 22);
+                    // Only windows inside the band every screen shows can change.
+                    bool changing = n % 6 == 2 && at.X > 60 && at.X < 290 && at.Y < SkyH - 100;
+                    yield return (at, changing, (n * 7 + row * 3) % 4 != 0, n);
+                }
+    }
 
     private static VectorImage CitySky()
     {
+        // The setting sun stays inside the 9:16 band, half behind the towers.
         var img = new VectorImage(SkyW, SkyH)
             .Add(new GradientShape(0, 0, SkyW, SkyH, Color.FromHex(0x141A40), Color.FromHex(0xE9845A)))
-            .Add(new CircleShape(270, 430, 46, Color.FromHex(0xFFC27A, 0.9f)));
-        int[] heights = [120, 180, 95, 210, 150, 240, 110, 170, 130];
-        for (int i = 0; i < heights.Length; i++)
+            .Add(new CircleShape(238, 440, 42, Color.FromHex(0xFFC27A, 0.9f)));
+        for (int i = 0; i < Skyline.Length; i++)
         {
             float x = i * 40 - 4;
-            img.Add(new RectShape(x, SkyH - heights[i], 38, heights[i], 2, Color.FromHex(0x1A1C2E)));
-            for (int w = 0; w < heights[i] / 40; w++)
-                img.Add(new RectShape(x + 8 + (w % 2) * 14, SkyH - heights[i] + 14 + w * 34, 8, 10, 1, Color.FromHex(0xF6D27A, 0.8f)));
+            img.Add(new RectShape(x, SkyH - Skyline[i], 38, Skyline[i], 2, Color.FromHex(0x1A1C2E)))
+               .Add(new RectShape(x + 34, SkyH - Skyline[i] + 4, 3, Skyline[i] - 4, 0, Color.FromHex(0x262A40)));
         }
+        img.Add(new RectShape(5 * 40 + 14, SkyH - Skyline[5] - 14, 2, 14, 0, Color.FromHex(0x1A1C2E)));
+        Color[] warm = [Color.FromHex(0xF6D27A), Color.FromHex(0xFFE3A3), Color.FromHex(0xF0B860)];
+        var dark = Color.FromHex(0x2E3350);
+        foreach (var (at, changing, lit, n) in WindowSlots())
+            img.Add(new RectShape(at.X, at.Y, WindowPixels.X, WindowPixels.Y, 1, lit && !changing ? warm[n % warm.Length] : dark));
         return img;
     }
 
     private static VectorImage VineyardSky() => new VectorImage(SkyW, SkyH)
         .Add(new GradientShape(0, 0, SkyW, SkyH, Color.FromHex(0x3A1B4A), Color.FromHex(0xF4A259)))
-        .Add(new CircleShape(110, 470, 54, Color.FromHex(0xFFD37A, 0.95f)))
+        .Add(new CircleShape(132, 470, 48, Color.FromHex(0xFFD37A, 0.95f)))
         .Add(new CircleShape(40, 760, 260, Color.FromHex(0x4E6B2F)))
         .Add(new CircleShape(330, 800, 280, Color.FromHex(0x3B5524)))
         .Add(new CircleShape(180, 900, 300, Color.FromHex(0x2C4219)));
 
-    private static VectorImage FjordSky() => new VectorImage(SkyW, SkyH)
-        .Add(new GradientShape(0, 0, SkyW, SkyH, Color.FromHex(0x070F24), Color.FromHex(0x1E3A5C)))
-        .Add(new PolygonShape([new(0, 150), new(360, 90), new(360, 150), new(0, 230)], Color.FromHex(0x48E0A0, 0.35f)))
-        .Add(new PolygonShape([new(0, 210), new(360, 140), new(360, 180), new(0, 260)], Color.FromHex(0x7C6CF0, 0.25f)))
-        .Add(new PolygonShape([new(0, 640), new(0, 430), new(90, 350), new(170, 520), new(170, 640)], Color.FromHex(0x0D1726)))
-        .Add(new PolygonShape([new(150, 640), new(260, 380), new(360, 470), new(360, 640)], Color.FromHex(0x101C2E)))
-        .Add(new RectShape(0, 560, SkyW, 80, 0, Color.FromHex(0x14304D)));
-
-    private static VectorImage WinterSky()
+    // The fjord at night: the aurora itself is drawn over it as moving curtains.
+    private static VectorImage FjordSky()
     {
         var img = new VectorImage(SkyW, SkyH)
-            .Add(new GradientShape(0, 0, SkyW, SkyH, Color.FromHex(0x150F38), Color.FromHex(0x4E3F8F)))
-            .Add(new CircleShape(280, 90, 30, Color.FromHex(0xF5F2FF, 0.9f)))
-            .Add(new CircleShape(180, 860, 330, Color.FromHex(0xDDE9F7)));
-        for (int i = 0; i < 40; i++)
+            .Add(new GradientShape(0, 0, SkyW, SkyH, Color.FromHex(0x070F24), Color.FromHex(0x1E3A5C)));
+        for (int i = 0; i < 36; i++)
+            img.Add(new CircleShape((i * 131 + 17) % SkyW, (i * 67 + 23) % 420, 0.8f + (i % 3) * 0.5f, Color.FromHex(0xDDE6FF, 0.5f + (i % 4) * 0.1f)));
+        return img
+            .Add(new PolygonShape([new(0, 640), new(0, 430), new(90, 350), new(170, 520), new(170, 640)], Color.FromHex(0x0D1726)))
+            .Add(new PolygonShape([new(150, 640), new(260, 380), new(360, 470), new(360, 640)], Color.FromHex(0x101C2E)))
+            .Add(new RectShape(0, 560, SkyW, 80, 0, Color.FromHex(0x14304D)));
+    }
+
+    // The winter night: its moon and its falling snow are drawn over it and move.
+    private static VectorImage WinterSky() => new VectorImage(SkyW, SkyH)
+        .Add(new GradientShape(0, 0, SkyW, SkyH, Color.FromHex(0x150F38), Color.FromHex(0x4E3F8F)))
+        .Add(new CircleShape(180, 860, 330, Color.FromHex(0xDDE9F7)));
+
+    // A curtain of aurora: vertical rays that brighten toward a lower hem and fade out above it, their hem rising and falling in folds.
+    private static VectorImage Curtain()
+    {
+        const int w = 96, h = 64;
+        var img = new VectorImage(w, h);
+        for (int x = 0; x < w; x += 2)
         {
-            float x = (i * 97) % SkyW, y = (i * 173) % 560;
-            img.Add(new CircleShape(x, y, 2 + i % 3, Color.FromHex(0xFFFFFF, 0.75f)));
+            float fold = MathF.Sin(x * 0.13f) * 0.5f + MathF.Sin(x * 0.31f + 1f) * 0.3f;
+            float hem = h * (0.78f + 0.1f * fold);
+            float top = h * (0.15f + 0.2f * (1 - MathF.Abs(MathF.Sin(x * 0.07f))));
+            // Rays vary in strength, and the curtain thins out toward both ends.
+            float ends = MathF.Sin(MathF.PI * (x + 1f) / w);
+            float strength = (0.55f + 0.45f * MathF.Abs(MathF.Sin(x * 0.23f + 0.5f))) * ends * ends;
+            img.Add(new GradientShape(x, top, 2, hem - top, Color.White.WithAlpha(0), Color.White.WithAlpha(strength)))
+               .Add(new GradientShape(x, hem, 2, h - hem, Color.White.WithAlpha(strength), Color.White.WithAlpha(0)));
         }
         return img;
     }

@@ -22,12 +22,13 @@ public sealed class GameFixture
     public ISaveStore Store => Engine.Store;
     public Pool ChipPool => Engine.Pools.Get(ConstBox.poolIngame);
 
-    /// <summary>Loads the main scene over a store (a fresh one unless given), after a setup of the engine's services if given; unless told otherwise the tutorial counts as seen, so no page covers the lobby.</summary>
-    public static GameFixture Load(ISaveStore? store = null, int seed = 1, bool admin = false, Action<Engine>? setup = null, bool tutorialSeen = true)
+    /// <summary>Loads the main scene over a store (a fresh one unless given), on a screen of the given size (540 × 960 unless given), after a setup of the engine's services if given; unless told otherwise the tutorial counts as seen, so no page covers the lobby.</summary>
+    public static GameFixture Load(ISaveStore? store = null, int seed = 1, bool admin = false, Action<Engine>? setup = null, bool tutorialSeen = true, (int Width, int Height)? screen = null)
     {
         ResetShared();
         var log = new MemoryLog();
         var engine = new Engine(new ManualClock(), seed, log);
+        if (screen is { } size) (engine.Screen.Width, engine.Screen.Height) = size;
         if (store != null) engine.Store = store;
         setup?.Invoke(engine);
         if (tutorialSeen && !engine.Store.Has(ConstBox.keySavedTutorialOpen)) engine.Store.SaveBool(ConstBox.keySavedTutorialOpen, true);
@@ -39,9 +40,9 @@ public sealed class GameFixture
     }
 
     /// <summary>Loads the main scene and starts a fresh run of a theme, stepped until it accepts swipes.</summary>
-    public static GameFixture StartRun(Theme theme = Theme.Car, int seed = 1, bool admin = false, Action<KeldSystem>? profile = null, Action<Engine>? setup = null)
+    public static GameFixture StartRun(Theme theme = Theme.Car, int seed = 1, bool admin = false, Action<KeldSystem>? profile = null, Action<Engine>? setup = null, (int Width, int Height)? screen = null)
     {
-        var game = Load(seed: seed, admin: admin, setup: setup);
+        var game = Load(seed: seed, admin: admin, setup: setup, screen: screen);
         profile?.Invoke(game.Profile);
         // The lobby's cover blocks clicks until it has faded.
         game.WaitForLobby();

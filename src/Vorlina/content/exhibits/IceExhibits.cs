@@ -1,3 +1,4 @@
+using System.Numerics;
 using Vorlina.Platform;
 
 namespace Vorlina;
@@ -8,6 +9,7 @@ internal static class IceExhibits
     private static readonly Color Snow = Color.FromHex(0xF5FAFF);
     private static readonly Color Frost = Color.FromHex(0xCFE8F7);
     private static readonly Color IceBlue = Color.FromHex(0xA8DCF0);
+    private static readonly Color FlakeBlue = Color.FromHex(0x3F8ED8);
     private static readonly Color DeepIce = Color.FromHex(0x3E8EC9);
     private static readonly Color Night = Color.FromHex(0x3B2C6B);
     private static readonly Color Violet = Color.FromHex(0x6A5ACD);
@@ -15,186 +17,233 @@ internal static class IceExhibits
     private static readonly Color Carrot = Color.FromHex(0xF28C28);
     private static readonly Color Coal = Color.FromHex(0x22242A);
     private static readonly Color Scarf = Color.FromHex(0xD63A4A);
-    private static readonly Color SledWood = Color.FromHex(0x7E1F2B);
+    private static readonly Color SledRed = Color.FromHex(0xA52A36);
+    private static readonly Color Twig = Color.FromHex(0x6B4A2B);
+    private static readonly Color Plank = Color.FromHex(0x5C3B22);
     private static readonly Color Cream = Color.FromHex(0xF2EBD3);
-    private static readonly Color Fur = Color.FromHex(0x5A3E2B);
+    private static readonly Color Fur = Color.FromHex(0x6A4630);
+    private static readonly Color DarkFur = Color.FromHex(0x4A2F20);
     private static readonly Color Tusk = Color.FromHex(0xF3E8C8);
     private static readonly Color Aurora = Color.FromHex(0x5CF2A8);
     private static readonly Color Gold = Color.FromHex(0xE8C547);
+    private static readonly Color Ruby = Color.FromHex(0xD0234A);
 
     public static ModelDef[] All() =>
     [
-        Snowflake(), IceCube(), Icicles(), Snowball(), Snowman(), Penguin(), Sled(),
-        Igloo(), PolarBear(), IceTower(), Mammoth(), IcePalace(), AuroraCrystal(), FrozenCrown(),
+        Snowflake(), IceCubes(), Icicles(), Snowballs(), Snowman(), Penguin(), Sled(),
+        Igloo(), PolarBear(), IceTower(), Mammoth(), IcePalace(), AuroraCrystals(), FrozenCrown(),
     ];
 
+    // A six-armed snowflake in deep ice blue, each arm forked twice, leaning back on a little frost stand so it shows on pale ice.
     private static ModelDef Snowflake()
     {
-        var kit = new ModelKit().Cylinder(0, 0.05f, 0, 0.7f, 0.1f, 0.7f, Frost)
-            .Cylinder(0, 0.25f, 0, 0.06f, 0.3f, 0.06f, Frost);
-        for (int i = 0; i < 3; i++)
+        var centre = new Vector3(0, 0.74f, -0.06f);
+        var up = new Vector3(0, MathF.Cos(35 * MathF.PI / 180), MathF.Sin(35 * MathF.PI / 180));
+        var kit = new ModelKit()
+            .Cylinder(0, 0.05f, 0.12f, 0.6f, 0.1f, 0.5f, Frost)
+            .Rod(new Vector3(0, 0.08f, 0.12f), centre, 0.08f, Frost);
+        for (int i = 0; i < 6; i++)
         {
-            float a = i * 60f;
-            kit.Box(0, 0.9f, 0, 0.1f, 1.2f, 0.06f, Snow, 0, 0, a);
-            float rad = a * MathF.PI / 180f;
-            float dx = MathF.Sin(rad) * 0.6f, dy = MathF.Cos(rad) * 0.6f;
-            kit.Ball(-dx, 0.9f + dy, 0, 0.16f, Snow).Ball(dx, 0.9f - dy, 0, 0.16f, Snow);
+            float a = (i + 0.5f) * MathF.PI / 3;
+            var arm = Vector3.UnitX * MathF.Sin(a) + up * MathF.Cos(a);
+            var side = Vector3.UnitX * MathF.Cos(a) - up * MathF.Sin(a);
+            kit.Beam(centre, centre + arm * 0.76f, 0.1f, 0.06f, FlakeBlue);
+            var fork = centre + arm * 0.48f;
+            kit.Beam(fork, fork + (arm + side) * 0.16f, 0.07f, 0.05f, FlakeBlue)
+               .Beam(fork, fork + (arm - side) * 0.16f, 0.07f, 0.05f, FlakeBlue);
         }
-        return kit.Ball(0, 0.9f, -0.02f, 0.24f, IceBlue).Build("Ice_2");
+        return kit.Disc(centre.X, centre.Y, centre.Z, 0.26f, 0.08f, FlakeBlue, -55).Build("Ice_2");
     }
 
-    private static ModelDef IceCube() => new ModelKit()
-        .Cylinder(0, 0.04f, 0, 1.3f, 0.08f, 1.3f, Night)
-        .Box(0, 0.72f, 0, 0.95f, 0.95f, 0.95f, DeepIce, 20, 30, 10)
-        .Box(-0.12f, 0.88f, -0.3f, 0.35f, 0.08f, 0.2f, IceBlue, 20, 30, 10)
+    // Two ice cubes, one tipped against the other, glassy blue with bright edges.
+    private static ModelDef IceCubes() => new ModelKit()
+        .Box(-0.22f, 0.4f, 0.04f, 0.78f, 0.78f, 0.78f, IceBlue, 0, 20, 0)
+        .Box(-0.22f, 0.795f, 0.04f, 0.6f, 0.01f, 0.6f, Snow, 0, 20, 0)
+        .Box(0.42f, 0.3f, -0.14f, 0.54f, 0.54f, 0.54f, IceBlue, 0, -15, 25)
         .Build("Ice_4");
 
-    private static ModelDef Icicles() => new ModelKit()
-        .Box(0, 1.35f, 0, 1.4f, 0.22f, 0.6f, Snow)
-        .Cone(-0.45f, 0.95f, 0, 0.3f, 0.65f, 0.3f, Lilac, 180)
-        .Cone(-0.12f, 0.75f, 0, 0.36f, 1.05f, 0.36f, Lilac, 180)
-        .Cone(0.22f, 0.92f, 0, 0.3f, 0.7f, 0.3f, Lilac, 180)
-        .Cone(0.52f, 1.05f, 0, 0.24f, 0.45f, 0.24f, Lilac, 180)
-        .Box(-0.65f, 0.65f, 0, 0.1f, 1.3f, 0.1f, Night)
-        .Box(0.65f, 0.65f, 0, 0.1f, 1.3f, 0.1f, Night)
-        .Build("Ice_8");
+    // Icicles hanging from a snow-laden eave, their lengths uneven, over a dark plank wall.
+    private static ModelDef Icicles()
+    {
+        var kit = new ModelKit()
+            .Box(0, 0.5f, 0.3f, 1.4f, 1.0f, 0.14f, Plank)
+            .Box(0, 1.04f, 0.1f, 1.44f, 0.1f, 0.5f, Twig, 12)
+            .Box(0, 1.12f, 0.1f, 1.46f, 0.1f, 0.52f, Snow, 12);
+        float[] lengths = [0.5f, 0.78f, 0.42f, 0.66f, 0.34f, 0.58f];
+        for (int i = 0; i < lengths.Length; i++)
+        {
+            float x = -0.6f + i * 0.24f;
+            kit.Spike(new Vector3(x, 1.0f, -0.12f), new Vector3(x + 0.02f, 1.0f - lengths[i], -0.14f), 0.17f, Lilac);
+        }
+        return kit.Build("Ice_8");
+    }
 
-    private static ModelDef Snowball() => new ModelKit()
-        .Sphere(0, 0.08f, 0, 1.5f, 0.25f, 1.3f, Frost)
-        .Ball(0, 0.65f, 0, 1.15f, Snow)
-        .Ball(-0.35f, 0.9f, -0.3f, 0.3f, Snow)
-        .Ball(0.4f, 0.55f, -0.35f, 0.28f, Snow)
-        .Ball(0.1f, 1.15f, -0.2f, 0.26f, Snow)
+    // A pyramid of snowballs on a drift: three below, one on top.
+    private static ModelDef Snowballs() => new ModelKit()
+        .Sphere(0, 0.04f, 0, 1.46f, 0.14f, 1.1f, Frost)
+        .Ball(-0.38f, 0.3f, 0.06f, 0.56f, Snow)
+        .Ball(0.38f, 0.3f, 0.06f, 0.56f, Snow)
+        .Ball(0, 0.3f, -0.22f, 0.56f, Snow)
+        .Ball(0, 0.72f, -0.02f, 0.56f, Snow)
         .Build("Ice_16");
 
+    // A snowman of three balls with a top hat, carrot nose, coal eyes, a red scarf and twig arms spread wide.
     private static ModelDef Snowman() => new ModelKit()
-        .Cylinder(0, 0.05f, 0, 1.2f, 0.1f, 1.2f, Night)
-        .Ball(0, 0.45f, 0, 0.8f, Snow)
-        .Ball(0, 0.98f, 0, 0.55f, Snow)
-        .Torus(0, 0.75f, 0, 0.55f, 0.9f, 0.55f, Scarf)
-        .Box(0.15f, 0.62f, -0.25f, 0.12f, 0.3f, 0.04f, Scarf, 0, 0, 10)
-        .Cone(0, 0.98f, -0.33f, 0.1f, 0.3f, 0.1f, Carrot, -90)
-        .Cylinder(0, 1.24f, 0, 0.62f, 0.05f, 0.62f, Coal)
-        .Cylinder(0, 1.42f, 0, 0.4f, 0.34f, 0.4f, Coal)
-        .Ball(-0.1f, 1.05f, -0.24f, 0.06f, Coal)
-        .Ball(0.1f, 1.05f, -0.24f, 0.06f, Coal)
+        .Cylinder(0, 0.03f, 0, 1.0f, 0.06f, 0.8f, Night)
+        .Ball(0, 0.32f, 0, 0.7f, Snow)
+        .Ball(0, 0.8f, 0, 0.5f, Snow)
+        .Ball(0, 1.16f, 0, 0.36f, Snow)
+        .Torus(0, 1.0f, 0, 0.38f, 0.9f, 0.38f, Scarf)
+        .Box(0.1f, 0.86f, -0.2f, 0.1f, 0.26f, 0.04f, Scarf, 0, 0, 10)
+        .Spike(new Vector3(0, 1.16f, -0.16f), new Vector3(0.02f, 1.14f, -0.38f), 0.09f, Carrot)
+        .Ball(-0.08f, 1.22f, -0.15f, 0.06f, Coal)
+        .Ball(0.08f, 1.22f, -0.15f, 0.06f, Coal)
+        .Cylinder(0, 1.33f, 0, 0.42f, 0.04f, 0.42f, Coal)
+        .Cylinder(0, 1.44f, 0, 0.26f, 0.22f, 0.26f, Coal)
+        .Rod(new Vector3(-0.2f, 0.86f, 0), new Vector3(-0.72f, 1.08f, 0), 0.05f, Twig)
+        .Rod(new Vector3(0.2f, 0.86f, 0), new Vector3(0.72f, 1.1f, 0), 0.05f, Twig)
         .Build("Ice_32");
 
+    // An emperor penguin on a small floe: black back, white front, orange bill and feet, flippers held out.
     private static ModelDef Penguin() => new ModelKit()
-        .Sphere(0, 0.58f, 0, 0.8f, 1.05f, 0.75f, Coal)
-        .Sphere(0, 0.52f, -0.12f, 0.6f, 0.85f, 0.55f, Snow)
-        .Ball(0, 1.18f, 0, 0.55f, Coal)
-        .Cone(0, 1.12f, -0.3f, 0.14f, 0.22f, 0.14f, Carrot, -90)
-        .Ball(-0.12f, 1.24f, -0.22f, 0.1f, Snow)
-        .Ball(0.12f, 1.24f, -0.22f, 0.1f, Snow)
-        .Sphere(-0.42f, 0.62f, 0, 0.14f, 0.6f, 0.3f, Coal, 0, 0, -15)
-        .Sphere(0.42f, 0.62f, 0, 0.14f, 0.6f, 0.3f, Coal, 0, 0, 15)
-        .Sphere(-0.15f, 0.05f, -0.15f, 0.25f, 0.1f, 0.35f, Carrot)
-        .Sphere(0.15f, 0.05f, -0.15f, 0.25f, 0.1f, 0.35f, Carrot)
+        .Sphere(0, 0.05f, 0, 1.5f, 0.1f, 0.9f, Frost)
+        .Sphere(0, 0.58f, 0.02f, 0.66f, 0.96f, 0.6f, Coal)
+        .Sphere(0, 0.54f, -0.1f, 0.52f, 0.8f, 0.46f, Snow)
+        .Ball(0, 1.12f, 0, 0.44f, Coal)
+        .Sphere(-0.14f, 1.06f, -0.14f, 0.12f, 0.16f, 0.08f, Carrot)
+        .Spike(new Vector3(0, 1.1f, -0.16f), new Vector3(0, 1.04f, -0.4f), 0.1f, Carrot)
+        .Ball(-0.09f, 1.18f, -0.18f, 0.06f, Snow)
+        .Ball(0.09f, 1.18f, -0.18f, 0.06f, Snow)
+        .Sphere(-0.4f, 0.62f, 0, 0.12f, 0.56f, 0.26f, Coal, 0, 0, -35)
+        .Sphere(0.4f, 0.62f, 0, 0.12f, 0.56f, 0.26f, Coal, 0, 0, 35)
+        .Sphere(-0.13f, 0.12f, -0.14f, 0.22f, 0.08f, 0.3f, Carrot)
+        .Sphere(0.13f, 0.12f, -0.14f, 0.22f, 0.08f, 0.3f, Carrot)
         .Build("Ice_64");
 
+    // A wooden sled seen from its side: red slats on posts, runners that curl up at the front, and a tow rope.
     private static ModelDef Sled()
     {
         var kit = new ModelKit()
-            .Box(0, 0.06f, -0.35f, 1.35f, 0.08f, 0.08f, Coal)
-            .Box(0, 0.06f, 0.35f, 1.35f, 0.08f, 0.08f, Coal)
-            .Torus(0.68f, 0.22f, -0.35f, 0.4f, 0.5f, 0.4f, Coal, 90)
-            .Torus(0.68f, 0.22f, 0.35f, 0.4f, 0.5f, 0.4f, Coal, 90);
+            .Box(-0.06f, 0.05f, -0.3f, 1.2f, 0.06f, 0.07f, Coal)
+            .Box(-0.06f, 0.05f, 0.3f, 1.2f, 0.06f, 0.07f, Coal)
+            .Torus(0.56f, 0.2f, -0.3f, 0.38f, 0.5f, 0.38f, Coal, 90)
+            .Torus(0.56f, 0.2f, 0.3f, 0.38f, 0.5f, 0.38f, Coal, 90);
         for (int i = 0; i < 4; i++)
-            kit.Box(-0.45f + i * 0.3f, 0.25f, -0.35f, 0.06f, 0.32f, 0.06f, SledWood)
-               .Box(-0.45f + i * 0.3f, 0.25f, 0.35f, 0.06f, 0.32f, 0.06f, SledWood)
-               .Box(-0.45f + i * 0.3f, 0.45f, 0, 0.24f, 0.07f, 0.9f, SledWood);
-        return kit.Box(-0.68f, 0.68f, 0, 0.08f, 0.45f, 0.85f, SledWood)
-            .Torus(-0.3f, 0.55f, 0, 0.5f, 0.8f, 0.5f, Scarf)
+        {
+            float x = -0.5f + i * 0.3f;
+            kit.Box(x, 0.2f, -0.3f, 0.06f, 0.26f, 0.06f, Plank)
+               .Box(x, 0.2f, 0.3f, 0.06f, 0.26f, 0.06f, Plank)
+               .Box(x, 0.36f, 0, 0.24f, 0.06f, 0.76f, SledRed);
+        }
+        return kit
+            .Box(-0.06f, 0.4f, -0.36f, 1.14f, 0.05f, 0.05f, Plank)
+            .Rod(new Vector3(0.62f, 0.36f, 0), new Vector3(0.76f, 0.1f, -0.3f), 0.04f, Cream)
             .Build("Ice_128");
     }
 
+    // An igloo of snow blocks with its tunnel entrance and dark doorway.
     private static ModelDef Igloo() => new ModelKit()
-        .Cylinder(0, 0.04f, 0, 1.6f, 0.08f, 1.6f, Frost)
-        .Sphere(0, 0.35f, 0, 1.45f, 1.3f, 1.45f, DeepIce)
-        .Torus(0, 0.5f, 0, 1.4f, 0.5f, 1.4f, IceBlue)
-        .Torus(0, 0.8f, 0, 1.1f, 0.5f, 1.1f, IceBlue)
-        .Cylinder(0, 0.3f, -0.62f, 0.5f, 0.5f, 0.5f, DeepIce, 90)
-        .Disc(0, 0.28f, -0.88f, 0.34f, 0.02f, Night)
+        .Cylinder(0, 0.02f, 0, 1.5f, 0.04f, 1.3f, Frost)
+        .Cylinder(-0.04f, 0.14f, 0.06f, 1.3f, 0.28f, 1.2f, Snow)
+        .Sphere(-0.04f, 0.26f, 0.06f, 1.3f, 1.1f, 1.2f, Snow)
+        .Torus(-0.04f, 0.28f, 0.06f, 1.32f, 0.3f, 1.22f, IceBlue)
+        .Torus(-0.04f, 0.56f, 0.06f, 1.1f, 0.3f, 1.02f, IceBlue)
+        .Cylinder(0.34f, 0.22f, -0.42f, 0.46f, 0.5f, 0.46f, Snow, 90, -30, 0)
+        .Disc(0.47f, 0.2f, -0.64f, 0.3f, 0.02f, Night, 90, -30, 0)
         .Build("Ice_256");
 
+    // A polar bear walking to the right across an ice floe.
     private static ModelDef PolarBear() => new ModelKit()
-        .Cylinder(0, 0.05f, 0, 1.6f, 0.1f, 1.2f, DeepIce)
-        .Sphere(0.17f, 0.62f, 0, 1.2f, 0.7f, 0.7f, Cream)
-        .Ball(-0.48f, 0.78f, 0, 0.45f, Cream)
-        .Sphere(-0.70f, 0.74f, 0, 0.22f, 0.18f, 0.2f, Cream)
-        .Ball(-0.81f, 0.76f, 0, 0.08f, Coal)
-        .Ball(-0.53f, 0.98f, -0.12f, 0.13f, Cream)
-        .Ball(-0.53f, 0.98f, 0.12f, 0.13f, Cream)
-        .Ball(-0.62f, 0.84f, -0.16f, 0.06f, Coal)
-        .Cylinder(-0.23f, 0.28f, -0.2f, 0.22f, 0.4f, 0.22f, Cream)
-        .Cylinder(-0.23f, 0.28f, 0.2f, 0.22f, 0.4f, 0.22f, Cream)
-        .Cylinder(0.54f, 0.28f, -0.2f, 0.22f, 0.4f, 0.22f, Cream)
-        .Cylinder(0.54f, 0.28f, 0.2f, 0.22f, 0.4f, 0.22f, Cream)
+        .Sphere(0, 0.04f, 0, 1.5f, 0.1f, 1.0f, DeepIce)
+        .Sphere(-0.1f, 0.56f, 0, 1.0f, 0.6f, 0.6f, Cream)
+        .Ball(0.38f, 0.68f, 0, 0.4f, Cream)
+        .Sphere(0.57f, 0.64f, 0, 0.24f, 0.18f, 0.2f, Cream)
+        .Ball(0.68f, 0.66f, 0, 0.08f, Coal)
+        .Ball(0.36f, 0.88f, -0.1f, 0.12f, Cream)
+        .Ball(0.36f, 0.88f, 0.1f, 0.12f, Cream)
+        .Ball(0.5f, 0.74f, -0.15f, 0.06f, Coal)
+        .Cylinder(-0.42f, 0.26f, -0.18f, 0.2f, 0.4f, 0.2f, Cream)
+        .Cylinder(-0.42f, 0.26f, 0.18f, 0.2f, 0.4f, 0.2f, Cream)
+        .Cylinder(0.24f, 0.26f, -0.18f, 0.2f, 0.4f, 0.2f, Cream, 0, 0, 12)
+        .Cylinder(0.24f, 0.26f, 0.18f, 0.2f, 0.4f, 0.2f, Cream, 0, 0, -8)
         .Build("Ice_512");
 
+    // A slender ice tower: banded walls, arrow-slit windows, a pointed frost roof and a little turret at each side.
     private static ModelDef IceTower() => new ModelKit()
-        .Cylinder(0, 0.08f, 0, 1.2f, 0.16f, 1.2f, Night)
-        .Cylinder(0, 0.7f, 0, 0.7f, 1.1f, 0.7f, Violet)
-        .Torus(0, 1.25f, 0, 0.9f, 0.8f, 0.9f, Lilac)
-        .Cone(0, 1.5f, 0, 0.85f, 0.5f, 0.85f, Frost)
-        .Box(0, 0.9f, -0.35f, 0.16f, 0.25f, 0.02f, Aurora)
-        .Box(0, 0.45f, -0.35f, 0.22f, 0.35f, 0.02f, Night)
+        .Cylinder(0, 0.08f, 0, 1.5f, 0.16f, 1.0f, Night)
+        .Cylinder(0, 0.74f, 0, 0.46f, 1.16f, 0.46f, Violet)
+        .Torus(0, 0.44f, 0, 0.52f, 0.5f, 0.52f, Lilac)
+        .Torus(0, 1.0f, 0, 0.52f, 0.5f, 0.52f, Lilac)
+        .Cylinder(0, 1.34f, 0, 0.58f, 0.08f, 0.58f, Frost)
+        .Cone(0, 1.57f, 0, 0.5f, 0.42f, 0.5f, Frost)
+        .Box(0, 0.8f, -0.23f, 0.1f, 0.22f, 0.02f, Aurora)
+        .Cylinder(-0.52f, 0.36f, 0, 0.24f, 0.56f, 0.24f, Violet)
+        .Cone(-0.52f, 0.76f, 0, 0.3f, 0.26f, 0.3f, Frost)
+        .Cylinder(0.52f, 0.36f, 0, 0.24f, 0.56f, 0.24f, Violet)
+        .Cone(0.52f, 0.76f, 0, 0.3f, 0.26f, 0.3f, Frost)
         .Build("Ice_1024");
 
+    // A woolly mammoth walking to the right: high shaggy back, long curving tusks and a trunk curled down.
     private static ModelDef Mammoth() => new ModelKit()
-        .Sphere(0.27f, 0.75f, 0, 1.15f, 0.85f, 0.8f, Fur)
-        .Ball(-0.31f, 0.95f, 0, 0.6f, Fur)
-        .Ball(-0.13f, 1.28f, 0, 0.32f, Fur)
-        .Cylinder(-0.55f, 0.6f, 0, 0.18f, 0.6f, 0.18f, Fur, 0, 0, -10)
-        .Cylinder(-0.55f, 0.55f, -0.22f, 0.1f, 0.45f, 0.1f, Tusk, 0, 0, 60)
-        .Cone(-0.76f, 0.5f, -0.22f, 0.1f, 0.25f, 0.1f, Tusk, 0, 0, 140)
-        .Cylinder(-0.55f, 0.55f, 0.22f, 0.1f, 0.45f, 0.1f, Tusk, 0, 0, 60)
-        .Cone(-0.76f, 0.5f, 0.22f, 0.1f, 0.25f, 0.1f, Tusk, 0, 0, 140)
-        .Cylinder(-0.03f, 0.25f, -0.22f, 0.28f, 0.5f, 0.28f, Fur)
-        .Cylinder(-0.03f, 0.25f, 0.22f, 0.28f, 0.5f, 0.28f, Fur)
-        .Cylinder(0.62f, 0.25f, -0.22f, 0.28f, 0.5f, 0.28f, Fur)
-        .Cylinder(0.62f, 0.25f, 0.22f, 0.28f, 0.5f, 0.28f, Fur)
-        .Ball(-0.43f, 1.05f, -0.25f, 0.07f, Coal)
+        .Sphere(-0.14f, 0.72f, 0, 1.0f, 0.78f, 0.7f, Fur)
+        .Ball(-0.3f, 1.0f, 0, 0.48f, DarkFur)
+        .Ball(0.38f, 0.84f, 0, 0.5f, Fur)
+        .Ball(0.4f, 1.06f, 0, 0.3f, DarkFur)
+        .Sphere(0.26f, 0.86f, -0.24f, 0.3f, 0.36f, 0.06f, DarkFur)
+        .Rod(new Vector3(0.56f, 0.72f, 0), new Vector3(0.66f, 0.42f, -0.02f), 0.14f, Fur)
+        .Rod(new Vector3(0.66f, 0.42f, -0.02f), new Vector3(0.6f, 0.2f, -0.06f), 0.1f, Fur)
+        .Rod(new Vector3(0.46f, 0.7f, -0.18f), new Vector3(0.62f, 0.4f, -0.26f), 0.1f, Tusk)
+        .Rod(new Vector3(0.62f, 0.4f, -0.26f), new Vector3(0.74f, 0.42f, -0.3f), 0.09f, Tusk)
+        .Spike(new Vector3(0.74f, 0.42f, -0.3f), new Vector3(0.74f, 0.66f, -0.34f), 0.09f, Tusk)
+        .Ball(0.52f, 0.94f, -0.2f, 0.06f, Coal)
+        .Cylinder(-0.46f, 0.22f, -0.18f, 0.24f, 0.44f, 0.24f, DarkFur)
+        .Cylinder(-0.46f, 0.22f, 0.18f, 0.24f, 0.44f, 0.24f, DarkFur)
+        .Cylinder(0.2f, 0.22f, -0.18f, 0.24f, 0.44f, 0.24f, DarkFur)
+        .Cylinder(0.2f, 0.22f, 0.18f, 0.24f, 0.44f, 0.24f, DarkFur)
         .Build("Ice_2048");
 
+    // An ice palace: a terraced hall under a violet onion dome, two tall towers at its sides and a dark gate.
     private static ModelDef IcePalace() => new ModelKit()
-        .Box(0, 0.06f, 0, 1.6f, 0.12f, 1.4f, Frost)
-        .Box(0, 0.5f, 0.1f, 1.1f, 0.75f, 0.8f, Snow)
-        .Cylinder(0, 1.0f, 0.1f, 0.5f, 0.45f, 0.5f, IceBlue)
-        .Sphere(0, 1.28f, 0.1f, 0.55f, 0.45f, 0.55f, Violet)
-        .Cone(0, 1.55f, 0.1f, 0.12f, 0.2f, 0.12f, Gold)
-        .Cylinder(-0.65f, 0.6f, -0.3f, 0.3f, 1.0f, 0.3f, IceBlue)
-        .Cone(-0.65f, 1.28f, -0.3f, 0.36f, 0.4f, 0.36f, Violet)
-        .Cylinder(0.65f, 0.6f, -0.3f, 0.3f, 1.0f, 0.3f, IceBlue)
-        .Cone(0.65f, 1.28f, -0.3f, 0.36f, 0.4f, 0.36f, Violet)
-        .Box(0, 0.32f, -0.31f, 0.3f, 0.42f, 0.02f, Night)
+        .Box(0, 0.05f, 0, 1.5f, 0.1f, 1.2f, Frost)
+        .Box(0, 0.38f, 0.1f, 1.0f, 0.56f, 0.7f, Snow)
+        .Cylinder(0, 0.76f, 0.1f, 0.46f, 0.2f, 0.46f, IceBlue)
+        .Sphere(0, 0.96f, 0.1f, 0.52f, 0.44f, 0.52f, Violet)
+        .Cone(0, 1.24f, 0.1f, 0.1f, 0.18f, 0.1f, Gold)
+        .Cylinder(-0.6f, 0.6f, -0.2f, 0.28f, 1.0f, 0.28f, IceBlue)
+        .Cone(-0.6f, 1.3f, -0.2f, 0.34f, 0.42f, 0.34f, Violet)
+        .Cylinder(0.6f, 0.6f, -0.2f, 0.28f, 1.0f, 0.28f, IceBlue)
+        .Cone(0.6f, 1.3f, -0.2f, 0.34f, 0.42f, 0.34f, Violet)
+        .Box(0, 0.26f, -0.255f, 0.26f, 0.34f, 0.02f, Night)
         .Build("Ice_4096");
 
-    private static ModelDef AuroraCrystal() => new ModelKit()
-        .Cylinder(0, 0.08f, 0, 1.3f, 0.16f, 1.3f, Night)
-        .Box(0, 0.75f, 0, 0.42f, 1.2f, 0.42f, Aurora, 0, 45, 0)
-        .Cone(0, 1.5f, 0, 0.6f, 0.3f, 0.6f, Aurora)
-        .Box(-0.38f, 0.5f, -0.05f, 0.28f, 0.75f, 0.28f, Lilac, 0, 45, 18)
-        .Cone(-0.5f, 0.95f, -0.05f, 0.38f, 0.22f, 0.38f, Lilac, 0, 0, 18)
-        .Box(0.36f, 0.45f, 0.05f, 0.26f, 0.6f, 0.26f, IceBlue, 0, 45, -20)
-        .Cone(0.47f, 0.82f, 0.05f, 0.36f, 0.2f, 0.36f, IceBlue, 0, 0, -20)
+    // A cluster of aurora crystals, six-sided and pointed, green at the heart with violet and ice-blue shards, on dark rock.
+    private static ModelDef AuroraCrystals() => new ModelKit()
+        .Sphere(0, 0.06f, 0.02f, 1.44f, 0.22f, 1.0f, Night)
+        .Hex(0, 0.56f, 0, 0.44f, 0.9f, Aurora)
+        .Cone(0, 1.13f, 0, 0.44f, 0.24f, 0.44f, Aurora)
+        .Hex(-0.42f, 0.5f, 0.02f, 0.32f, 0.78f, Lilac, 0, 0, 22)
+        .Spike(new Vector3(-0.56f, 0.84f, 0.02f), new Vector3(-0.66f, 1.04f, 0.02f), 0.32f, Lilac)
+        .Hex(0.44f, 0.44f, -0.02f, 0.3f, 0.66f, IceBlue, 0, 0, -24)
+        .Spike(new Vector3(0.57f, 0.73f, -0.02f), new Vector3(0.66f, 0.92f, -0.02f), 0.3f, IceBlue)
+        .Hex(0.12f, 0.26f, -0.3f, 0.24f, 0.36f, Lilac, 0, 0, -12)
         .Build("Ice_8192");
 
+    // A crown of ice and gold on a midnight cushion: a band, pointed spires tipped with aurora stones, a ruby in front.
     private static ModelDef FrozenCrown()
     {
         var kit = new ModelKit()
-            .Cylinder(0, 0.12f, 0, 1.5f, 0.24f, 1.5f, IceBlue)
-            .Sphere(0, 0.38f, 0, 1.3f, 0.35f, 1.3f, Frost)
-            .Cylinder(0, 0.72f, 0, 1.0f, 0.4f, 1.0f, IceBlue)
-            .Torus(0, 0.55f, 0, 1.1f, 0.8f, 1.1f, Gold)
-            .Torus(0, 0.92f, 0, 1.05f, 0.6f, 1.05f, Gold);
-        for (int i = 0; i < 6; i++)
+            .Cylinder(0, 0.08f, 0, 1.2f, 0.16f, 1.0f, Night)
+            .Sphere(0, 0.28f, 0, 1.44f, 0.36f, 1.1f, Night)
+            .Cylinder(0, 0.6f, 0, 0.9f, 0.34f, 0.86f, IceBlue)
+            .Torus(0, 0.44f, 0, 1.0f, 0.7f, 0.96f, Gold)
+            .Torus(0, 0.76f, 0, 0.96f, 0.5f, 0.92f, Gold);
+        for (int i = 0; i < 5; i++)
         {
-            float a = i * MathF.PI / 3f;
-            float x = MathF.Sin(a) * 0.45f, z = -MathF.Cos(a) * 0.45f;
-            kit.Cone(x, 1.15f, z, 0.24f, 0.5f, 0.24f, Frost).Ball(x, 1.42f, z, 0.1f, Aurora);
+            float a = (i - 2) * 0.62f;
+            float x = MathF.Sin(a) * 0.42f, z = -MathF.Cos(a) * 0.36f;
+            kit.Spike(new Vector3(x, 0.76f, z), new Vector3(x * 1.08f, 1.08f, z), 0.2f, Frost)
+               .Ball(x * 1.08f, 1.1f, z, 0.1f, Aurora);
         }
-        return kit.Ball(0, 0.72f, -0.5f, 0.16f, Scarf).Build("Ice_16384");
+        return kit.Ball(0, 0.6f, -0.44f, 0.16f, Ruby).Build("Ice_16384");
     }
 }

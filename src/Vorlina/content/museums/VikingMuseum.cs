@@ -39,7 +39,7 @@ internal static class VikingMuseum
         // The front boards: coins, arrowheads and horns, one of each pair floating over its stand.
         b.Exhibit(1, new Vector3(-2.45f, Floor, -1.75f), Small, 15);
         Floating(b, 1, new Vector3(-1.47f, Floor, -1.85f), Small, Mount);
-        b.Exhibit(2, new Vector3(-0.49f, Floor, -1.8f), Small, 15);
+        b.Exhibit(2, new Vector3(-0.49f, Floor, -2.0f), Small, 15);
         // The arrowhead's travel is the longest of all; its mount is kept small so it stays over its stand.
         Floating(b, 2, new Vector3(0.49f, Floor, -1.85f), Small, 12f);
         b.Exhibit(3, new Vector3(1.47f, Floor, -1.8f), Small, -15);
