@@ -128,14 +128,14 @@ public class ExhibitWindowTests
         return Screenshot.Load(png);
     }
 
-    // A run of a theme with a board set once the title has passed; frames, not seconds, so slow frames change nothing.
+    // A run of a theme played from the lobby with a board set, shot 30 frames later (frames, not seconds, so slow frames change nothing).
     private static Screenshot Board(TempFolder temp, string name, Theme theme, int[] ids, int extraFrames = 0, string screen = "540x960")
     {
         string data = temp.File("data-" + name);
         SavedProfile.Write(data, theme);
         string png = temp.File(name + ".png");
-        var run = HostProcess.Run(["--screen", screen, "--seed", "3", "--frames", (270 + extraFrames).ToString(), "--screenshot", png, "--script", "-", "--data-dir", data],
-            $"frames 240\nsetboard {string.Join(' ', ids)}\nframes 600\n");
+        var run = HostProcess.Run(["--screen", screen, "--seed", "3", "--script", "-", "--data-dir", data],
+            $"{LobbyScripts.LobbyToBoard}setboard {string.Join(' ', ids)}\nframes {30 + extraFrames}\nshot {png}\nquit\n");
         Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}: {run.Stderr}");
         return Screenshot.Load(png);
     }
