@@ -1,6 +1,7 @@
 using Vorlina.Desktop.Audio;
 using Vorlina.Desktop.Headless;
 using Vorlina.Desktop.Hosting;
+using Vorlina.Desktop.Rendering;
 using Vorlina.Desktop.Window;
 using Vorlina.Platform;
 
@@ -50,10 +51,14 @@ internal static class Program
         using var script = OpenScript(options.Script);
         // A screenshot without --frames is of the first frame.
         long? frames = options.Frames ?? (options.Screenshot != null ? 1 : null);
-        WindowDriver.OpenWindow(options.ScreenWidth, options.ScreenHeight, log);
+        // Fonts and sound load off the main thread while the window opens and the game is built; the window shows a frame at once.
+        RaylibLog.RouteTo(log);
+        var fonts = FontLibrary.StartLoading(WindowDriver.FontFolder, log);
         using var audio = new RaylibAudio(SoundRecipes.All, log);
+        WindowDriver.OpenWindow(options.ScreenWidth, options.ScreenHeight, options.Msaa, log);
+        if (options.StartupReport) Console.Error.WriteLine(WindowDriver.FirstFrameLine);
         using var session = GameSession.Start(options, new StopwatchClock(), audio, log);
-        using var driver = WindowDriver.Attach(session.Engine, new FrameBudget(frames), log, options.Screenshot, frames ?? 0, options.TestScene != null);
+        using var driver = WindowDriver.Attach(session.Engine, new FrameBudget(frames), fonts, options, frames ?? 0, log);
         Drive(driver, script);
         if (options.Screenshot != null && !driver.ScreenshotTaken)
         {

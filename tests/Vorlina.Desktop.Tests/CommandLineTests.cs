@@ -8,7 +8,7 @@ public class CommandLineTests
     public void ReadsEveryOption()
     {
         var o = CommandLine.Parse(["--data-dir", "saves", "--seed", "-7", "--lang", "ko-KR", "--screen", "1600x900", "--admin",
-            "--headless", "--script", "-", "--frames", "12", "--test-scene", "band"]);
+            "--headless", "--script", "-", "--frames", "12", "--test-scene", "band", "--msaa", "--startup-report"]);
         Assert.Equal("saves", o.DataDir);
         Assert.Equal(-7, o.Seed);
         Assert.True(o.SeedGiven);
@@ -18,6 +18,7 @@ public class CommandLineTests
         Assert.Equal("-", o.Script);
         Assert.Equal(12, o.Frames);
         Assert.Equal("band", o.TestScene);
+        Assert.True(o.Msaa && o.StartupReport);
     }
 
     [Fact]
@@ -25,7 +26,7 @@ public class CommandLineTests
     {
         var o = CommandLine.Parse([]);
         Assert.Equal((540, 960), (o.ScreenWidth, o.ScreenHeight));
-        Assert.False(o.SeedGiven || o.Headless || o.Admin);
+        Assert.False(o.SeedGiven || o.Headless || o.Admin || o.Msaa || o.StartupReport);
         Assert.Null(o.Frames);
     }
 

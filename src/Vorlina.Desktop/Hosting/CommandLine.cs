@@ -25,8 +25,12 @@ internal static class CommandLine
           --script FILE      run the script in FILE ('-' reads standard input)
           --frames N         stop after N frames
           --screenshot FILE  write a PNG of the last frame (frame N of --frames, else frame 1) and exit
+          --msaa             smooth edges by 4x multisampling (costly without a graphics card; the default
+                             smooths the exhibits' edges in a cheaper pass)
           --test-scene NAME  developer aid: a built-in check scene instead of the game: frame (box, text,
-                             sprites), band (widens the window to 1600x900), bench (benchmark load)
+                             sprites), band (widens the window to 1600x900)
+          --startup-report   developer aid: a line on standard error when the window's first frame and the
+                             game's first frame are on screen (the benchmark times them)
           --help             show this text
 
         Script lines (one per line, '#' starts a comment):
@@ -58,6 +62,8 @@ internal static class CommandLine
                 "--frames" => o with { Frames = ParseInt(arg, Value(), 1) },
                 "--screenshot" => o with { Screenshot = NonEmpty(arg, Value()) },
                 "--test-scene" => o with { TestScene = NonEmpty(arg, Value()) },
+                "--msaa" => o with { Msaa = true },
+                "--startup-report" => o with { StartupReport = true },
                 "--help" or "-h" => o with { Help = true },
                 _ => throw new UsageException(arg.StartsWith('-') ? $"unknown option {arg} (see --help)" : $"unexpected argument '{arg}' (see --help)"),
             };

@@ -16,5 +16,7 @@ internal sealed record HostOptions
     public long? Frames { get; init; }
     public string? Screenshot { get; init; }
     public string? TestScene { get; init; }
+    public bool Msaa { get; init; }
+    public bool StartupReport { get; init; }
     public bool Help { get; init; }
 }

@@ -6,28 +6,43 @@ using Rect = Vorlina.Platform.Rect;
 namespace Vorlina.Desktop.Rendering;
 
 /// <summary>Draws each frame into the window: every camera in ascending depth into its viewport, black where no camera draws.</summary>
+/// <remarks>
+/// A world camera that shows 3D models is drawn into a texture of its own, smoothed at its edges and laid over the window;
+/// while nothing it shows changes (the board between moves), the last picture is laid over again instead of drawing it anew.
+/// With multisampling on, every camera draws straight into the window, whose samples smooth the edges instead.
+/// </remarks>
 internal sealed class RaylibRenderer : IFrameRenderer, IDisposable
 {
     // Label layouts and button sizes of destroyed widgets are let go this often.
     private const int SweepEveryFrames = 600;
+    private static readonly Raylib_cs.Color Nothing = new(0, 0, 0, 0);
     private readonly SceneItems items = new();
-    private readonly PrimitiveMeshes meshes;
+    private readonly ModelMeshes meshes;
     private readonly LitShader shader;
     private readonly TextureCache textures;
     private readonly TextDrawer text;
     private readonly WorldPass world;
     private readonly UiPass ui;
+    private readonly EdgeSmoothing smoothing;
+    private readonly bool multisampled;
+    private readonly Dictionary<Camera, WorldLayer> layers = new(ReferenceEqualityComparer.Instance);
+    private readonly List<Camera> goneCameras = new();
     private int frames;
 
-    public RaylibRenderer(FontLibrary fonts)
+    public RaylibRenderer(FontLibrary fonts, TextureCache textures, bool multisampled)
     {
-        meshes = new PrimitiveMeshes();
+        this.multisampled = multisampled;
+        this.textures = textures;
+        meshes = new ModelMeshes();
         shader = new LitShader();
-        textures = new TextureCache();
         text = new TextDrawer(fonts);
         world = new WorldPass(meshes, shader, textures, text);
         ui = new UiPass(textures, text);
+        smoothing = new EdgeSmoothing();
     }
+
+    /// <summary>Whether a world layer that did not change is laid over from its last picture (off, every layer is drawn anew each frame, as during a slide).</summary>
+    public bool KeepsStillLayers { get; set; } = true;
 
     public void Render(Engine engine)
     {
@@ -37,26 +52,38 @@ internal sealed class RaylibRenderer : IFrameRenderer, IDisposable
         {
             text.SweepLayouts();
             ui.SweepButtons();
+            SweepLayers();
         }
 
         int width = Raylib.GetRenderWidth(), height = Raylib.GetRenderHeight();
-        Raylib.BeginDrawing();
-        // The side bars of wide windows, and anything no camera covers, stay black.
-        Raylib.ClearBackground(Raylib_cs.Color.Black);
         Camera? uiCamera = null;
         foreach (var c in items.Cameras)
             if (c.IsUiCamera && (uiCamera == null || c.Depth < uiCamera.Depth)) uiCamera = c;
 
+        // Layers are drawn into their textures before the window's frame begins.
+        foreach (var camera in items.Cameras)
+            if (!camera.IsUiCamera && Visible(camera, width, height, out var viewport, out var pixels)) PrepareLayer(camera, viewport, pixels);
+
+        Raylib.BeginDrawing();
+        // One clear for the window: the first camera's colour when it fills the window, else black for the side bars.
+        var first = FirstDrawn(width, height);
+        bool firstFills = first is { Clear: CameraClear.SolidColor } && Covers(first, width, height);
+        Raylib.ClearBackground(firstFills ? Space.ToRl(first!.BackgroundColor.WithAlpha(1f)) : Raylib_cs.Color.Black);
+        bool depthWritten = false;
         foreach (var camera in items.Cameras)
         {
-            if (!camera.IsActiveAndEnabled) continue;
-            var viewport = camera.PixelRect;
-            var pixels = Clamp(viewport, width, height);
-            if (pixels.Width <= 0 || pixels.Height <= 0) continue;
+            if (!Visible(camera, width, height, out var viewport, out var pixels)) continue;
+            if (!camera.IsUiCamera && layers.TryGetValue(camera, out var layer) && layer.Signature.HasModels && !multisampled)
+            {
+                layer.Compose(pixels, height);
+                continue;
+            }
             int x = (int)pixels.X, y = (int)pixels.Y, w = (int)pixels.Width, h = (int)pixels.Height;
             Rlgl.DrawRenderBatchActive();
             Raylib.BeginScissorMode(x, height - (y + h), w, h);
-            Clear(camera);
+            if (camera.Clear == CameraClear.SolidColor && !(camera == first && firstFills))
+                Raylib.ClearBackground(Space.ToRl(camera.BackgroundColor.WithAlpha(1f)));
+            else if (depthWritten && !camera.IsUiCamera) ClearDepth();
             if (camera.IsUiCamera)
             {
                 if (camera == uiCamera) ui.Draw(engine, viewport, pixels, height);
@@ -67,10 +94,51 @@ internal sealed class RaylibRenderer : IFrameRenderer, IDisposable
                 Rlgl.Viewport((int)MathF.Round(viewport.X), (int)MathF.Round(viewport.Y), (int)MathF.Round(viewport.Width), (int)MathF.Round(viewport.Height));
                 world.Draw(camera, items, viewport);
                 Rlgl.Viewport(0, 0, width, height);
+                depthWritten = true;
             }
             Raylib.EndScissorMode();
         }
         Raylib.EndDrawing();
+    }
+
+    // A world camera with models gets its own texture, drawn anew when what it shows changed; sprites alone cost no more drawn straight.
+    private void PrepareLayer(Camera camera, Rect viewport, Rect pixels)
+    {
+        if (!layers.TryGetValue(camera, out var layer))
+        {
+            layer = new WorldLayer();
+            layers[camera] = layer;
+        }
+        bool changed = layer.Signature.Update(camera, items, viewport);
+        if (multisampled || !layer.Signature.HasModels) return;
+        int w = (int)pixels.Width, h = (int)pixels.Height;
+        if (layer.IsReady(w, h) && !changed && KeepsStillLayers) return;
+        layer.Resize(w, h);
+        layer.Begin(camera.Clear == CameraClear.SolidColor ? Space.ToRl(camera.BackgroundColor.WithAlpha(1f)) : Nothing, viewport, pixels);
+        world.Draw(camera, items, viewport, withBadges: false);
+        layer.Smooth(smoothing, viewport, pixels);
+        world.DrawBadges(camera, items, viewport);
+        layer.End();
+    }
+
+    private Camera? FirstDrawn(int width, int height)
+    {
+        foreach (var c in items.Cameras)
+            if (Visible(c, width, height, out _, out _)) return c;
+        return null;
+    }
+
+    private static bool Covers(Camera camera, int width, int height)
+    {
+        Visible(camera, width, height, out _, out var pixels);
+        return pixels.X <= 0 && pixels.Y <= 0 && pixels.Width >= width && pixels.Height >= height;
+    }
+
+    private static bool Visible(Camera camera, int width, int height, out Rect viewport, out Rect pixels)
+    {
+        viewport = camera.PixelRect;
+        pixels = Clamp(viewport, width, height);
+        return camera.IsActiveAndEnabled && pixels.Width > 0 && pixels.Height > 0;
     }
 
     // Whole pixels inside the window; engine pixels and GL's share the lower-left origin.
@@ -81,23 +149,33 @@ internal sealed class RaylibRenderer : IFrameRenderer, IDisposable
         return new Rect(x0, y0, x1 - x0, y1 - y0);
     }
 
-    private static void Clear(Camera camera)
+    // Depth only: the colour mask keeps what earlier cameras drew.
+    private static void ClearDepth()
     {
-        if (camera.Clear == CameraClear.SolidColor)
-        {
-            Raylib.ClearBackground(Space.ToRl(camera.BackgroundColor.WithAlpha(1f)));
-            return;
-        }
-        // Depth only: the colour mask keeps what earlier cameras drew.
         Rlgl.ColorMask(false, false, false, false);
         Rlgl.ClearScreenBuffers();
         Rlgl.ColorMask(true, true, true, true);
     }
 
+    // The textures of cameras that are gone.
+    private void SweepLayers()
+    {
+        goneCameras.Clear();
+        foreach (var (camera, _) in layers)
+            if (camera.Node.IsDestroyed) goneCameras.Add(camera);
+        foreach (var camera in goneCameras)
+        {
+            layers[camera].Dispose();
+            layers.Remove(camera);
+        }
+    }
+
     public void Dispose()
     {
+        foreach (var layer in layers.Values) layer.Dispose();
+        layers.Clear();
+        smoothing.Dispose();
         text.Dispose();
-        textures.Dispose();
         shader.Dispose();
         meshes.Dispose();
     }

@@ -1,0 +1,69 @@
+using System.Numerics;
+using System.Text;
+using Raylib_cs;
+
+namespace Vorlina.Desktop.Rendering;
+
+/// <summary>Fast approximate antialiasing of a drawn layer: along each edge found in a pixel's neighbourhood, a few samples are blended, so the exhibits' silhouettes and rims come out smooth without multisampling.</summary>
+/// <remarks>The layer holds premultiplied colour over a clear background, so an edge against nothing (the sky behind the board) is found by its alpha as well as its brightness.</remarks>
+internal sealed unsafe class EdgeSmoothing : IDisposable
+{
+    private const string FragmentSource = """
+        #version 330
+        in vec2 fragTexCoord;
+        uniform sampler2D texture0;
+        uniform vec2 texel;
+        out vec4 finalColor;
+
+        float weight(vec4 c) { return 0.5 * dot(c.rgb, vec3(0.299, 0.587, 0.114)) + 0.5 * c.a; }
+
+        void main()
+        {
+            vec2 uv = fragTexCoord;
+            vec4 centre = texture(texture0, uv);
+            float m = weight(centre);
+            float nw = weight(texture(texture0, uv + vec2(-1.0, -1.0) * texel));
+            float ne = weight(texture(texture0, uv + vec2(1.0, -1.0) * texel));
+            float sw = weight(texture(texture0, uv + vec2(-1.0, 1.0) * texel));
+            float se = weight(texture(texture0, uv + vec2(1.0, 1.0) * texel));
+            float lo = min(m, min(min(nw, ne), min(sw, se)));
+            float hi = max(m, max(max(nw, ne), max(sw, se)));
+            if (hi - lo < max(0.04, hi * 0.1)) { finalColor = centre; return; }
+
+            vec2 dir = vec2(-((nw + ne) - (sw + se)), (nw + sw) - (ne + se));
+            float reduce = max((nw + ne + sw + se) * 0.03125, 1.0 / 128.0);
+            float scale = 1.0 / (min(abs(dir.x), abs(dir.y)) + reduce);
+            dir = clamp(dir * scale, vec2(-8.0), vec2(8.0)) * texel;
+
+            vec4 near = 0.5 * (texture(texture0, uv - dir / 6.0) + texture(texture0, uv + dir / 6.0));
+            vec4 far = 0.5 * near + 0.25 * (texture(texture0, uv - dir * 0.5) + texture(texture0, uv + dir * 0.5));
+            float f = weight(far);
+            finalColor = (f < lo || f > hi) ? near : far;
+        }
+        """;
+
+    private readonly Shader shader;
+    private readonly int texelLoc;
+
+    public EdgeSmoothing()
+    {
+        // raylib's own vertex shader serves: it hands on the texture coordinates.
+        var source = Encoding.UTF8.GetBytes(FragmentSource + "\0");
+        fixed (byte* fragment = source) shader = Raylib.LoadShaderFromMemory(null, (sbyte*)fragment);
+        texelLoc = Raylib.GetShaderLocation(shader, "texel");
+    }
+
+    /// <summary>Draws the source texture (a render target's) smoothed into the current target at the origin, replacing what was there.</summary>
+    public void Apply(Texture2D source)
+    {
+        var texel = new Vector2(1f / source.Width, 1f / source.Height);
+        Raylib.SetShaderValue(shader, texelLoc, &texel, ShaderUniformDataType.Vec2);
+        Raylib.BeginShaderMode(shader);
+        Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
+        Raylib.DrawTextureRec(source, new Rectangle(0, 0, source.Width, -source.Height), Vector2.Zero, Raylib_cs.Color.White);
+        Raylib.EndBlendMode();
+        Raylib.EndShaderMode();
+    }
+
+    public void Dispose() => Raylib.UnloadShader(shader);
+}
