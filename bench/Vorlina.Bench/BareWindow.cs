@@ -27,7 +27,7 @@ internal static class BareWindow
         Open(width, height);
         Raylib.SetTargetFPS(0);
         Action frame = Frame;
-        for (int i = 0; i < 60; i++) frame();
+        GameRun.WarmUp(frame);
         var recorder = new FrameRecorder(frames);
         while (!recorder.Full) recorder.Record(frame);
         var figures = new RunFigures();

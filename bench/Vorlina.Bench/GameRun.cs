@@ -13,6 +13,8 @@ namespace Vorlina.Bench;
 internal static class GameRun
 {
     private const int WarmupFrames = 60;
+    // Steady frames are those after the runtime has compiled the frame's code for speed; that takes some wall time, however fast the frames.
+    private static readonly TimeSpan WarmupTime = TimeSpan.FromSeconds(2);
     // Long enough for the main scene's first frames to be past.
     private const int SwitchFrames = 10;
     private const int MaxMovingFrames = 400;
@@ -47,7 +49,7 @@ internal static class GameRun
             if (scene.Moving) RecordWhileCamerasMove(engine, frame, recorder);
             else
             {
-                for (int i = 0; i < WarmupFrames; i++) frame();
+                WarmUp(frame);
                 while (!recorder.Full) recorder.Record(frame);
             }
             recorder.Into(figures);
@@ -70,6 +72,13 @@ internal static class GameRun
             return figures;
         }
         finally { data.Delete(true); }
+    }
+
+    /// <summary>Runs frames until both enough frames and enough wall time have passed.</summary>
+    public static void WarmUp(Action frame)
+    {
+        var watch = Stopwatch.StartNew();
+        for (int i = 0; i < WarmupFrames || watch.Elapsed < WarmupTime; i++) frame();
     }
 
     // Steps through the title into the main scene; returns the longest frame from the main scene's load to a few frames after.

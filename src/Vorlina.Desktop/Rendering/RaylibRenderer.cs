@@ -10,6 +10,7 @@ namespace Vorlina.Desktop.Rendering;
 /// A world camera that shows 3D models is drawn into a texture of its own, smoothed at its edges and laid over the window;
 /// while nothing it shows changes (the board between moves), the last picture is laid over again instead of drawing it anew.
 /// With multisampling on, every camera draws straight into the window, whose samples smooth the edges instead.
+/// Under software rendering, whose window keeps the last frame, a frame in which nothing changed is shown again without drawing.
 /// </remarks>
 internal sealed class RaylibRenderer : IFrameRenderer, IDisposable
 {
@@ -27,6 +28,10 @@ internal sealed class RaylibRenderer : IFrameRenderer, IDisposable
     private readonly bool multisampled;
     private readonly Dictionary<Camera, WorldLayer> layers = new(ReferenceEqualityComparer.Instance);
     private readonly List<Camera> goneCameras = new();
+    private readonly List<(Camera Camera, Rect Pixels)> shownCameras = new();
+    private readonly bool keepsShownFrame;
+    private int shownWidth;
+    private int shownHeight;
     private int frames;
 
     public RaylibRenderer(FontLibrary fonts, TextureCache textures, bool multisampled)
@@ -39,9 +44,10 @@ internal sealed class RaylibRenderer : IFrameRenderer, IDisposable
         world = new WorldPass(meshes, shader, textures, text);
         ui = new UiPass(textures, text);
         smoothing = new EdgeSmoothing();
+        keepsShownFrame = SoftwareRendering.KeepsShownFrame(SoftwareRendering.RendererName());
     }
 
-    /// <summary>Whether a world layer that did not change is laid over from its last picture (off, every layer is drawn anew each frame, as during a slide).</summary>
+    /// <summary>Whether what did not change is kept: a still world layer laid over from its last picture, a still frame shown again (off, everything is drawn anew each frame, as during a slide).</summary>
     public bool KeepsStillLayers { get; set; } = true;
 
     public void Render(Engine engine)
@@ -60,9 +66,21 @@ internal sealed class RaylibRenderer : IFrameRenderer, IDisposable
         foreach (var c in items.Cameras)
             if (c.IsUiCamera && (uiCamera == null || c.Depth < uiCamera.Depth)) uiCamera = c;
 
-        // Layers are drawn into their textures before the window's frame begins.
+        // Layers are drawn into their textures before the window's frame begins, and the UI's calls listed.
+        bool changed = CamerasChanged(width, height);
         foreach (var camera in items.Cameras)
-            if (!camera.IsUiCamera && Visible(camera, width, height, out var viewport, out var pixels)) PrepareLayer(camera, viewport, pixels);
+        {
+            if (!Visible(camera, width, height, out var viewport, out var pixels)) continue;
+            if (!camera.IsUiCamera) changed |= PrepareLayer(camera, viewport, pixels);
+            else if (camera == uiCamera) changed |= ui.Record(engine, viewport, pixels, height);
+        }
+        if (!changed && keepsShownFrame && KeepsStillLayers)
+        {
+            // The window still holds this very picture.
+            Raylib.BeginDrawing();
+            Raylib.EndDrawing();
+            return;
+        }
 
         Raylib.BeginDrawing();
         // One clear for the window: the first camera's colour when it fills the window, else black for the side bars.
@@ -86,7 +104,7 @@ internal sealed class RaylibRenderer : IFrameRenderer, IDisposable
             else if (depthWritten && !camera.IsUiCamera) ClearDepth();
             if (camera.IsUiCamera)
             {
-                if (camera == uiCamera) ui.Draw(engine, viewport, pixels, height);
+                if (camera == uiCamera) ui.Draw();
             }
             else
             {
@@ -102,23 +120,49 @@ internal sealed class RaylibRenderer : IFrameRenderer, IDisposable
     }
 
     // A world camera with models gets its own texture, drawn anew when what it shows changed; sprites alone cost no more drawn straight.
-    private void PrepareLayer(Camera camera, Rect viewport, Rect pixels)
+    // True when what the camera shows changed.
+    private bool PrepareLayer(Camera camera, Rect viewport, Rect pixels)
     {
         if (!layers.TryGetValue(camera, out var layer))
         {
             layer = new WorldLayer();
             layers[camera] = layer;
         }
-        bool changed = layer.Signature.Update(camera, items, viewport);
-        if (multisampled || !layer.Signature.HasModels) return;
+        bool changed = layer.Signature.Update(camera, items, viewport) || !KeepsStillLayers;
+        if (multisampled || !layer.Signature.HasModels) return changed;
         int w = (int)pixels.Width, h = (int)pixels.Height;
-        if (layer.IsReady(w, h) && !changed && KeepsStillLayers) return;
+        if (layer.IsReady(w, h) && !changed) return false;
         layer.Resize(w, h);
         layer.Begin(camera.Clear == CameraClear.SolidColor ? Space.ToRl(camera.BackgroundColor.WithAlpha(1f)) : Nothing, viewport, pixels);
         world.Draw(camera, items, viewport, withBadges: false);
         layer.Smooth(smoothing, viewport, pixels);
         world.DrawBadges(camera, items, viewport);
         layer.End();
+        return true;
+    }
+
+    // Whether the window's size or the cameras drawing into it, or where, differ from the last frame's.
+    private bool CamerasChanged(int width, int height)
+    {
+        bool changed = width != shownWidth || height != shownHeight;
+        shownWidth = width;
+        shownHeight = height;
+        int n = 0;
+        foreach (var camera in items.Cameras)
+        {
+            if (!Visible(camera, width, height, out _, out var pixels)) continue;
+            if (n < shownCameras.Count && ReferenceEquals(shownCameras[n].Camera, camera) && shownCameras[n].Pixels == pixels) { n++; continue; }
+            changed = true;
+            if (n < shownCameras.Count) shownCameras[n] = (camera, pixels);
+            else shownCameras.Add((camera, pixels));
+            n++;
+        }
+        if (n != shownCameras.Count)
+        {
+            changed = true;
+            shownCameras.RemoveRange(n, shownCameras.Count - n);
+        }
+        return changed;
     }
 
     private Camera? FirstDrawn(int width, int height)
