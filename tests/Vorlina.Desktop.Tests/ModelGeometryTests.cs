@@ -62,6 +62,10 @@ public class ModelGeometryTests
         var box = Enumerable.Range(0, boxVertices).Select(v => At(g.Positions, v)).ToArray();
         Assert.Equal((0f, 2f), (box.Min(p => p.X), box.Max(p => p.X)));
         Assert.Equal((-2.5f, -1.5f), (box.Min(p => p.Z), box.Max(p => p.Z)));
+        // Its bounds are told back in the engine's space, where z runs the other way; the opaque box and the see-through sphere make a see-through model.
+        var (min, max) = g.EngineBounds();
+        Assert.Equal((new Vector3(-0.25f, -0.5f, -0.25f), new Vector3(2, 0.5f, 2.5f)), (min, max), (a, b) => Vector3.Distance(a.Item1, b.Item1) + Vector3.Distance(a.Item2, b.Item2) < 0.01f);
+        Assert.False(g.Opaque);
         Assert.Equal([255, 0, 0, 255], g.Colors[..4]);
         Assert.Equal(1f, g.RimData[0]);
         // The sphere's vertices follow, half-transparent blue; every hull copy repeats its surface vertex, flagged.

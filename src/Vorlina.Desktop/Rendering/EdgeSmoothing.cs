@@ -20,12 +20,13 @@ internal sealed unsafe class EdgeSmoothing : IDisposable
         void main()
         {
             vec2 uv = fragTexCoord;
-            vec4 centre = texture(texture0, uv);
+            ivec2 p = ivec2(gl_FragCoord.xy);
+            vec4 centre = texelFetch(texture0, p, 0);
             float m = weight(centre);
-            float nw = weight(texture(texture0, uv + vec2(-1.0, -1.0) * texel));
-            float ne = weight(texture(texture0, uv + vec2(1.0, -1.0) * texel));
-            float sw = weight(texture(texture0, uv + vec2(-1.0, 1.0) * texel));
-            float se = weight(texture(texture0, uv + vec2(1.0, 1.0) * texel));
+            float nw = weight(texelFetch(texture0, p + ivec2(-1, -1), 0));
+            float ne = weight(texelFetch(texture0, p + ivec2(1, -1), 0));
+            float sw = weight(texelFetch(texture0, p + ivec2(-1, 1), 0));
+            float se = weight(texelFetch(texture0, p + ivec2(1, 1), 0));
             float lo = min(m, min(min(nw, ne), min(sw, se)));
             float hi = max(m, max(max(nw, ne), max(sw, se)));
             if (hi - lo < max(0.04, hi * 0.1)) { finalColor = centre; return; }
@@ -53,14 +54,14 @@ internal sealed unsafe class EdgeSmoothing : IDisposable
         texelLoc = Raylib.GetShaderLocation(shader, "texel");
     }
 
-    /// <summary>Draws the source texture (a render target's) smoothed into the current target at the origin, replacing what was there.</summary>
-    public void Apply(Texture2D source)
+    /// <summary>Draws a part of the source texture (a render target's, of the current target's size) smoothed into the same place of the current target, over nothing.</summary>
+    public void Apply(Texture2D source, Vorlina.Platform.Rect part)
     {
         var texel = new Vector2(1f / source.Width, 1f / source.Height);
         Raylib.SetShaderValue(shader, texelLoc, &texel, ShaderUniformDataType.Vec2);
         Raylib.BeginShaderMode(shader);
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
-        Raylib.DrawTextureRec(source, new Rectangle(0, 0, source.Width, -source.Height), Vector2.Zero, Raylib_cs.Color.White);
+        WorldLayer.DrawPart(source, part, source.Height);
         Raylib.EndBlendMode();
         Raylib.EndShaderMode();
     }

@@ -26,6 +26,23 @@ internal sealed class ModelGeometry
     public float[] RimData { get; }
     public ushort[] Indices { get; }
     public int VertexCount => Positions.Length / 3;
+    /// <summary>Whether every part is opaque, so the model draws without blending.</summary>
+    public bool Opaque { get; private set; } = true;
+
+    /// <summary>The corners of the box around the model in the engine's own space (before the rim).</summary>
+    public (Vector3 Min, Vector3 Max) EngineBounds()
+    {
+        var min = new Vector3(float.MaxValue);
+        var max = new Vector3(float.MinValue);
+        for (int v = 0; v < VertexCount; v++)
+        {
+            // Back from raylib's space: z runs the other way.
+            var p = new Vector3(Positions[v * 3], Positions[v * 3 + 1], -Positions[v * 3 + 2]);
+            min = Vector3.Min(min, p);
+            max = Vector3.Max(max, p);
+        }
+        return VertexCount == 0 ? (Vector3.Zero, Vector3.Zero) : (min, max);
+    }
     /// <summary>How many of the indices draw the lit surfaces; the rest draw the hulls.</summary>
     public int SurfaceIndexCount => Indices.Length / 2;
 
@@ -66,6 +83,7 @@ internal sealed class ModelGeometry
         var extent = Vector3.Abs(part.Scale);
         float smallest = MathF.Min(extent.X, MathF.Min(extent.Y, extent.Z));
         var c = part.Color;
+        if (c.A < 1f) Opaque = false;
         byte r = Space.ToByte(c.R), gr = Space.ToByte(c.G), b = Space.ToByte(c.B), a = Space.ToByte(c.A);
 
         for (int i = 0; i < shape.Positions.Length; i++)

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Raylib_cs;
 using Vorlina.Platform;
 
@@ -10,8 +11,8 @@ internal sealed unsafe class ModelMeshes : IDisposable
     private const int MaxModels = 2048;
     private readonly Dictionary<ModelDef, Entry> meshes = new(ReferenceEqualityComparer.Instance);
 
-    /// <summary>A model's mesh: drawing it whole draws the surfaces and the rim's hulls, drawing Surfaces leaves the rim out.</summary>
-    public readonly record struct Entry(Mesh WithRim, Mesh Surfaces);
+    /// <summary>A model's mesh: drawing it whole draws the surfaces and the rim's hulls, drawing Surfaces leaves the rim out; Min and Max bound it in the engine's space; Opaque when no part is see-through.</summary>
+    public readonly record struct Entry(Mesh WithRim, Mesh Surfaces, Vector3 Min, Vector3 Max, bool Opaque);
 
     public Entry Get(ModelDef model)
     {
@@ -38,7 +39,8 @@ internal sealed unsafe class ModelMeshes : IDisposable
         Raylib.UploadMesh(ref mesh, false);
         var surfaces = mesh;
         surfaces.TriangleCount = g.SurfaceIndexCount / 3;
-        return new Entry(mesh, surfaces);
+        var (min, max) = g.EngineBounds();
+        return new Entry(mesh, surfaces, min, max, g.Opaque);
     }
 
     private static T* Copy<T>(T[] values) where T : unmanaged

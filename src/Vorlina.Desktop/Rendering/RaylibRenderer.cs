@@ -25,6 +25,7 @@ internal sealed class RaylibRenderer : IFrameRenderer, IDisposable
     private readonly WorldPass world;
     private readonly UiPass ui;
     private readonly EdgeSmoothing smoothing;
+    private readonly LayerBounds bounds;
     private readonly bool multisampled;
     private readonly Dictionary<Camera, WorldLayer> layers = new(ReferenceEqualityComparer.Instance);
     private readonly List<Camera> goneCameras = new();
@@ -44,6 +45,7 @@ internal sealed class RaylibRenderer : IFrameRenderer, IDisposable
         world = new WorldPass(meshes, shader, textures, text);
         ui = new UiPass(textures, text);
         smoothing = new EdgeSmoothing();
+        bounds = new LayerBounds(meshes, text);
         keepsShownFrame = SoftwareRendering.KeepsShownFrame(SoftwareRendering.RendererName());
     }
 
@@ -135,7 +137,9 @@ internal sealed class RaylibRenderer : IFrameRenderer, IDisposable
         layer.Resize(w, h);
         layer.Begin(camera.Clear == CameraClear.SolidColor ? Space.ToRl(camera.BackgroundColor.WithAlpha(1f)) : Nothing, viewport, pixels);
         world.Draw(camera, items, viewport, withBadges: false);
-        layer.Smooth(smoothing, viewport, pixels);
+        // An opaque layer covers its whole texture; a see-through one only where its things are.
+        var drawn = camera.Clear == CameraClear.SolidColor ? new Rect(0, 0, w, h) : bounds.Of(camera, items, viewport, pixels);
+        layer.Smooth(smoothing, viewport, pixels, drawn);
         world.DrawBadges(camera, items, viewport);
         layer.End();
         return true;

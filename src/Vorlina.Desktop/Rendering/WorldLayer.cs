@@ -11,6 +11,8 @@ internal sealed class WorldLayer : IDisposable
     private RenderTexture2D smoothed;
     private int width;
     private int height;
+    // Where anything is drawn, in texture pixels (origin lower left).
+    private Rect content;
 
     public LayerSignature Signature { get; } = new();
 
@@ -39,13 +41,14 @@ internal sealed class WorldLayer : IDisposable
         SetView(viewport, visible);
     }
 
-    /// <summary>Ends drawing the scene and smooths its edges into the texture that is laid over the window, which then takes what is drawn on top (the badges) in the same view.</summary>
-    public void Smooth(EdgeSmoothing smoothing, Rect viewport, Rect visible)
+    /// <summary>Ends drawing the scene and smooths its edges, where anything was drawn, into the texture that is laid over the window, which then takes what is drawn on top (the badges) in the same view.</summary>
+    public void Smooth(EdgeSmoothing smoothing, Rect viewport, Rect visible, Rect drawn)
     {
+        content = drawn;
         Raylib.EndTextureMode();
         Raylib.BeginTextureMode(smoothed);
         Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 0));
-        smoothing.Apply(scene.Texture);
+        if (content.Width > 0 && content.Height > 0) smoothing.Apply(scene.Texture, content);
         Rlgl.DrawRenderBatchActive();
         SetView(viewport, visible);
     }
@@ -57,13 +60,22 @@ internal sealed class WorldLayer : IDisposable
     private static void SetView(Rect viewport, Rect visible) =>
         Rlgl.Viewport((int)MathF.Round(viewport.X - visible.X), (int)MathF.Round(viewport.Y - visible.Y), (int)MathF.Round(viewport.Width), (int)MathF.Round(viewport.Height));
 
-    /// <summary>Lays the layer over the window at its visible rectangle (engine pixels, origin lower left).</summary>
+    /// <summary>Lays the layer, where anything is drawn on it, over the window at its visible rectangle (engine pixels, origin lower left).</summary>
     public void Compose(Rect visible, int windowHeight)
     {
+        if (content.Width <= 0 || content.Height <= 0) return;
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
-        var at = new Vector2(visible.X, windowHeight - visible.Y - visible.Height);
-        Raylib.DrawTextureRec(smoothed.Texture, new Rectangle(0, 0, width, -height), at, Raylib_cs.Color.White);
+        DrawPart(smoothed.Texture, content, windowHeight, visible.X, visible.Y);
         Raylib.EndBlendMode();
+    }
+
+    /// <summary>Draws a part of a render target's texture (pixels, origin lower left) upright at the same place of the current target, shifted by an offset.</summary>
+    public static void DrawPart(Texture2D texture, Rect part, int targetHeight, float offsetX = 0, float offsetY = 0)
+    {
+        // A render target's rows start at the bottom: the part is read from there and turned upright.
+        var source = new Rectangle(part.X, part.Y, part.Width, -part.Height);
+        var at = new Vector2(offsetX + part.X, targetHeight - (offsetY + part.Y + part.Height));
+        Raylib.DrawTextureRec(texture, source, at, Raylib_cs.Color.White);
     }
 
     private void Unload()

@@ -10,6 +10,7 @@ internal sealed class WorldPass
 {
     // Opaque enough to write depth and keep its outline.
     private const float OpaqueAlpha = 0.995f;
+    private static readonly Comparison<Item> NearToFar = static (a, b) => a.Depth != b.Depth ? a.Depth.CompareTo(b.Depth) : a.Index.CompareTo(b.Index);
     private static readonly Comparison<Item> FarToNear = static (a, b) => a.Order != b.Order ? a.Order.CompareTo(b.Order) : a.Depth != b.Depth ? b.Depth.CompareTo(a.Depth) : a.Index.CompareTo(b.Index);
 
     private readonly ModelMeshes meshes;
@@ -18,6 +19,7 @@ internal sealed class WorldPass
     private readonly TextDrawer text;
     private readonly List<Item> sprites = new();
     private readonly List<Item> faded = new();
+    private readonly List<Item> solid = new();
     private readonly List<Item> badges = new();
     private readonly List<Item> emitters = new();
     private Camera3D view;
@@ -48,12 +50,24 @@ internal sealed class WorldPass
         Begin(camera, pixels);
         int mask = camera.CullingMask;
         faded.Clear();
+        solid.Clear();
         for (int i = 0; i < items.Models.Count; i++)
         {
             var m = items.Models[i];
             if (!OnMask(m, mask)) continue;
-            if (m.Color.A >= OpaqueAlpha) DrawModel(m);
+            if (m.Color.A >= OpaqueAlpha) solid.Add(new Item(i, DepthOf(m.Node.Position), 0));
             else if (m.Color.A > 0) faded.Add(new Item(i, DepthOf(m.Node.Position), 0));
+        }
+        // Nearest first, so that what lies behind is mostly turned away by the depth test before it is shaded;
+        // a model without see-through parts needs no blending.
+        solid.Sort(NearToFar);
+        foreach (var it in solid)
+        {
+            var m = items.Models[it.Index];
+            bool opaque = meshes.Get(m.Model!).Opaque;
+            if (opaque) Rlgl.DisableColorBlend();
+            DrawModel(m);
+            if (opaque) Rlgl.EnableColorBlend();
         }
 
         Collect(items.Sprites, mask, sprites, static s => s.SortingOrder, static s => s.Color.A > 0);
@@ -207,22 +221,28 @@ internal sealed class WorldPass
         if (settings.Additive) LayerBlend.Over();
     }
 
+    /// <summary>A badge's size in world units: its plate's, and its text's, whose texture sets the text's width.</summary>
+    public static (Vector2 Plate, Vector2 Text) BadgeSize(TextBadge badge, Texture2D textTexture)
+    {
+        float height = badge.Height * MathF.Abs(badge.Node.LossyScale.Y);
+        float glyphHeight = height * 0.72f;
+        float textWidth = glyphHeight * textTexture.Width / MathF.Max(1, textTexture.Height);
+        return (new Vector2(MathF.Max(height, textWidth + height * 0.45f), height), new Vector2(textWidth, glyphHeight));
+    }
+
     private void DrawBadge(TextBadge badge)
     {
         var rt = text.Badge(badge.Text);
         var position = Space.Flip(badge.Node.Position + badge.Offset);
-        float height = badge.Height * MathF.Abs(badge.Node.LossyScale.Y);
-        if (height <= 0) return;
-        float glyphHeight = height * 0.72f;
-        float textWidth = glyphHeight * rt.Texture.Width / MathF.Max(1, rt.Texture.Height);
+        var (plateSize, textSize) = BadgeSize(badge, rt.Texture);
+        if (plateSize.Y <= 0) return;
         if (badge.Color.A > 0)
         {
-            var plateSize = new Vector2(MathF.Max(height, textWidth + height * 0.45f), height);
             var plate = textures.Plate;
             Raylib.DrawBillboardRec(view, plate, new Rectangle(0, 0, plate.Width, plate.Height), position, plateSize, Space.ToRl(badge.Color));
         }
         var source = new Rectangle(0, 0, rt.Texture.Width, -rt.Texture.Height);
-        Raylib.DrawBillboardRec(view, rt.Texture, source, position, new Vector2(textWidth, glyphHeight), Space.ToRl(badge.TextColor));
+        Raylib.DrawBillboardRec(view, rt.Texture, source, position, textSize, Space.ToRl(badge.TextColor));
     }
 
     // a b c d: top left, bottom left, bottom right, top right, in raylib's space.
