@@ -19,9 +19,9 @@ internal static class GameRun
     private const int SwitchFrames = 10;
     private const int MaxMovingFrames = 400;
     private const int MovesPlayed = 16;
-    private const int FramesAfterMove = 20;
+    public const int FramesAfterMove = 20;
     // The script's swipe: press, three moving frames, release.
-    private const int SwipeFrames = 5;
+    public const int SwipeFrames = 5;
     private static readonly string[] MoveOrder = ["Left", "Up", "Right", "Down"];
 
     public static RunFigures Measure(BenchScene scene, int width, int height, int frames, int framesAt60)
@@ -32,6 +32,7 @@ internal static class GameRun
         {
             var options = CommandLine.Parse(["--data-dir", data.FullName, "--seed", "1", "--screen", $"{width}x{height}"]);
             var fonts = FontLibrary.StartLoading(WindowDriver.FontFolder, log);
+            CodeWarmup.Start(typeof(VorlinaGame).Assembly, typeof(Engine).Assembly, typeof(WindowDriver).Assembly);
             WindowDriver.OpenWindow(width, height, options.Msaa, log);
             using var session = GameSession.Start(options, new ManualClock(), new SilentAudio(), log);
             using var driver = WindowDriver.Attach(session.Engine, new FrameBudget(null), fonts, options, 0, log);
@@ -47,6 +48,7 @@ internal static class GameRun
 
             var recorder = new FrameRecorder(scene.Moving ? MaxMovingFrames : frames);
             if (scene.Moving) RecordWhileCamerasMove(engine, frame, recorder);
+            else if (scene.Playing) PlayWhileRecording(driver, recorder);
             else
             {
                 WarmUp(frame);
@@ -56,7 +58,7 @@ internal static class GameRun
             // Checked once the scene has played, so that the clear's merge has happened.
             var dump = JsonNode.Parse(StateDump.Build(engine))!.AsObject();
             if (scene.Check(dump) is { } problem) throw new InvalidOperationException($"scene {scene.Name}: {problem}");
-            if (!scene.Moving)
+            if (!scene.Moving && !scene.Playing)
             {
                 driver.FrameRateOverride = 60;
                 for (int i = 0; i < WarmupFrames / 2; i++) frame();
@@ -124,6 +126,18 @@ internal static class GameRun
 
     private static Vector4[] CameraPoses(Engine engine) =>
         engine.Cameras.Where(c => !c.IsUiCamera).Select(c => new Vector4(c.Node.Position, c.OrthographicSize)).ToArray();
+
+    // Moves in turn, every frame of them timed, until the recorder is full.
+    private static void PlayWhileRecording(IFrameDriver driver, FrameRecorder recorder)
+    {
+        WarmUp(driver.StepFrame);
+        var script = new ScriptRunner(new RecordingDriver(driver, recorder), TextWriter.Null);
+        for (int i = 0; !recorder.Full; i++)
+        {
+            script.RunLine(1, "move " + MoveOrder[i % MoveOrder.Length]);
+            script.RunLine(2, $"frames {FramesAfterMove}");
+        }
+    }
 
     // Each move: the swipe and the frames after it until the board is still, less what as many steady frames allocate.
     private static double[] PlayMoves(ScriptRunner script, double steadyBytesPerFrame)

@@ -6,6 +6,7 @@ namespace Vorlina.Bench;
 internal static class Report
 {
     private static readonly CultureInfo Invariant = CultureInfo.InvariantCulture;
+    private const int FramesPerMove = GameRun.SwipeFrames + GameRun.FramesAfterMove;
 
     public static void Header(string title)
     {
@@ -30,7 +31,8 @@ internal static class Report
     /// <summary>A scene's table at one size from its pairs of runs.</summary>
     public static void Scene(BenchScene scene, int width, int height, IReadOnlyList<RunFigures> game, IReadOnlyList<RunFigures> bare, int frames)
     {
-        string what = scene.Moving ? $"{Stats.Median(game.Select(f => (double)f.FrameWallMs.Length))} frames while the camera moves" : $"{frames} uncapped frames";
+        string what = scene.Moving ? $"{Stats.Median(game.Select(f => (double)f.FrameWallMs.Length))} frames while the camera moves"
+            : scene.Playing ? $"{frames} uncapped frames of moves, {FramesPerMove} a move" : $"{frames} uncapped frames";
         Header($"{scene.Title}, {width}x{height}: {game.Count} pairs, {what}");
         bool full540 = scene.Name == "full" && width <= 540;
         bool full1080 = scene.Name is "full" or "full-redrawn" && width > 540;
@@ -39,7 +41,7 @@ internal static class Report
         Line("frame wall time, median (ms)", Of(game, f => Stats.Median(f.FrameWallMs)), Of(bare, f => Stats.Median(f.FrameWallMs)), full540 ? "≤ 16.7 (60 fps)" : "");
         Line("frame wall time, p99 (ms)", Of(game, f => Stats.Percentile(f.FrameWallMs, 0.99)), Of(bare, f => Stats.Percentile(f.FrameWallMs, 0.99)), full540 ? "≤ 16.7 (60 fps held)" : "");
         Line("frames per second, uncapped (from the median)", Of(game, f => 1000 / Stats.Median(f.FrameWallMs)), Of(bare, f => 1000 / Stats.Median(f.FrameWallMs)), full1080 ? "≥ 40" : "", "0.0");
-        if (!scene.Moving)
+        if (!scene.Moving && !scene.Playing)
         {
             Line("CPU at a 60 fps cap (CPU s per s)", Of(game, f => f.CpuPerSecondAt60 ?? double.NaN), Of(bare, f => f.CpuPerSecondAt60 ?? double.NaN), scene.Name == "idle" ? "≤ 2x" : "");
             Line("frames per second at a 60 fps cap", Of(game, f => f.FpsAt60 ?? double.NaN), Of(bare, f => f.FpsAt60 ?? double.NaN), scene.Name == "full" ? "60" : "", "0.0");

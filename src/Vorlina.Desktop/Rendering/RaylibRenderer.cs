@@ -26,6 +26,9 @@ internal sealed class RaylibRenderer : IFrameRenderer, IDisposable
     private readonly UiPass ui;
     private readonly EdgeSmoothing smoothing;
     private readonly LayerBounds bounds;
+    private readonly DrawingWarmup warmup;
+    // The warm-up's layer, kept for the first camera that needs one.
+    private WorldLayer? spareLayer;
     private readonly bool multisampled;
     private readonly Dictionary<Camera, WorldLayer> layers = new(ReferenceEqualityComparer.Instance);
     private readonly List<Camera> goneCameras = new();
@@ -46,6 +49,7 @@ internal sealed class RaylibRenderer : IFrameRenderer, IDisposable
         ui = new UiPass(textures, text);
         smoothing = new EdgeSmoothing();
         bounds = new LayerBounds(meshes, text);
+        warmup = new DrawingWarmup(world, smoothing, bounds);
         keepsShownFrame = SoftwareRendering.KeepsShownFrame(SoftwareRendering.RendererName());
     }
 
@@ -78,8 +82,11 @@ internal sealed class RaylibRenderer : IFrameRenderer, IDisposable
         }
         if (!changed && keepsShownFrame && KeepsStillLayers)
         {
-            // The window still holds this very picture.
+            // The window still holds this very picture; the time is used, once, to have every way of drawing ready.
+            bool warm = !warmup.Done;
+            if (warm) warmup.DrawLayer(width, height);
             Raylib.BeginDrawing();
+            if (warm) spareLayer = warmup.DrawIntoWindow(width, height);
             Raylib.EndDrawing();
             return;
         }
@@ -134,6 +141,7 @@ internal sealed class RaylibRenderer : IFrameRenderer, IDisposable
         if (multisampled || !layer.Signature.HasModels) return changed;
         int w = (int)pixels.Width, h = (int)pixels.Height;
         if (layer.IsReady(w, h) && !changed) return false;
+        if (spareLayer != null && spareLayer.IsReady(w, h) && layer.TakeTextures(spareLayer)) spareLayer = null;
         layer.Resize(w, h);
         layer.Begin(camera.Clear == CameraClear.SolidColor ? Space.ToRl(camera.BackgroundColor.WithAlpha(1f)) : Nothing, viewport, pixels);
         world.Draw(camera, items, viewport, withBadges: false);
@@ -222,6 +230,7 @@ internal sealed class RaylibRenderer : IFrameRenderer, IDisposable
     {
         foreach (var layer in layers.Values) layer.Dispose();
         layers.Clear();
+        spareLayer?.Dispose();
         smoothing.Dispose();
         text.Dispose();
         shader.Dispose();

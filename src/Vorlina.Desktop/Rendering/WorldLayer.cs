@@ -19,6 +19,15 @@ internal sealed class WorldLayer : IDisposable
     /// <summary>Whether the textures hold a picture of the current size.</summary>
     public bool IsReady(int w, int h) => width == w && height == h;
 
+    /// <summary>Takes over another layer's textures when this one has none yet; true when it did.</summary>
+    public bool TakeTextures(WorldLayer other)
+    {
+        if (width != 0 || other.width == 0) return false;
+        (scene, smoothed, width, height) = (other.scene, other.smoothed, other.width, other.height);
+        other.width = other.height = 0;
+        return true;
+    }
+
     /// <summary>Makes the textures for a visible size in pixels (again when it changed).</summary>
     public void Resize(int w, int h)
     {
