@@ -61,6 +61,7 @@ internal static class Program
         using var session = GameSession.Start(options, new StopwatchClock(), audio, log);
         using var driver = WindowDriver.Attach(session.Engine, new FrameBudget(frames), fonts, options, frames ?? 0, log);
         Drive(driver, script);
+        if (driver.RedrawDiffered) return Failed;
         if (options.Screenshot != null && !driver.ScreenshotTaken)
         {
             Console.Error.WriteLine($"vorlina: the run ended after frame {session.Engine.Time.Frame}, before frame {frames}: no screenshot was written");

@@ -19,6 +19,7 @@ public class CommandLineTests
         Assert.Equal(12, o.Frames);
         Assert.Equal("band", o.TestScene);
         Assert.True(o.Msaa && o.StartupReport);
+        Assert.True(CommandLine.Parse(["--verify-redraw"]).VerifyRedraw);
     }
 
     [Fact]
@@ -46,6 +47,7 @@ public class CommandLineTests
     [InlineData("--data-dir needs a non-empty value", "--data-dir", "")]
     [InlineData("--screenshot needs a window", "--headless", "--frames", "1", "--screenshot", "x.png")]
     [InlineData("--headless needs --script or --frames", "--headless")]
+    [InlineData("--verify-redraw needs a window", "--headless", "--frames", "1", "--verify-redraw")]
     [InlineData("give a file name ending in .png", "--screenshot", "shot.jpg")]
     public void RefusesBadArguments(string message, params string[] args)
     {

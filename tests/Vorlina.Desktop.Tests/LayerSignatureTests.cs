@@ -4,7 +4,7 @@ using Vorlina.Platform;
 
 namespace Vorlina.Desktop.Tests;
 
-/// <summary>A world layer is drawn again exactly when something it shows changed: a still board keeps its picture, any change redraws it.</summary>
+/// <summary>A world layer is drawn again exactly when and where something it shows changed: a still board keeps its picture, any change redraws it, a moved piece only where it was and is.</summary>
 public class LayerSignatureTests
 {
     private const int Shown = 8;
@@ -23,6 +23,10 @@ public class LayerSignatureTests
             Badge = Add("Badge", Shown).AddBehaviour<TextBadge>();
             Badge.Text = "2";
             Sky = Add("Sky", Shown).AddBehaviour<SpriteRenderer>();
+            Sky.Atlas = new SpriteAtlas("sky");
+            Sky.Atlas.Sprites["sky"] = new VectorImage(4, 4);
+            Sky.Atlas.Sprites["moon"] = new VectorImage(4, 4);
+            Sky.SpriteName = "sky";
             Elsewhere = Add("Elsewhere", Hidden).AddBehaviour<ModelRenderer>();
             Elsewhere.Model = Piece.Model;
             var sparks = Add("Sparks", Shown);
@@ -51,10 +55,10 @@ public class LayerSignatureTests
             return node;
         }
 
-        public bool Changed(Rect? viewport = null)
+        public bool Changed(Rect? viewport = null, IDrawnBounds? bounds = null)
         {
             items.Gather(Engine);
-            return Signature.Update(Camera, items, viewport ?? Screen);
+            return Signature.Update(Camera, items, viewport ?? Screen, viewport ?? Screen, bounds);
         }
     }
 
@@ -100,6 +104,51 @@ public class LayerSignatureTests
             b.Changed(viewport);
         }
         Assert.False(b.Changed(viewport), $"{change}: once drawn, the layer is still again");
+    }
+
+    // Each thing covers a 10-pixel square around its node's x and y, read as pixels.
+    private sealed class SquareBounds : IDrawnBounds
+    {
+        public void Begin(Camera camera, Rect viewport, Rect visible) { }
+
+        public Rect Of(Behaviour item) => new(item.Node.Position.X - 5, item.Node.Position.Y - 5, 10, 10);
+    }
+
+    [Fact]
+    public void AMovedComingOrGoingThingDamagesOnlyWhereItWasAndIs()
+    {
+        var b = new Board();
+        var squares = new SquareBounds();
+        b.Piece.Node.LocalPosition = new Vector3(100, 100, 0);
+        b.Badge.Node.LocalPosition = new Vector3(300, 300, 0);
+        b.Changed(bounds: squares);
+        Assert.Equal(new Rect(0, 0, 540, 960), b.Signature.Damage);
+        Assert.False(b.Changed(bounds: squares));
+        Assert.Equal(PixelRect.Empty, b.Signature.Damage);
+
+        b.Piece.Node.LocalPosition = new Vector3(120, 100, 0);
+        Assert.True(b.Changed(bounds: squares));
+        Assert.Equal(new Rect(95, 95, 30, 10), b.Signature.Damage);
+
+        // A new piece drawn before the others, and a badge gone: their own squares only.
+        var second = b.Engine.CreateNode("Second");
+        second.Layer = Shown;
+        second.LocalPosition = new Vector3(400, 50, 0);
+        second.AddBehaviour<ModelRenderer>().Model = b.Piece.Model;
+        b.Badge.Node.SetActive(false);
+        b.Engine.Step();
+        Assert.True(b.Changed(bounds: squares));
+        Assert.Equal(PixelRect.Union(new Rect(395, 45, 10, 10), new Rect(295, 295, 10, 10)), b.Signature.Damage);
+        foreach (var square in new[] { new Rect(115, 95, 10, 10), new Rect(395, 45, 10, 10) })
+            Assert.Equal(square, PixelRect.Intersect(b.Signature.Content, square));
+
+        // The view itself moving changes every pixel; so does any change when nothing says where things are.
+        b.Camera.OrthographicSize *= 0.9f;
+        b.Changed(bounds: squares);
+        Assert.Equal(new Rect(0, 0, 540, 960), b.Signature.Damage);
+        b.Piece.Color = Color.Black;
+        b.Changed();
+        Assert.Equal(new Rect(0, 0, 540, 960), b.Signature.Damage);
     }
 
     [Fact]

@@ -113,6 +113,17 @@ public class WindowTests
     }
 
     [DisplayFact]
+    public void FramesDrawnFromWhatChangedMatchTheSameFramesDrawnWhole()
+    {
+        using var temp = new TempFolder();
+        // The title, the switch to the board, still frames, and moves that slide, merge and spawn: every frame is drawn a second time whole and compared.
+        var run = HostProcess.Run(["--verify-redraw", "--script", "-", "--data-dir", temp.File("data")],
+            "wait 4\nsetboard 2 2 4 4 8 8 16 16 32 0 0 32 0 0 0 0\nframes 5\nmove Left\nframes 20\nmove Up\nframes 20\nmove Right\nframes 25\nquit\n");
+        Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}: {run.Stderr}");
+        Assert.DoesNotContain("differs from the same frame", run.Stderr);
+    }
+
+    [DisplayFact]
     public void RunEndingBeforeTheScreenshotFrameFails()
     {
         using var temp = new TempFolder();

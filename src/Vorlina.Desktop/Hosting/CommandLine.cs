@@ -31,6 +31,8 @@ internal static class CommandLine
                              sprites), band (widens the window to 1600x900)
           --startup-report   developer aid: a line on standard error when the window's first frame and the
                              game's first frame are on screen (the benchmark times them)
+          --verify-redraw    developer aid: draw every frame a second time from scratch and stop with an error
+                             when the picture drawn in part differs from it
           --help             show this text
 
         Script lines (one per line, '#' starts a comment):
@@ -64,12 +66,14 @@ internal static class CommandLine
                 "--test-scene" => o with { TestScene = NonEmpty(arg, Value()) },
                 "--msaa" => o with { Msaa = true },
                 "--startup-report" => o with { StartupReport = true },
+                "--verify-redraw" => o with { VerifyRedraw = true },
                 "--help" or "-h" => o with { Help = true },
                 _ => throw new UsageException(arg.StartsWith('-') ? $"unknown option {arg} (see --help)" : $"unexpected argument '{arg}' (see --help)"),
             };
         }
         if (o.Help) return o;
         if (o.Headless && o.Screenshot != null) throw new UsageException("--screenshot needs a window; it cannot be used with --headless");
+        if (o.Headless && o.VerifyRedraw) throw new UsageException("--verify-redraw needs a window; it cannot be used with --headless");
         if (o.Headless && o.Script == null && o.Frames == null) throw new UsageException("--headless needs --script or --frames");
         if (o.Screenshot != null && !o.Screenshot.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
             throw new UsageException($"--screenshot writes a PNG: give a file name ending in .png, not '{o.Screenshot}'");

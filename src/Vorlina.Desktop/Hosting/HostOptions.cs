@@ -18,5 +18,6 @@ internal sealed record HostOptions
     public string? TestScene { get; init; }
     public bool Msaa { get; init; }
     public bool StartupReport { get; init; }
+    public bool VerifyRedraw { get; init; }
     public bool Help { get; init; }
 }

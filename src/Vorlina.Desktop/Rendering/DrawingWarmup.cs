@@ -16,18 +16,16 @@ internal sealed class DrawingWarmup
 
     private readonly WorldPass world;
     private readonly EdgeSmoothing smoothing;
-    private readonly LayerBounds bounds;
     private Engine? engine;
     private Camera? layerCamera;
     private Camera? straightCamera;
     private WorldLayer? layer;
     private readonly SceneItems items = new();
 
-    public DrawingWarmup(WorldPass world, EdgeSmoothing smoothing, LayerBounds bounds)
+    public DrawingWarmup(WorldPass world, EdgeSmoothing smoothing)
     {
         this.world = world;
         this.smoothing = smoothing;
-        this.bounds = bounds;
     }
 
     public bool Done { get; private set; }
@@ -40,9 +38,9 @@ internal sealed class DrawingWarmup
         world.PrepareBadges(items);
         layer = new WorldLayer();
         layer.Resize(windowWidth, windowHeight);
-        layer.Begin(new Raylib_cs.Color(0, 0, 0, 0), Scratch, Scratch);
+        layer.Begin(new Raylib_cs.Color(0, 0, 0, 0), Scratch, Scratch, Scratch);
         world.Draw(layerCamera!, items, Scratch, withBadges: false);
-        layer.Smooth(smoothing, Scratch, Scratch, bounds.Of(layerCamera!, items, Scratch, Scratch));
+        layer.Smooth(smoothing, Scratch, Scratch, Scratch);
         world.DrawBadges(layerCamera!, items, Scratch);
         layer.End();
     }
@@ -52,7 +50,7 @@ internal sealed class DrawingWarmup
     public WorldLayer DrawIntoWindow(int windowWidth, int windowHeight)
     {
         var spare = layer!;
-        spare.Compose(Outside, windowHeight);
+        spare.Compose(Outside, Scratch, windowHeight);
         Raylib_cs.Rlgl.Viewport((int)Outside.X, (int)Outside.Y, Size, Size);
         world.Draw(straightCamera!, items, Outside);
         Raylib_cs.Rlgl.Viewport(0, 0, windowWidth, windowHeight);

@@ -37,6 +37,7 @@ internal sealed class RaylibRenderer : IFrameRenderer, IDisposable
     private int shownWidth;
     private int shownHeight;
     private int frames;
+    private bool drawWhole;
 
     public RaylibRenderer(FontLibrary fonts, TextureCache textures, bool multisampled)
     {
@@ -49,12 +50,20 @@ internal sealed class RaylibRenderer : IFrameRenderer, IDisposable
         ui = new UiPass(textures, text);
         smoothing = new EdgeSmoothing();
         bounds = new LayerBounds(meshes, text);
-        warmup = new DrawingWarmup(world, smoothing, bounds);
+        warmup = new DrawingWarmup(world, smoothing);
         keepsShownFrame = SoftwareRendering.KeepsShownFrame(SoftwareRendering.RendererName());
     }
 
     /// <summary>Whether what did not change is kept: a still world layer laid over from its last picture, a still frame shown again (off, everything is drawn anew each frame, as during a slide).</summary>
     public bool KeepsStillLayers { get; set; } = true;
+
+    /// <summary>Draws the frame again, whole, from what the engine holds now (the check of drawing in part).</summary>
+    public void RenderWhole(Engine engine)
+    {
+        drawWhole = true;
+        try { Render(engine); }
+        finally { drawWhole = false; }
+    }
 
     public void Render(Engine engine)
     {
@@ -68,19 +77,22 @@ internal sealed class RaylibRenderer : IFrameRenderer, IDisposable
         }
 
         int width = Raylib.GetRenderWidth(), height = Raylib.GetRenderHeight();
+        var window = new Rect(0, 0, width, height);
         Camera? uiCamera = null;
         foreach (var c in items.Cameras)
             if (c.IsUiCamera && (uiCamera == null || c.Depth < uiCamera.Depth)) uiCamera = c;
 
-        // Layers are drawn into their textures before the window's frame begins, and the UI's calls listed.
-        bool changed = CamerasChanged(width, height);
+        // Layers are drawn into their textures before the window's frame begins, the UI's calls listed, and where the window changed is gathered.
+        // Only a window that keeps its last frame can be drawn in part.
+        bool whole = CamerasChanged(width, height) || !keepsShownFrame || !KeepsStillLayers || multisampled || drawWhole;
+        var damage = whole ? window : PixelRect.Empty;
         foreach (var camera in items.Cameras)
         {
             if (!Visible(camera, width, height, out var viewport, out var pixels)) continue;
-            if (!camera.IsUiCamera) changed |= PrepareLayer(camera, viewport, pixels);
-            else if (camera == uiCamera) changed |= ui.Record(engine, viewport, pixels, height);
+            var changed = camera.IsUiCamera ? camera == uiCamera ? ui.Record(engine, viewport, pixels, height) : PixelRect.Empty : PrepareLayer(camera, viewport, pixels);
+            damage = PixelRect.Union(damage, changed);
         }
-        if (!changed && keepsShownFrame && KeepsStillLayers)
+        if (PixelRect.IsEmpty(damage))
         {
             // The window still holds this very picture; the time is used, once, to have every way of drawing ready.
             bool warm = !warmup.Done;
@@ -92,28 +104,29 @@ internal sealed class RaylibRenderer : IFrameRenderer, IDisposable
         }
 
         Raylib.BeginDrawing();
-        // One clear for the window: the first camera's colour when it fills the window, else black for the side bars.
+        // One clear for the changed part of the window: the first camera's colour when it fills the window, else black for the side bars.
         var first = FirstDrawn(width, height);
         bool firstFills = first is { Clear: CameraClear.SolidColor } && Covers(first, width, height);
+        Scissor(damage, height);
         Raylib.ClearBackground(firstFills ? Space.ToRl(first!.BackgroundColor.WithAlpha(1f)) : Raylib_cs.Color.Black);
         bool depthWritten = false;
         foreach (var camera in items.Cameras)
         {
             if (!Visible(camera, width, height, out var viewport, out var pixels)) continue;
+            var region = PixelRect.Intersect(pixels, damage);
+            if (PixelRect.IsEmpty(region)) continue;
+            Scissor(region, height);
             if (!camera.IsUiCamera && layers.TryGetValue(camera, out var layer) && layer.Signature.HasModels && !multisampled)
             {
-                layer.Compose(pixels, height);
+                layer.Compose(pixels, layer.Signature.Content, height);
                 continue;
             }
-            int x = (int)pixels.X, y = (int)pixels.Y, w = (int)pixels.Width, h = (int)pixels.Height;
-            Rlgl.DrawRenderBatchActive();
-            Raylib.BeginScissorMode(x, height - (y + h), w, h);
             if (camera.Clear == CameraClear.SolidColor && !(camera == first && firstFills))
                 Raylib.ClearBackground(Space.ToRl(camera.BackgroundColor.WithAlpha(1f)));
             else if (depthWritten && !camera.IsUiCamera) ClearDepth();
             if (camera.IsUiCamera)
             {
-                if (camera == uiCamera) ui.Draw();
+                if (camera == uiCamera) ui.Draw(region);
             }
             else
             {
@@ -123,34 +136,47 @@ internal sealed class RaylibRenderer : IFrameRenderer, IDisposable
                 Rlgl.Viewport(0, 0, width, height);
                 depthWritten = true;
             }
-            Raylib.EndScissorMode();
         }
+        Raylib.EndScissorMode();
         Raylib.EndDrawing();
     }
 
-    // A world camera with models gets its own texture, drawn anew when what it shows changed; sprites alone cost no more drawn straight.
-    // True when what the camera shows changed.
-    private bool PrepareLayer(Camera camera, Rect viewport, Rect pixels)
+    // The window's scissor over a region in its pixels (origin lower left; raylib counts rows from the top).
+    private static void Scissor(Rect region, int windowHeight)
+    {
+        Raylib.EndScissorMode();
+        Raylib.BeginScissorMode((int)region.X, windowHeight - (int)region.YMax, (int)region.Width, (int)region.Height);
+    }
+
+    // A world camera with models gets its own texture, drawn anew where what it shows changed; sprites alone cost no more drawn straight.
+    // Returns where the camera's part of the window changed, in window pixels.
+    private Rect PrepareLayer(Camera camera, Rect viewport, Rect pixels)
     {
         if (!layers.TryGetValue(camera, out var layer))
         {
             layer = new WorldLayer();
             layers[camera] = layer;
         }
-        bool changed = layer.Signature.Update(camera, items, viewport) || !KeepsStillLayers;
-        if (multisampled || !layer.Signature.HasModels) return changed;
+        var signature = layer.Signature;
+        signature.Update(camera, items, viewport, pixels, bounds);
+        var damage = KeepsStillLayers && !drawWhole ? signature.Damage : new Rect(0, 0, pixels.Width, pixels.Height);
+        if (multisampled || !signature.HasModels) return PixelRect.Offset(damage, pixels.X, pixels.Y);
         int w = (int)pixels.Width, h = (int)pixels.Height;
-        if (layer.IsReady(w, h) && !changed) return false;
-        if (spareLayer != null && spareLayer.IsReady(w, h) && layer.TakeTextures(spareLayer)) spareLayer = null;
-        layer.Resize(w, h);
-        layer.Begin(camera.Clear == CameraClear.SolidColor ? Space.ToRl(camera.BackgroundColor.WithAlpha(1f)) : Nothing, viewport, pixels);
+        if (!layer.IsReady(w, h))
+        {
+            if (spareLayer != null && spareLayer.IsReady(w, h) && layer.TakeTextures(spareLayer)) spareLayer = null;
+            layer.Resize(w, h);
+            damage = new Rect(0, 0, w, h);
+        }
+        if (PixelRect.IsEmpty(damage)) return damage;
+        // The smoothing reads a few pixels around each one it writes, so it covers a little more than was drawn.
+        var smoothed = PixelRect.Grow(damage, WorldLayer.SmoothingReach, w, h);
+        layer.Begin(camera.Clear == CameraClear.SolidColor ? Space.ToRl(camera.BackgroundColor.WithAlpha(1f)) : Nothing, viewport, pixels, damage);
         world.Draw(camera, items, viewport, withBadges: false);
-        // An opaque layer covers its whole texture; a see-through one only where its things are.
-        var drawn = camera.Clear == CameraClear.SolidColor ? new Rect(0, 0, w, h) : bounds.Of(camera, items, viewport, pixels);
-        layer.Smooth(smoothing, viewport, pixels, drawn);
+        layer.Smooth(smoothing, viewport, pixels, smoothed);
         world.DrawBadges(camera, items, viewport);
         layer.End();
-        return true;
+        return PixelRect.Offset(smoothed, pixels.X, pixels.Y);
     }
 
     // Whether the window's size or the cameras drawing into it, or where, differ from the last frame's.

@@ -56,9 +56,9 @@ internal sealed unsafe class TextDrawer : IDisposable
                 {
                     float angle = k * MathF.PI / 4;
                     var offset = new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * outlineWidth;
-                    list.Text(font, line.Utf8, at + offset, pixelSize, spacing, outline);
+                    list.Text(font, line.Utf8, at + offset, pixelSize, spacing, outline, width);
                 }
-            list.Text(font, line.Utf8, at, pixelSize, spacing, color);
+            list.Text(font, line.Utf8, at, pixelSize, spacing, color, width);
         }
     }
 

@@ -32,8 +32,9 @@ internal sealed class UiPass
         this.text = text;
     }
 
-    /// <summary>Lists the draw calls of every widget in UI space mapped onto the camera's viewport, clipped to the part of it inside the window; true when they differ from the last frame's.</summary>
-    public bool Record(Engine engine, Rect pixels, Rect visible, int windowHeight)
+    /// <summary>Lists the draw calls of every widget in UI space mapped onto the camera's viewport, clipped to the part of it inside the window;
+    /// returns where they differ from the last frame's, in window pixels (origin lower left): empty when still.</summary>
+    public Rect Record(Engine engine, Rect pixels, Rect visible, int windowHeight)
     {
         this.engine = engine;
         cameraPixels = visible;
@@ -68,14 +69,13 @@ internal sealed class UiPass
             }
             Clip(null);
         }
-        return !list.SameAsLast();
+        if (list.Damage() is not { } d) return visible;
+        // From raylib's rows (from the top) to the window's (from the bottom), within the camera's part of the window.
+        return Rendering.PixelRect.Intersect(Rendering.PixelRect.Around(d.X, windowHeight - (d.Y + d.Height), d.X + d.Width, windowHeight - d.Y), visible);
     }
 
-    /// <summary>Draws the calls listed by the last Record.</summary>
-    public void Draw() => list.Draw();
-
-    /// <summary>Forgets the last frame's calls, so that the next Record counts as changed.</summary>
-    public void Forget() => list.Forget();
+    /// <summary>Draws the calls listed by the last Record, within a region of the window (pixels, origin lower left).</summary>
+    public void Draw(Rect region) => list.Draw(new Rectangle(region.X, screenHeight - region.YMax, region.Width, region.Height));
 
     // Scissor to the widget's scroll panels inside the camera; changed only when it differs, since each change flushes drawing.
     private void Clip(Behaviour? widget)

@@ -4,15 +4,16 @@ using Rect = Vorlina.Platform.Rect;
 
 namespace Vorlina.Desktop.Rendering;
 
-/// <summary>A world camera drawn into a texture of its own: drawn again only when what it shows changed, smoothed at its edges, and laid over the window each frame.</summary>
+/// <summary>A world camera drawn into a texture of its own: drawn again only where what it shows changed, smoothed at its edges, and laid over the window.</summary>
 internal sealed class WorldLayer : IDisposable
 {
+    /// <summary>How far the edge smoothing reads and writes past a changed pixel.</summary>
+    public const float SmoothingReach = 5f;
+
     private RenderTexture2D scene;
     private RenderTexture2D smoothed;
     private int width;
     private int height;
-    // Where anything is drawn, in texture pixels (origin lower left).
-    private Rect content;
 
     public LayerSignature Signature { get; } = new();
 
@@ -28,7 +29,7 @@ internal sealed class WorldLayer : IDisposable
         return true;
     }
 
-    /// <summary>Makes the textures for a visible size in pixels (again when it changed).</summary>
+    /// <summary>Makes the textures for a visible size in pixels (again when it changed; the layer is then to be drawn whole).</summary>
     public void Resize(int w, int h)
     {
         if (IsReady(w, h)) return;
@@ -42,37 +43,40 @@ internal sealed class WorldLayer : IDisposable
         Signature.Reset();
     }
 
-    /// <summary>Starts drawing the layer: the texture is cleared (to the camera's colour, or to nothing) and GL's view set to the camera's whole viewport, placed relative to the visible part.</summary>
-    public void Begin(Raylib_cs.Color clear, Rect viewport, Rect visible)
+    /// <summary>Starts drawing the layer within a region (texture pixels, origin lower left): cleared there (to the camera's colour, or to nothing),
+    /// and GL's view set to the camera's whole viewport, placed relative to the visible part.</summary>
+    public void Begin(Raylib_cs.Color clear, Rect viewport, Rect visible, Rect region)
     {
         Raylib.BeginTextureMode(scene);
+        Clip(region);
         Raylib.ClearBackground(clear);
         SetView(viewport, visible);
     }
 
-    /// <summary>Ends drawing the scene and smooths its edges, where anything was drawn, into the texture that is laid over the window, which then takes what is drawn on top (the badges) in the same view.</summary>
-    public void Smooth(EdgeSmoothing smoothing, Rect viewport, Rect visible, Rect drawn)
+    /// <summary>Ends drawing the scene and smooths its edges, within a region, into the texture that is laid over the window, which then takes what is drawn on top (the badges) in the same view.</summary>
+    public void Smooth(EdgeSmoothing smoothing, Rect viewport, Rect visible, Rect region)
     {
-        content = drawn;
+        Raylib.EndScissorMode();
         Raylib.EndTextureMode();
         Raylib.BeginTextureMode(smoothed);
+        Clip(region);
         Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 0));
-        if (content.Width > 0 && content.Height > 0) smoothing.Apply(scene.Texture, content);
+        smoothing.Apply(scene.Texture, region);
         Rlgl.DrawRenderBatchActive();
         SetView(viewport, visible);
     }
 
     /// <summary>Ends drawing the layer.</summary>
-    public void End() => Raylib.EndTextureMode();
-
-    // GL's view covers the camera's whole viewport, placed relative to the visible part the texture holds.
-    private static void SetView(Rect viewport, Rect visible) =>
-        Rlgl.Viewport((int)MathF.Round(viewport.X - visible.X), (int)MathF.Round(viewport.Y - visible.Y), (int)MathF.Round(viewport.Width), (int)MathF.Round(viewport.Height));
-
-    /// <summary>Lays the layer, where anything is drawn on it, over the window at its visible rectangle (engine pixels, origin lower left).</summary>
-    public void Compose(Rect visible, int windowHeight)
+    public void End()
     {
-        if (content.Width <= 0 || content.Height <= 0) return;
+        Raylib.EndScissorMode();
+        Raylib.EndTextureMode();
+    }
+
+    /// <summary>Lays the part of the layer where anything is drawn over the window at its visible rectangle (engine pixels, origin lower left); the window's scissor limits it.</summary>
+    public void Compose(Rect visible, Rect content, int windowHeight)
+    {
+        if (PixelRect.IsEmpty(content)) return;
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
         DrawPart(smoothed.Texture, content, windowHeight, visible.X, visible.Y);
         Raylib.EndBlendMode();
@@ -86,6 +90,14 @@ internal sealed class WorldLayer : IDisposable
         var at = new Vector2(offsetX + part.X, targetHeight - (offsetY + part.Y + part.Height));
         Raylib.DrawTextureRec(texture, source, at, Raylib_cs.Color.White);
     }
+
+    // raylib's scissor counts rows from the top.
+    private void Clip(Rect region) =>
+        Raylib.BeginScissorMode((int)region.X, height - (int)(region.Y + region.Height), (int)region.Width, (int)region.Height);
+
+    // GL's view covers the camera's whole viewport, placed relative to the visible part the texture holds.
+    private static void SetView(Rect viewport, Rect visible) =>
+        Rlgl.Viewport((int)MathF.Round(viewport.X - visible.X), (int)MathF.Round(viewport.Y - visible.Y), (int)MathF.Round(viewport.Width), (int)MathF.Round(viewport.Height));
 
     private void Unload()
     {

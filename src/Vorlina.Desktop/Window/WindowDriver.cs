@@ -24,12 +24,14 @@ internal sealed class WindowDriver : IFrameDriver, IDisposable
     private readonly long screenshotFrame;
     private readonly TextureCache textures;
     private readonly bool announceGameFrame;
+    private readonly bool verifyRedraw;
     private int frameRate = -1;
     private bool closed;
 
     private WindowDriver(Engine engine, FrameBudget budget, FontLoading fonts, HostOptions options, long screenshotFrame, ILog log)
     {
         announceGameFrame = options.StartupReport;
+        verifyRedraw = options.VerifyRedraw;
         Engine = engine;
         this.budget = budget;
         this.log = log;
@@ -42,6 +44,8 @@ internal sealed class WindowDriver : IFrameDriver, IDisposable
     }
 
     public Engine Engine { get; }
+    /// <summary>Whether --verify-redraw found a frame drawn in part that differs from the same frame drawn whole.</summary>
+    public bool RedrawDiffered { get; private set; }
     /// <summary>Whether the asked-for screenshot has been written.</summary>
     public bool ScreenshotTaken { get; private set; }
     public bool Finished => closed || budget.Exhausted || Engine.App.QuitRequested;
@@ -97,6 +101,7 @@ internal sealed class WindowDriver : IFrameDriver, IDisposable
         Engine.Sound.Backend.Update();
         budget.Take();
         if (announceGameFrame && budget.Taken == 1) Console.Error.WriteLine(GameFrameLine);
+        if (verifyRedraw) VerifyRedraw();
         if (screenshot != null && budget.Taken == screenshotFrame) SaveScreenshot(screenshot);
         if (Raylib.WindowShouldClose()) closed = true;
     }
@@ -124,6 +129,36 @@ internal sealed class WindowDriver : IFrameDriver, IDisposable
         }
         if (Directory.Exists(full)) throw new UsageException($"cannot write the screenshot {full}: it is a folder");
         return full;
+    }
+
+    // The frame as drawn (in part, from what changed) against the same frame drawn whole; any difference is a fault of the renderer's bookkeeping.
+    private void VerifyRedraw()
+    {
+        var drawn = Raylib.LoadImageFromScreen();
+        renderer.RenderWhole(Engine);
+        var whole = Raylib.LoadImageFromScreen();
+        try
+        {
+            int differing = 0, firstX = -1, firstY = -1;
+            for (int y = 0; y < drawn.Height; y++)
+                for (int x = 0; x < drawn.Width; x++)
+                {
+                    var a = Raylib.GetImageColor(drawn, x, y);
+                    var b = Raylib.GetImageColor(whole, x, y);
+                    // Sampling between texels may round by a step or two.
+                    if (Math.Abs(a.R - b.R) <= 2 && Math.Abs(a.G - b.G) <= 2 && Math.Abs(a.B - b.B) <= 2) continue;
+                    if (differing++ == 0) (firstX, firstY) = (x, y);
+                }
+            if (differing == 0) return;
+            log.Error($"frame {budget.Taken} drawn from what changed differs from the same frame drawn whole in {differing} pixels, the first at {firstX},{firstY} (from the top left)");
+            RedrawDiffered = true;
+            closed = true;
+        }
+        finally
+        {
+            Raylib.UnloadImage(drawn);
+            Raylib.UnloadImage(whole);
+        }
     }
 
     private void SaveScreenshot(string path)
