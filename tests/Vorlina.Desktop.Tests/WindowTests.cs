@@ -33,6 +33,9 @@ public class WindowTests
         Assert.True(orange > 20000, $"only {orange} orange pixels where the box stands");
         var faces = new[] { shot.Mean(200, 260, 6), shot.Mean(330, 320, 6) };
         Assert.True(Math.Abs(faces[0].R - faces[1].R) > 30, "the light shades the box's faces differently");
+        // Its edges are smoothed: between the flat faces, the rim and the backdrop lie blends of them (hard edges give a handful of colours).
+        int shades = shot.DistinctColours(170, 200, 370, 400);
+        Assert.True(shades > 20, $"only {shades} colours where the box stands: its edges are not smoothed");
 
         // The glowing particles add light around their emitter; the level badge shows light text on its dark plate.
         int glow = shot.Count(410, 440, 490, 520, c => c.R > 120 && c.G > 100 && c.R > c.B + 40);
