@@ -14,8 +14,6 @@ internal sealed unsafe class UiDrawList
     private List<Call> calls = new();
     private List<Call> last = new();
 
-    public int Count => calls.Count;
-
     /// <summary>Starts a new frame's list, keeping the last one to compare with.</summary>
     public void Begin()
     {
