@@ -26,7 +26,7 @@ internal sealed record BenchScene(string Name, string Title, string[]? Setup, Fu
     [
         new("idle", "idle board", ["wait 4"], d => Chips(d) >= 2 ? null : "no run on the board after the title", Moves: true),
         new("full", "full board", ["wait 4", FullBoard], d => Chips(d) == 16 ? null : "the board is not full"),
-        new("full-redrawn", "full board, drawn anew every frame (a slide's cost)", ["wait 4", FullBoard], d => Chips(d) == 16 ? null : "the board is not full", Redrawn: true),
+        new("full-redrawn", "full board, drawn whole every frame (nothing of the last frame reused)", ["wait 4", FullBoard], d => Chips(d) == 16 ? null : "the board is not full", Redrawn: true),
         new("play", "moves played one after another", ["wait 4", PlayingBoard], d => Chips(d) >= 4 ? null : "the board emptied", Playing: true),
         new("zoom", "clear zoom", ["wait 4", ClearingBoard, "frames 10", "move Left"], d => d["themeStep"]?.GetValue<int>() == d["themeMaxStep"]?.GetValue<int>() ? null : "the clearing merge did not happen", Moving: true),
         // The lobby and its fireworks come with a later feature: give its setup here (open the lobby, start an upgrade) once it exists.

@@ -55,6 +55,7 @@ internal static class Program
         RaylibLog.RouteTo(log);
         CodeWarmup.Start(typeof(VorlinaGame).Assembly, typeof(Engine).Assembly, typeof(Program).Assembly);
         var fonts = FontLibrary.StartLoading(WindowDriver.FontFolder, log);
+        Task.Run(SpriteCache.WarmUp);
         using var audio = new RaylibAudio(SoundRecipes.All, log);
         WindowDriver.OpenWindow(options.ScreenWidth, options.ScreenHeight, options.Msaa, log);
         if (options.StartupReport) Console.Error.WriteLine(WindowDriver.FirstFrameLine);

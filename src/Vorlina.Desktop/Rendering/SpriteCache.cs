@@ -24,6 +24,9 @@ internal sealed class SpriteCache
         this.log = log;
     }
 
+    /// <summary>Loads what reading and naming cached sprites uses (the hashing among it), off the main thread at start, so that the first sprite drawn does not wait for it.</summary>
+    public static void WarmUp() => Key(new VectorImage(1, 1).Add(new CircleShape(0, 0, 1, Color.White)));
+
     /// <summary>The cache folder: $XDG_CACHE_HOME/vorlina, else ~/.cache/vorlina; null without a home.</summary>
     public static string? DefaultFolder(Func<string, string?> environment)
     {

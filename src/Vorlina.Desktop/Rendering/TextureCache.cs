@@ -15,27 +15,40 @@ internal sealed unsafe class TextureCache : IDisposable
     private readonly ConditionalWeakTable<VectorImage, TextureOf> byImage = new();
     private readonly List<Texture2D> unnamed = new();
     private readonly Texture2D[] looks = new Texture2D[Enum.GetValues<ParticleLook>().Length];
+    private Texture2D plate;
+    private bool looksMade;
 
-    public TextureCache(SpriteCache disk)
-    {
-        this.disk = disk;
-        var glow = GlowPixels(LookSize, 2.2f);
-        looks[(int)ParticleLook.Glow] = Upload(glow, LookSize, LookSize);
-        looks[(int)ParticleLook.Snow] = Upload(GlowPixels(LookSize, 5f), LookSize, LookSize);
-        looks[(int)ParticleLook.Spark] = looks[(int)ParticleLook.Glow];
-        var square = new VectorImage(8, 8).Add(new RectShape(0, 0, 8, 8, 0, Color.White));
-        looks[(int)ParticleLook.Square] = Sprite(square);
-        looks[(int)ParticleLook.Confetti] = looks[(int)ParticleLook.Square];
-        var star = new VectorImage(LookSize, LookSize).Add(new StarShape(LookSize / 2f, LookSize / 2f, 5, LookSize / 2f - 1, LookSize / 5f, Color.White));
-        looks[(int)ParticleLook.Star] = Sprite(star);
-        var plate = new VectorImage(LookSize, LookSize).Add(new RectShape(0, 0, LookSize, LookSize, LookSize * 0.3f, Color.White));
-        Plate = Sprite(plate);
-    }
+    public TextureCache(SpriteCache disk) => this.disk = disk;
 
     /// <summary>A white rounded plate, tinted to a badge's background.</summary>
-    public Texture2D Plate { get; }
+    public Texture2D Plate
+    {
+        get
+        {
+            MakeLooks();
+            return plate;
+        }
+    }
 
-    public Texture2D Look(ParticleLook look) => looks[(int)look];
+    public Texture2D Look(ParticleLook look)
+    {
+        MakeLooks();
+        return looks[(int)look];
+    }
+
+    // Made when first asked for: the title's first frame needs none of them.
+    private void MakeLooks()
+    {
+        if (looksMade) return;
+        looksMade = true;
+        looks[(int)ParticleLook.Glow] = Upload(GlowPixels(LookSize, 2.2f), LookSize, LookSize);
+        looks[(int)ParticleLook.Snow] = Upload(GlowPixels(LookSize, 5f), LookSize, LookSize);
+        looks[(int)ParticleLook.Spark] = looks[(int)ParticleLook.Glow];
+        looks[(int)ParticleLook.Square] = Sprite(new VectorImage(8, 8).Add(new RectShape(0, 0, 8, 8, 0, Color.White)));
+        looks[(int)ParticleLook.Confetti] = looks[(int)ParticleLook.Square];
+        looks[(int)ParticleLook.Star] = Sprite(new VectorImage(LookSize, LookSize).Add(new StarShape(LookSize / 2f, LookSize / 2f, 5, LookSize / 2f - 1, LookSize / 5f, Color.White)));
+        plate = Sprite(new VectorImage(LookSize, LookSize).Add(new RectShape(0, 0, LookSize, LookSize, LookSize * 0.3f, Color.White)));
+    }
 
     /// <summary>The texture of a vector sprite, made the first time its picture is drawn (from the disk cache when it is there).</summary>
     public Texture2D Sprite(VectorImage image)
@@ -91,7 +104,10 @@ internal sealed unsafe class TextureCache : IDisposable
         unnamed.Clear();
         byImage.Clear();
         // The glows are the looks not drawn from vector pictures.
-        Raylib.UnloadTexture(looks[(int)ParticleLook.Glow]);
-        Raylib.UnloadTexture(looks[(int)ParticleLook.Snow]);
+        if (looksMade)
+        {
+            Raylib.UnloadTexture(looks[(int)ParticleLook.Glow]);
+            Raylib.UnloadTexture(looks[(int)ParticleLook.Snow]);
+        }
     }
 }
