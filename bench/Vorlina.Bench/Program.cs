@@ -1,201 +1,142 @@
-using System.Diagnostics;
 using System.Globalization;
-using Raylib_cs;
-using Vorlina.Desktop.Hosting;
-using Vorlina.Desktop.Rendering;
 using Vorlina.Desktop.Window;
-using Vorlina.Platform;
 
 namespace Vorlina.Bench;
 
-/// <summary>Frame and start-up figures of the game's host beside a bare raylib window doing the same draws, in one run.</summary>
+/// <summary>The game beside a bare raylib window, in turn (A B A B …), each run in a process of its own: frames, start-up, memory, allocations and saves.</summary>
 internal static class Program
 {
-    private const int Width = 540;
-    private const int Height = 960;
-    // Past the title scene (3 s) when the game itself runs.
-    private const int WarmupFrames = 300;
-    private const int MeasuredFrames = 1200;
-    private const int StartupRuns = 7;
+    private const string GameFlag = "--game";
+    private const string BareFlag = "--bare";
     private const string BareStartupFlag = "--bare-startup";
-    private const string BareFramesFlag = "--bare-frames";
-    private const string BoardFramesFlag = "--board-frames";
+    private const int FramesAt60 = 180;
+    private const int SaveMoves = 500;
+    private const int ColdStarts = 3;
+
+    private const string Usage = """
+        Usage: dotnet run --project bench/Vorlina.Bench -c Release [-- options]   (needs a display: run under xvfb-run)
+          --pairs N          game and bare runs in turn per scene and size, and start-up pairs (default 5)
+          --frames N         uncapped frames measured per run (default 300)
+          --scenes A,B       scenes to measure: idle, full, full-redrawn, zoom, lobby (default all)
+          --sizes WxH,WxH    window sizes (default 540x960,1080x1920)
+          --no-startup       leave out the start-up runs
+        """;
 
     private static int Main(string[] args)
     {
-        if (args is [BareStartupFlag]) return BareStartup();
-        if (args is [BareFramesFlag]) { PrintFrames(BareFrames()); return 0; }
-        if (args is [BoardFramesFlag, var folder]) { PrintFrames(HostFrames(folder, new ConsoleLog(), [])); return 0; }
+        if (args is [GameFlag, var sceneName, var w, var h, var frames])
+        {
+            ChildProcess.Print(GameRun.Measure(BenchScene.All.Single(s => s.Name == sceneName), Int(w), Int(h), Int(frames), FramesAt60));
+            return 0;
+        }
+        if (args is [BareFlag, var bw, var bh, var bframes])
+        {
+            ChildProcess.Print(BareWindow.Measure(Int(bw), Int(bh), Int(bframes), FramesAt60));
+            return 0;
+        }
+        if (args is [BareStartupFlag]) { StartupRun.Bare(); return 0; }
         if (!WindowDriver.HasDisplay())
         {
-            Console.Error.WriteLine("bench: needs a display; run it as: xvfb-run -a dotnet run --project bench/Vorlina.Bench -c Release");
+            Console.Error.WriteLine("bench: needs a display; run it as: xvfb-run -a -s \"-screen 0 1920x2000x24\" dotnet run --project bench/Vorlina.Bench -c Release");
             return 1;
         }
-        var log = new ConsoleLog();
-        var data = Directory.CreateTempSubdirectory("vorlina-bench-");
+        BenchOptions options;
+        try { options = BenchOptions.Parse(args); }
+        catch (FormatException e) { Console.Error.WriteLine($"bench: {e.Message}\n{Usage}"); return 2; }
+        if (options.Help) { Console.Write(Usage); return 0; }
+
+        var cache = Directory.CreateTempSubdirectory("vorlina-bench-cache-");
         try
         {
-            var game = HostFrames(data.FullName, log, ["--test-scene", "bench"]);
-            var bare = FramesInChild(BareFramesFlag);
-            var board = FramesInChild(BoardFramesFlag, Path.Combine(data.FullName, "board"));
-            var (gameStart, bareStart) = Startups(data.FullName);
-            Report(game, bare, board, gameStart, bareStart);
+            // Every run shares one sprite cache, as a player's starts do; the first run fills it.
+            var environment = new Dictionary<string, string> { ["XDG_CACHE_HOME"] = cache.FullName };
+            Console.WriteLine($"Vorlina bench: the game (A) and a bare raylib window (B) in turn, {options.Pairs} pairs; every figure is the median over the pairs, every ratio the median of the pairs' ratios.");
+            string? history = null;
+            foreach (var (width, height) in options.Sizes)
+            {
+                var switches = new List<double>();
+                foreach (var scene in options.Scenes)
+                {
+                    if (scene.Setup == null)
+                    {
+                        Report.Header($"{scene.Title}, {width}x{height}");
+                        Report.Note("not measured: the game has no such scene yet");
+                        continue;
+                    }
+                    var game = new List<RunFigures>();
+                    var bare = new List<RunFigures>();
+                    for (int pair = 0; pair < options.Pairs; pair++)
+                    {
+                        game.Add(ChildProcess.Run(environment, GameFlag, scene.Name, Text(width), Text(height), Text(options.Frames)));
+                        bare.Add(ChildProcess.Run(environment, BareFlag, Text(width), Text(height), Text(options.Frames)));
+                    }
+                    Report.Scene(scene, width, height, game, bare, options.Frames);
+                    switches.AddRange(game.Select(f => f.SwitchLongestFrameMs ?? double.NaN));
+                    history ??= game.Select(f => f.History).FirstOrDefault(h => !string.IsNullOrEmpty(h));
+                }
+                if (switches.Count > 0)
+                {
+                    Report.Header($"title to main scene, {width}x{height}: {switches.Count} runs, uncapped");
+                    Report.Line("longest frame of the switch (ms)", switches, null, "≤ 25");
+                }
+            }
+            if (options.Startup) Startups(environment, options.Pairs);
+            Saves(history);
+        }
+        finally { cache.Delete(true); }
+        return 0;
+    }
+
+    private static void Startups(Dictionary<string, string> environment, int pairs)
+    {
+        string host = Path.Combine(AppContext.BaseDirectory, "vorlina.dll");
+        string[] gameLines = [WindowDriver.FirstFrameLine, WindowDriver.GameFrameLine];
+        var data = Directory.CreateTempSubdirectory("vorlina-bench-start-");
+        try
+        {
+            string[] gameArgs = [host, "--frames", "1", "--startup-report", "--data-dir", data.FullName];
+            // Not counted: the first start makes the save database and the sprite cache, as a player's first start does.
+            StartupRun.Time(environment, gameLines, gameArgs);
+            var first = new List<double>();
+            var title = new List<double>();
+            var bare = new List<double>();
+            for (int i = 0; i < pairs; i++)
+            {
+                var seen = StartupRun.Time(environment, gameLines, gameArgs);
+                first.Add(seen[0]);
+                title.Add(seen[1]);
+                bare.Add(StartupRun.Time(environment, [WindowDriver.FirstFrameLine], ChildProcess.BenchDll, BareStartupFlag)[0]);
+            }
+            var cold = new List<double>();
+            for (int i = 0; i < ColdStarts; i++)
+            {
+                var fresh = Directory.CreateTempSubdirectory("vorlina-bench-cold-");
+                try
+                {
+                    var coldEnvironment = new Dictionary<string, string> { ["XDG_CACHE_HOME"] = Path.Combine(fresh.FullName, "cache") };
+                    cold.Add(StartupRun.Time(coldEnvironment, gameLines, host, "--frames", "1", "--startup-report", "--data-dir", Path.Combine(fresh.FullName, "data"))[1]);
+                }
+                finally { fresh.Delete(true); }
+            }
+            Report.Header($"start-up, 540x960: {pairs} pairs from process start, after one uncounted start");
+            Report.Line("to the first presented frame (ms)", first, bare, "≤ 1.5x", "0");
+            Report.Line("to the title's first frame (ms)", title, bare, "≤ 350", "0");
+            Report.Line($"first start ever, to the title (ms, {ColdStarts} runs)", cold, null, "", "0");
         }
         finally { data.Delete(true); }
-        return 0;
     }
 
-    private sealed record Frames(double[] Millis, double[] DrawMillis, double BytesPerFrame, double DrawBytesPerFrame)
+    private static void Saves(string? history)
     {
-        public double Median => Percentile(Millis, 0.5);
-        public double P99 => Percentile(Millis, 0.99);
+        Report.Header($"a move's save on the main thread: {SaveMoves} moves, the board history and theme through the store's public interface");
+        if (history == null) { Report.Note("not measured: no idle board run left a board history to write"); return; }
+        var ms = SaveTiming.Measure(history, SaveMoves);
+        Report.Line("p50 (ms)", [Stats.Median(ms)], null, "", "0.000");
+        Report.Line("p99 (ms)", [Stats.Percentile(ms, 0.99)], null, "≤ 1", "0.000");
+        Report.Line("largest (ms)", [ms.Max()], null, "", "0.000");
+        Report.Note($"history text: {history.Length} characters");
     }
 
-    private static double Percentile(double[] values, double p)
-    {
-        var sorted = values.Order().ToArray();
-        return sorted[Math.Clamp((int)Math.Ceiling(p * sorted.Length) - 1, 0, sorted.Length - 1)];
-    }
-
-    private static double Ms(long ticks) => ticks * 1000.0 / Stopwatch.Frequency;
-
-    // The real host in this process: engine, scene (the bench scene, or the game itself), renderer; no frame cap, so a frame lasts as long as its work.
-    private static Frames HostFrames(string dataDir, ILog log, string[] sceneArgs)
-    {
-        WindowDriver.OpenWindow(Width, Height, log);
-        var options = CommandLine.Parse([.. sceneArgs, "--data-dir", dataDir, "--seed", "1"]);
-        using var session = GameSession.Start(options, new ManualClock(), new SilentAudio(), log);
-        using var driver = WindowDriver.Attach(session.Engine, new FrameBudget(null), log, null, 0, false);
-        var measuring = new MeasuringRenderer(session.Engine.Renderer!);
-        session.Engine.Renderer = measuring;
-        session.Engine.Screen.TargetFrameRate = 0;
-        for (int i = 0; i < WarmupFrames; i++) driver.StepFrame();
-        if (options.TestScene != null && session.Engine.Tweens.ActiveCount < 10) throw new InvalidOperationException("the bench scene's tweens are not running");
-        var millis = new double[MeasuredFrames];
-        var draw = new double[MeasuredFrames];
-        long bytes = 0, drawBytes = 0;
-        for (int i = 0; i < MeasuredFrames; i++)
-        {
-            long before = GC.GetAllocatedBytesForCurrentThread();
-            long start = Stopwatch.GetTimestamp();
-            driver.StepFrame();
-            millis[i] = Ms(Stopwatch.GetTimestamp() - start);
-            bytes += GC.GetAllocatedBytesForCurrentThread() - before;
-            draw[i] = Ms(measuring.LastTicks);
-            drawBytes += measuring.LastBytes;
-        }
-        session.Engine.Renderer = null;
-        return new Frames(millis, draw, bytes / (double)MeasuredFrames, drawBytes / (double)MeasuredFrames);
-    }
-
-    private static Frames BareFrames()
-    {
-        OpenBareWindow();
-        var scene = NewBareScene();
-        double time = 0;
-        for (int i = 0; i < WarmupFrames; i++) scene.DrawFrame(time += 1 / 60.0);
-        var millis = new double[MeasuredFrames];
-        long bytes = 0;
-        for (int i = 0; i < MeasuredFrames; i++)
-        {
-            long before = GC.GetAllocatedBytesForCurrentThread();
-            long start = Stopwatch.GetTimestamp();
-            scene.DrawFrame(time += 1 / 60.0);
-            millis[i] = Ms(Stopwatch.GetTimestamp() - start);
-            bytes += GC.GetAllocatedBytesForCurrentThread() - before;
-        }
-        scene.Dispose();
-        Raylib.CloseWindow();
-        return new Frames(millis, millis, bytes / (double)MeasuredFrames, bytes / (double)MeasuredFrames);
-    }
-
-    // One line: bytes per frame (whole, drawing), then the frame times and the drawing times.
-    private static void PrintFrames(Frames f) =>
-        Console.WriteLine(string.Join(' ', new[] { f.BytesPerFrame, f.DrawBytesPerFrame }.Concat(f.Millis).Concat(f.DrawMillis).Select(v => v.ToString("R", CultureInfo.InvariantCulture))));
-
-    // raylib does not survive a second window in one process, so every further window runs in a child.
-    private static Frames FramesInChild(params string[] args)
-    {
-        var start = new ProcessStartInfo(DotnetHost()) { UseShellExecute = false, RedirectStandardOutput = true };
-        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Vorlina.Bench.dll"));
-        foreach (var a in args) start.ArgumentList.Add(a);
-        using var process = Process.Start(start)!;
-        string output = process.StandardOutput.ReadToEnd();
-        process.WaitForExit();
-        if (process.ExitCode != 0) throw new InvalidOperationException($"the {args[0]} run failed (exit {process.ExitCode})");
-        var numbers = output.Trim().Split('\n')[^1].Split(' ').Select(t => double.Parse(t, CultureInfo.InvariantCulture)).ToArray();
-        int n = (numbers.Length - 2) / 2;
-        return new Frames(numbers[2..(2 + n)], numbers[(2 + n)..], numbers[0], numbers[1]);
-    }
-
-    private static string DotnetHost() => Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet";
-
-    private static BareScene NewBareScene()
-    {
-        var fonts = Path.Combine(AppContext.BaseDirectory, "assets", "fonts");
-        return new BareScene(Path.Combine(fonts, "general.otf"), FontLibrary.ReadCharset(Path.Combine(fonts, "charset.txt"), new ConsoleLog()).ToArray());
-    }
-
-    private static void OpenBareWindow()
-    {
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
-        Raylib.InitWindow(Width, Height, "bare");
-        Raylib.SetTargetFPS(0);
-    }
-
-    private static int BareStartup()
-    {
-        OpenBareWindow();
-        var scene = NewBareScene();
-        scene.DrawFrame(0);
-        Console.Error.WriteLine(WindowDriver.FirstFrameLine);
-        scene.Dispose();
-        Raylib.CloseWindow();
-        return 0;
-    }
-
-    // Process start to the first frame on screen, for the game's host and the bare window, alternating runs.
-    private static (double Game, double Bare) Startups(string dataDir)
-    {
-        var game = new List<double>();
-        var bare = new List<double>();
-        string dir = AppContext.BaseDirectory;
-        for (int i = 0; i < StartupRuns; i++)
-        {
-            game.Add(TimeToFirstFrame(Path.Combine(dir, "vorlina.dll"), "--test-scene", "bench", "--frames", "1", "--data-dir", dataDir));
-            bare.Add(TimeToFirstFrame(Path.Combine(dir, "Vorlina.Bench.dll"), BareStartupFlag));
-        }
-        return (Percentile(game.ToArray(), 0.5), Percentile(bare.ToArray(), 0.5));
-    }
-
-    private static double TimeToFirstFrame(string dll, params string[] args)
-    {
-        var start = new ProcessStartInfo(DotnetHost()) { UseShellExecute = false, RedirectStandardError = true, RedirectStandardOutput = true };
-        start.ArgumentList.Add(dll);
-        foreach (var a in args) start.ArgumentList.Add(a);
-        long begin = Stopwatch.GetTimestamp();
-        using var process = Process.Start(start)!;
-        double? seen = null;
-        while (process.StandardError.ReadLine() is { } line)
-            if (seen == null && line == WindowDriver.FirstFrameLine) seen = Ms(Stopwatch.GetTimestamp() - begin);
-        process.WaitForExit();
-        return seen ?? throw new InvalidOperationException($"{Path.GetFileName(dll)} never showed a frame (exit {process.ExitCode})");
-    }
-
-    private static void Report(Frames game, Frames bare, Frames board, double gameStart, double bareStart)
-    {
-        Console.WriteLine($"Frame benchmark: 100 primitives, 20 labels, 10 running tweens, {Width}x{Height}, {MeasuredFrames} frames after {WarmupFrames} warm-up frames");
-        Console.WriteLine($"{"",-34}{"vorlina",12}{"bare raylib",14}{"ratio",9}");
-        Line("frame time, median (ms)", game.Median, bare.Median);
-        Line("frame time, p99 (ms)", game.P99, bare.P99);
-        Line("drawing alone, median (ms)", Percentile(game.DrawMillis, 0.5), bare.Median);
-        Line("start-up to first frame (ms)", gameStart, bareStart);
-        Console.WriteLine($"{"managed bytes per frame, whole",-34}{game.BytesPerFrame,12:0.#}{bare.BytesPerFrame,14:0.#}");
-        Console.WriteLine($"{"managed bytes per frame, drawing",-34}{game.DrawBytesPerFrame,12:0.#}{bare.DrawBytesPerFrame,14:0.#}");
-        Console.WriteLine($"The game's own board, idle after the title: median frame {board.Median:0.00} ms, p99 {board.P99:0.00} ms, managed bytes per frame {board.BytesPerFrame:0.#} (drawing {board.DrawBytesPerFrame:0.#})");
-    }
-
-    private static void Line(string name, double game, double bare) =>
-        Console.WriteLine($"{name,-34}{game,12:0.00}{bare,14:0.00}{game / bare,9:0.00}x");
+    private static int Int(string text) => int.Parse(text, CultureInfo.InvariantCulture);
+    private static string Text(int n) => n.ToString(CultureInfo.InvariantCulture);
 }

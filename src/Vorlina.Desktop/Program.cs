@@ -1,6 +1,7 @@
 using Vorlina.Desktop.Audio;
 using Vorlina.Desktop.Headless;
 using Vorlina.Desktop.Hosting;
+using Vorlina.Desktop.Rendering;
 using Vorlina.Desktop.Window;
 using Vorlina.Platform;
 
@@ -52,14 +53,21 @@ internal static class Program
         MouseButtonTap.BeginLookup();
         // A screenshot without --frames is of the first frame.
         long? frames = options.Frames ?? (options.Screenshot != null ? 1 : null);
-        WindowDriver.OpenWindow(options.ScreenWidth, options.ScreenHeight, log);
-        MouseButtonTap.Install(log);
+        // Fonts and sound load off the main thread while the window opens and the game is built; the window shows a frame at once.
+        RaylibLog.RouteTo(log);
+        CodeWarmup.Start(typeof(VorlinaGame).Assembly, typeof(Engine).Assembly, typeof(Program).Assembly);
+        var fonts = FontLibrary.StartLoading(WindowDriver.FontFolder, log);
+        Task.Run(SpriteCache.WarmUp);
         using var audio = new RaylibAudio(SoundRecipes.All, log);
+        WindowDriver.OpenWindow(options.ScreenWidth, options.ScreenHeight, options.Msaa, log);
+        if (options.StartupReport) Console.Error.WriteLine(WindowDriver.FirstFrameLine);
+        MouseButtonTap.Install(log);
         // A script steps the same 1/60 s per frame as a headless run, so its waits mean the same frames in both.
         IClock clock = script != null ? new ManualClock() : new StopwatchClock();
         using var session = GameSession.Start(options, store, clock, audio, log);
-        using var driver = WindowDriver.Attach(session.Engine, new FrameBudget(frames), log, options.Screenshot, frames ?? 0, options.TestScene != null);
+        using var driver = WindowDriver.Attach(session.Engine, new FrameBudget(frames), fonts, options, frames ?? 0, log);
         Drive(driver, script, new FrameShot(log).Write);
+        if (driver.RedrawDiffered) return Failed;
         if (options.Screenshot != null && !driver.ScreenshotTaken)
         {
             Console.Error.WriteLine($"vorlina: the run ended after frame {session.Engine.Time.Frame}, before frame {frames}: no screenshot was written");

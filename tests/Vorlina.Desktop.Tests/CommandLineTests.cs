@@ -9,7 +9,7 @@ public class CommandLineTests
     public void ReadsEveryOption()
     {
         var o = CommandLine.Parse(["--data-dir", "saves", "--seed", "-7", "--lang", "ko-KR", "--screen", "1600x900", "--admin",
-            "--headless", "--script", "-", "--frames", "12", "--test-scene", "band", "--ads", "fail", "--ad-seconds", "0.5"]);
+            "--headless", "--script", "-", "--frames", "12", "--test-scene", "band", "--ads", "fail", "--ad-seconds", "0.5", "--msaa", "--startup-report"]);
         Assert.Equal("saves", o.DataDir);
         Assert.Equal(-7, o.Seed);
         Assert.True(o.SeedGiven);
@@ -21,6 +21,8 @@ public class CommandLineTests
         Assert.Equal("band", o.TestScene);
         Assert.Equal(HouseAdLoadMode.Fail, o.Ads);
         Assert.Equal(0.5f, o.AdSeconds);
+        Assert.True(o.Msaa && o.StartupReport);
+        Assert.True(CommandLine.Parse(["--verify-redraw"]).VerifyRedraw);
     }
 
     [Theory]
@@ -35,7 +37,7 @@ public class CommandLineTests
     {
         var o = CommandLine.Parse([]);
         Assert.Equal((540, 960), (o.ScreenWidth, o.ScreenHeight));
-        Assert.False(o.SeedGiven || o.Headless || o.Admin);
+        Assert.False(o.SeedGiven || o.Headless || o.Admin || o.Msaa || o.StartupReport);
         Assert.Null(o.Frames);
         Assert.Equal(HouseAdLoadMode.Fill, o.Ads);
         Assert.Equal(5f, o.AdSeconds);
@@ -57,6 +59,7 @@ public class CommandLineTests
     [InlineData("--data-dir needs a non-empty value", "--data-dir", "")]
     [InlineData("--screenshot needs a window", "--headless", "--frames", "1", "--screenshot", "x.png")]
     [InlineData("--headless needs --script or --frames", "--headless")]
+    [InlineData("--verify-redraw needs a window", "--headless", "--frames", "1", "--verify-redraw")]
     [InlineData("give a file name ending in .png", "--screenshot", "shot.jpg")]
     [InlineData("--ads needs loaded, none or fail, not 'Loaded'", "--ads", "Loaded")]
     [InlineData("--ad-seconds needs a number of seconds above 0 and up to 3600, not '0'", "--ad-seconds", "0")]

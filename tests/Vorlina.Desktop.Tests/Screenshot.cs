@@ -60,10 +60,18 @@ internal sealed unsafe class Screenshot
         return n;
     }
 
-    public int DistinctColours()
+    public int DistinctColours() => DistinctColours(0, 0, Width, Height);
+
+    /// <summary>How many different colours a rectangle holds.</summary>
+    public int DistinctColours(int x0, int y0, int x1, int y1)
     {
         var seen = new HashSet<int>();
-        for (int i = 0; i < rgba.Length; i += 4) seen.Add(rgba[i] << 16 | rgba[i + 1] << 8 | rgba[i + 2]);
+        for (int y = y0; y < y1; y++)
+            for (int x = x0; x < x1; x++)
+            {
+                var c = At(x, y);
+                seen.Add(c.R << 16 | c.G << 8 | c.B);
+            }
         return seen.Count;
     }
 

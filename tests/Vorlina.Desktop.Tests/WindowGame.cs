@@ -1,5 +1,6 @@
 using Raylib_cs;
 using Vorlina.Desktop.Hosting;
+using Vorlina.Desktop.Rendering;
 using Vorlina.Desktop.Window;
 using Vorlina.Platform;
 
@@ -17,9 +18,11 @@ internal sealed class WindowGame : IDisposable
         var log = new MemoryLog();
         Log = log;
         shots = shotFolder;
-        WindowDriver.OpenWindow(540, 960, log);
-        session = GameSession.Start(CommandLine.Parse(["--data-dir", dataDir, "--seed", "1", .. args]), new ManualClock(), new SilentAudio(), log);
-        driver = WindowDriver.Attach(session.Engine, new FrameBudget(null), log, null, 0, false);
+        var options = CommandLine.Parse(["--data-dir", dataDir, "--seed", "1", .. args]);
+        var fonts = FontLibrary.StartLoading(WindowDriver.FontFolder, log);
+        WindowDriver.OpenWindow(540, 960, options.Msaa, log);
+        session = GameSession.Start(options, new ManualClock(), new SilentAudio(), log);
+        driver = WindowDriver.Attach(session.Engine, new FrameBudget(null), fonts, options, 0, log);
     }
 
     public Engine Engine => session.Engine;

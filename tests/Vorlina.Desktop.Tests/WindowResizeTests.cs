@@ -1,6 +1,7 @@
 using System.Numerics;
 using Raylib_cs;
 using Vorlina.Desktop.Hosting;
+using Vorlina.Desktop.Rendering;
 using Vorlina.Desktop.Window;
 using Vorlina.Platform;
 using Color = Vorlina.Platform.Color;
@@ -27,9 +28,11 @@ public sealed class WindowResizeTests : IDisposable
         public Game(string dataDir)
         {
             var log = new MemoryLog();
-            WindowDriver.OpenWindow(540, 960, log);
-            session = GameSession.Start(CommandLine.Parse(["--data-dir", dataDir, "--seed", "1"]), new ManualClock(), new SilentAudio(), log);
-            driver = WindowDriver.Attach(session.Engine, new FrameBudget(null), log, null, 0, false);
+            var options = CommandLine.Parse(["--data-dir", dataDir, "--seed", "1"]);
+            var fonts = FontLibrary.StartLoading(WindowDriver.FontFolder, log);
+            WindowDriver.OpenWindow(540, 960, options.Msaa, log);
+            session = GameSession.Start(options, new ManualClock(), new SilentAudio(), log);
+            driver = WindowDriver.Attach(session.Engine, new FrameBudget(null), fonts, options, 0, log);
         }
 
         public Engine Engine => session.Engine;

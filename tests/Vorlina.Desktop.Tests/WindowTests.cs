@@ -33,6 +33,9 @@ public class WindowTests
         Assert.True(orange > 20000, $"only {orange} orange pixels where the box stands");
         var faces = new[] { shot.Mean(200, 260, 6), shot.Mean(330, 320, 6) };
         Assert.True(Math.Abs(faces[0].R - faces[1].R) > 30, "the light shades the box's faces differently");
+        // Its edges are smoothed: between the flat faces, the rim and the backdrop lie blends of them (hard edges give a handful of colours).
+        int shades = shot.DistinctColours(170, 200, 370, 400);
+        Assert.True(shades > 20, $"only {shades} colours where the box stands: its edges are not smoothed");
 
         // The glowing particles add light around their emitter; the level badge shows light text on its dark plate.
         int glow = shot.Count(410, 440, 490, 520, c => c.R > 120 && c.G > 100 && c.R > c.B + 40);
@@ -114,6 +117,17 @@ public class WindowTests
         // The score label in the top bar: 1,246 for these eight chips, in white.
         int scoreInk = shot.Count(330, 15, 500, 75, c => c.R > 220 && c.G > 220 && c.B > 220);
         Assert.True(scoreInk > 150, $"only {scoreInk} light pixels where the score stands");
+    }
+
+    [DisplayFact]
+    public void FramesDrawnFromWhatChangedMatchTheSameFramesDrawnWhole()
+    {
+        using var temp = new TempFolder();
+        // The title, the switch to the board, still frames, and moves that slide, merge and spawn: every frame is drawn a second time whole and compared.
+        var run = HostProcess.Run(["--verify-redraw", "--script", "-", "--data-dir", temp.File("data")],
+            "wait 4\nsetboard 2 2 4 4 8 8 16 16 32 0 0 32 0 0 0 0\nframes 5\nmove Left\nframes 20\nmove Up\nframes 20\nmove Right\nframes 25\nquit\n");
+        Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}: {run.Stderr}");
+        Assert.DoesNotContain("differs from the same frame", run.Stderr);
     }
 
     [DisplayFact]

@@ -28,8 +28,14 @@ internal static class CommandLine
           --script FILE      run the script in FILE ('-' reads standard input)
           --frames N         stop after N frames
           --screenshot FILE  write a PNG of the last frame (frame N of --frames, else frame 1) and exit
+          --msaa             smooth edges by 4x multisampling (costly without a graphics card; the default
+                             smooths the exhibits' edges in a cheaper pass)
           --test-scene NAME  developer aid: a built-in check scene instead of the game: frame (box, text,
-                             sprites), band (widens the window to 1600x900), bench (benchmark load)
+                             sprites), band (widens the window to 1600x900)
+          --startup-report   developer aid: a line on standard error when the window's first frame and the
+                             game's first frame are on screen (the benchmark times them)
+          --verify-redraw    developer aid: draw every frame a second time from scratch and stop with an error
+                             when the picture drawn in part differs from it
           --help             show this text
 
         Script lines (one per line, '#' starts a comment):
@@ -68,12 +74,16 @@ internal static class CommandLine
                 "--frames" => o with { Frames = ParseInt(arg, Value(), 1) },
                 "--screenshot" => o with { Screenshot = NonEmpty(arg, Value()) },
                 "--test-scene" => o with { TestScene = NonEmpty(arg, Value()) },
+                "--msaa" => o with { Msaa = true },
+                "--startup-report" => o with { StartupReport = true },
+                "--verify-redraw" => o with { VerifyRedraw = true },
                 "--help" or "-h" => o with { Help = true },
                 _ => throw new UsageException(arg.StartsWith('-') ? $"unknown option {arg} (see --help)" : $"unexpected argument '{arg}' (see --help)"),
             };
         }
         if (o.Help) return o;
         if (o.Headless && o.Screenshot != null) throw new UsageException("--screenshot needs a window; it cannot be used with --headless");
+        if (o.Headless && o.VerifyRedraw) throw new UsageException("--verify-redraw needs a window; it cannot be used with --headless");
         if (o.Headless && o.Script == null && o.Frames == null) throw new UsageException("--headless needs --script or --frames");
         if (o.Screenshot != null && !o.Screenshot.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
             throw new UsageException($"--screenshot writes a PNG: give a file name ending in .png, not '{o.Screenshot}'");

@@ -20,5 +20,8 @@ internal sealed record HostOptions
     public string? TestScene { get; init; }
     public HouseAdLoadMode Ads { get; init; } = HouseAdLoadMode.Fill;
     public float AdSeconds { get; init; } = 5f;
+    public bool Msaa { get; init; }
+    public bool StartupReport { get; init; }
+    public bool VerifyRedraw { get; init; }
     public bool Help { get; init; }
 }

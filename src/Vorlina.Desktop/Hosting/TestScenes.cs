@@ -3,7 +3,7 @@ using Vorlina.Platform;
 
 namespace Vorlina.Desktop.Hosting;
 
-/// <summary>Small built-in scenes for checking the host without the game: "frame" (3D box, text in three scripts, sprites), "band" (resizes to 1600 × 900 and keeps the 9:16 band), "bench" (the frame benchmark's load); and "lookbook-THEME", the contact sheet of a theme's exhibits.</summary>
+/// <summary>Small built-in scenes for checking the host without the game: "frame" (3D box, text in three scripts, sprites), "band" (resizes to 1600 × 900 and keeps the 9:16 band); and "lookbook-THEME", the contact sheet of a theme's exhibits.</summary>
 internal static class TestScenes
 {
     public const int BackLayer = 8;
@@ -33,8 +33,7 @@ internal static class TestScenes
         {
             "frame" => BuildFrame,
             "band" => BuildBand,
-            "bench" => BuildBench,
-            _ => throw new UsageException($"unknown test scene '{name}' (frame, band, bench, lookbook-car, lookbook-wine, lookbook-viking, lookbook-ice)"),
+            _ => throw new UsageException($"unknown test scene '{name}' (frame, band, lookbook-car, lookbook-wine, lookbook-viking, lookbook-ice)"),
         };
         engine.Layers.Define(BackLayer, "Back");
         engine.Layers.Define(BoardLayer, "Board");
@@ -150,38 +149,5 @@ internal static class TestScenes
         engine.CreateNode("Band").AddBehaviour<BandKeeper>();
         // The window starts at its usual size and is made wide, as a player dragging its edge would.
         engine.Screen.SetResolution(BandWidth, BandHeight, false);
-    }
-
-    private static void BuildBench(Engine engine)
-    {
-        AddCamera(engine, "BackCamera", -1, BackLayer, clear: CameraClear.SolidColor, background: Backdrop);
-        var board = AddCamera(engine, "BoardCamera", 0, BoardLayer);
-        board.OrthographicSize = 9;
-        board.Node.LocalEulerAngles = new Vector3(35, 0, 0);
-        board.Node.LocalPosition = new Vector3(0, 6, -10);
-        AddCamera(engine, "UICamera", 10, UiLayer, ui: true);
-
-        var shapes = Enum.GetValues<Primitive>();
-        for (int i = 0; i < 100; i++)
-        {
-            var node = engine.CreateNode($"Piece{i}");
-            node.Layer = BoardLayer;
-            node.LocalPosition = new Vector3((i % 10 - 4.5f) * 1.5f, 0, (i / 10 - 4.5f) * 1.5f);
-            node.LocalEulerAngles = new Vector3(0, i * 17 % 360, 0);
-            var color = Color.Lerp(BoxColor, DiscColor, i / 99f);
-            node.AddBehaviour<ModelRenderer>().Model = new ModelDef($"bench-{i}", [new ModelPart(shapes[i % shapes.Length], Vector3.Zero, Vector3.Zero, Vector3.One, color)]);
-            if (i % 10 == 0)
-                engine.Tweens.LocalMoveY(node, 1.5f, 1f + i / 100f).SetLoops(-1, LoopType.Yoyo).SetEase(Ease.InOutSine);
-        }
-        for (int i = 0; i < 20; i++)
-        {
-            var node = engine.CreateNode($"Label{i}");
-            node.Layer = UiLayer;
-            node.LocalPosition = new Vector3(i % 2 == 0 ? -180 : 180, 600 - i / 2 * 110, 0);
-            var label = node.AddBehaviour<Label>();
-            label.Text = $"Score {i * 1024:n0}";
-            label.FontSize = 36;
-            label.OutlineColor = Color.Black;
-        }
     }
 }

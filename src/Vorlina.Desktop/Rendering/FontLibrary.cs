@@ -18,16 +18,24 @@ internal sealed class FontLibrary : IDisposable
 
     private FontLibrary(ILog log) => this.log = log;
 
-    /// <summary>Loads general.otf and japanese.otf from a folder, with the characters of charset.txt in it.</summary>
-    public static FontLibrary Load(string folder, ILog log)
+    /// <summary>Starts reading general.otf and japanese.otf from a folder, with the characters of charset.txt in it, and drawing their glyphs, off the main thread.</summary>
+    public static FontLoading StartLoading(string folder, ILog log) => new(Task.Run(() => Prepare(folder, log)), log);
+
+    /// <summary>Loads the fonts at once (the window must be open).</summary>
+    public static FontLibrary Load(string folder, ILog log) => StartLoading(folder, log).Finish();
+
+    /// <summary>The library of fonts made ready (FontLoading's last step).</summary>
+    public static FontLibrary Of(IEnumerable<LoadedFont> loaded, ILog log)
     {
         var library = new FontLibrary(log);
-        var charset = ReadCharset(Path.Combine(folder, "charset.txt"), log);
-        var problems = new List<string>();
-        library.fonts[General] = LoadOne(Path.Combine(folder, "general.otf"), charset, problems);
-        library.fonts[Japanese] = LoadOne(Path.Combine(folder, "japanese.otf"), charset, problems);
-        if (problems.Count > 0) log.Warn($"{string.Join("; ", problems)}: using raylib's built-in font instead, which has Latin letters only");
+        foreach (var f in loaded) library.fonts[f.Name] = f;
         return library;
+    }
+
+    private static PreparedFont[] Prepare(string folder, ILog log)
+    {
+        var charset = ReadCharset(Path.Combine(folder, "charset.txt"), log);
+        return [PreparedFont.Read(Path.Combine(folder, "general.otf"), General, charset), PreparedFont.Read(Path.Combine(folder, "japanese.otf"), Japanese, charset)];
     }
 
     /// <summary>The distinct printable code points of a charset file, in file order.</summary>
@@ -76,35 +84,11 @@ internal sealed class FontLibrary : IDisposable
     private LoadedFont Find(string? name) =>
         name != null && fonts.TryGetValue(name, out var f) ? f : fonts[General];
 
-    private static LoadedFont LoadOne(string path, List<int> charset, List<string> problems)
-    {
-        string name = Path.GetFileNameWithoutExtension(path);
-        if (!File.Exists(path))
-        {
-            problems.Add($"font {path} is missing");
-            return Fallback(name);
-        }
-        var bytes = File.ReadAllBytes(path);
-        var covered = FontCoverage.Covered(bytes, charset);
-        var codepoints = charset.Where(covered.Contains).ToArray();
-        var font = Raylib.LoadFontFromMemory(".otf", bytes, BaseSize, codepoints, codepoints.Length);
-        // raylib answers an unreadable file with its own font and no error: tell the two apart by the atlas.
-        if (font.Texture.Id == 0 || font.Texture.Id == Raylib.GetFontDefault().Texture.Id || codepoints.Length == 0)
-        {
-            problems.Add($"font {path} could not be loaded");
-            return Fallback(name);
-        }
-        Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
-        FontCoverage.WidenBlankGlyphs(font, bytes);
-        return new LoadedFont(name, font, covered, false);
-    }
-
-    private static LoadedFont Fallback(string name)
+    /// <summary>raylib's own font under a game font's name.</summary>
+    public static LoadedFont Fallback(string name)
     {
         var covered = new HashSet<int>();
         for (int c = 0x20; c < 0x7F; c++) covered.Add(c);
         return new LoadedFont(name, Raylib.GetFontDefault(), covered, true);
     }
-
-    private sealed record LoadedFont(string Name, Font Font, HashSet<int> Covered, bool IsFallback);
 }

@@ -6,36 +6,29 @@ namespace Vorlina.Desktop.Rendering;
 
 /// <summary>
 /// The model pictures of the UI (the progress page's exhibits): each is rendered into a texture of its own once, before a
-/// frame is drawn, and then shown as a sprite. A picture first met while drawing is made before the next frame.
+/// frame is drawn, and then shown as a sprite. A picture first met while the UI is listed is made before the next frame.
 /// </summary>
 internal sealed class ModelPictures : IDisposable
 {
     // Room around the model's bounds, so the rim is not cut at the texture's edge.
     private const float Margin = 1.1f;
-    private readonly PrimitiveMeshes meshes;
+    private readonly ModelMeshes meshes;
     private readonly LitShader shader;
     private readonly Dictionary<ModelPicture, RenderTexture2D> made = new(ReferenceEqualityComparer.Instance);
     private readonly List<ModelPicture> wanted = new();
 
-    public ModelPictures(PrimitiveMeshes meshes, LitShader shader)
+    public ModelPictures(ModelMeshes meshes, LitShader shader)
     {
         this.meshes = meshes;
         this.shader = shader;
     }
 
-    /// <summary>Draws a sprite's picture into its rectangle (raylib pixels, y down, centred at centre); nothing while it is not made yet.</summary>
-    public void Draw(ModelPicture picture, UISprite sprite, Rectangle rect, Vector2 centre)
+    /// <summary>The picture's texture (a render texture's, stored bottom row first), or null while it is not made yet: it is then made before the next frame.</summary>
+    public Texture2D? Texture(ModelPicture picture)
     {
-        if (!made.TryGetValue(picture, out var target))
-        {
-            if (!wanted.Contains(picture)) wanted.Add(picture);
-            return;
-        }
-        var texture = target.Texture;
-        var dest = new Rectangle(centre.X, centre.Y, rect.Width, rect.Height);
-        // Render textures are stored bottom row first.
-        Raylib.DrawTexturePro(texture, new Rectangle(0, 0, texture.Width, -texture.Height), dest,
-            new Vector2(rect.Width * 0.5f, rect.Height * 0.5f), -sprite.Node.EulerAngles.Z, Space.ToRl(sprite.Color));
+        if (made.TryGetValue(picture, out var target)) return target.Texture;
+        if (!wanted.Contains(picture)) wanted.Add(picture);
+        return null;
     }
 
     /// <summary>Makes the pictures asked for while the last frame was drawn; must run before drawing starts.</summary>
@@ -67,7 +60,15 @@ internal sealed class ModelPictures : IDisposable
         Rlgl.SetMatrixProjection(Raymath.MatrixOrtho(-half, half, -half, half, 0.1, distance * 2f + extent.Z));
         // The same light as on the board: from the upper left, slightly from the viewer's side.
         shader.SetLight(Space.Flip(Vector3.UnitX - Vector3.UnitY + Vector3.UnitZ * 0.6f));
-        foreach (var part in picture.Model.Parts) DrawPart(part, world, picture);
+        var mesh = meshes.Get(picture.Model);
+        var transform = Space.ToRaylib(world);
+        if (picture.Silhouette) shader.DrawFlat(mesh.Surfaces, Space.ToRl(picture.SilhouetteColor), transform);
+        else
+        {
+            LayerBlend.Over();
+            shader.Draw(mesh.WithRim, Raylib_cs.Color.White, transform, 1f);
+            Raylib.EndBlendMode();
+        }
         Raylib.EndMode3D();
         Raylib.EndTextureMode();
 
@@ -77,32 +78,6 @@ internal sealed class ModelPictures : IDisposable
         target.Texture = texture;
         Raylib.SetTextureFilter(target.Texture, TextureFilter.Trilinear);
         return target;
-    }
-
-    private void DrawPart(ModelPart part, Matrix4x4 world, ModelPicture picture)
-    {
-        var local = meshes.Base(part.Shape)
-            * Matrix4x4.CreateScale(part.Scale)
-            * Matrix4x4.CreateFromQuaternion(Euler.ToQuaternion(part.Euler))
-            * Matrix4x4.CreateTranslation(part.Position);
-        var transform = Space.ToRaylib(local * world);
-        var mesh = meshes.Mesh(part.Shape);
-        if (picture.Silhouette)
-        {
-            // The hull pass draws unlit in one colour; pushed out by next to nothing it is a flat silhouette.
-            shader.SetOutline(1e-4f);
-            shader.Draw(mesh, Space.ToRl(picture.SilhouetteColor), transform);
-            shader.SetOutline(0);
-            return;
-        }
-        var extent = Vector3.Abs(part.Scale);
-        float width = Math.Clamp(0.05f * MathF.Min(extent.X, MathF.Min(extent.Y, extent.Z)), 0.004f, 0.03f);
-        shader.SetOutline(width);
-        Rlgl.SetCullFace(0);
-        shader.Draw(mesh, Space.ToRl(part.Color.Scaled(0.3f)), transform);
-        Rlgl.SetCullFace(1);
-        shader.SetOutline(0);
-        shader.Draw(mesh, Space.ToRl(part.Color), transform);
     }
 
     // The box around every part's unit cube, after the parts' own placement and the picture's turn.

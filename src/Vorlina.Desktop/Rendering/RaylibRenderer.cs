@@ -6,29 +6,65 @@ using Rect = Vorlina.Platform.Rect;
 namespace Vorlina.Desktop.Rendering;
 
 /// <summary>Draws each frame into the window: every camera in ascending depth into its viewport, black where no camera draws.</summary>
+/// <remarks>
+/// A world camera that shows 3D models is drawn into a texture of its own, smoothed at its edges and laid over the window;
+/// while nothing it shows changes (the board between moves), the last picture is laid over again instead of drawing it anew.
+/// With multisampling on, every camera draws straight into the window, whose samples smooth the edges instead.
+/// Under software rendering, whose window keeps the last frame, a frame in which nothing changed is shown again without drawing.
+/// </remarks>
 internal sealed class RaylibRenderer : IFrameRenderer, IDisposable
 {
     // Label layouts and button sizes of destroyed widgets are let go this often.
     private const int SweepEveryFrames = 600;
+    private static readonly Raylib_cs.Color Nothing = new(0, 0, 0, 0);
     private readonly SceneItems items = new();
-    private readonly PrimitiveMeshes meshes;
+    private readonly ModelMeshes meshes;
     private readonly LitShader shader;
     private readonly TextureCache textures;
     private readonly TextDrawer text;
     private readonly WorldPass world;
     private readonly UiPass ui;
     private readonly ModelPictures pictures;
+    private readonly EdgeSmoothing smoothing;
+    private readonly LayerBounds bounds;
+    private readonly DrawingWarmup warmup;
+    // The warm-up's layer, kept for the first camera that needs one.
+    private WorldLayer? spareLayer;
+    private readonly bool multisampled;
+    private readonly Dictionary<Camera, WorldLayer> layers = new(ReferenceEqualityComparer.Instance);
+    private readonly List<Camera> goneCameras = new();
+    private readonly List<(Camera Camera, Rect Pixels)> shownCameras = new();
+    private readonly bool keepsShownFrame;
+    private int shownWidth;
+    private int shownHeight;
     private int frames;
+    private bool drawWhole;
 
-    public RaylibRenderer(FontLibrary fonts)
+    public RaylibRenderer(FontLibrary fonts, TextureCache textures, bool multisampled)
     {
-        meshes = new PrimitiveMeshes();
+        this.multisampled = multisampled;
+        this.textures = textures;
+        meshes = new ModelMeshes();
         shader = new LitShader();
-        textures = new TextureCache();
         text = new TextDrawer(fonts);
         world = new WorldPass(meshes, shader, textures, text);
         pictures = new ModelPictures(meshes, shader);
         ui = new UiPass(textures, text, pictures);
+        smoothing = new EdgeSmoothing();
+        bounds = new LayerBounds(meshes, text);
+        warmup = new DrawingWarmup(world, smoothing);
+        keepsShownFrame = SoftwareRendering.KeepsShownFrame(SoftwareRendering.RendererName());
+    }
+
+    /// <summary>Whether what did not change is kept: a still world layer laid over from its last picture, a still frame shown again (off, everything is drawn anew each frame, as during a slide).</summary>
+    public bool KeepsStillLayers { get; set; } = true;
+
+    /// <summary>Draws the frame again, whole, from what the engine holds now (the check of drawing in part).</summary>
+    public void RenderWhole(Engine engine)
+    {
+        drawWhole = true;
+        try { Draw(engine); }
+        finally { drawWhole = false; }
     }
 
     public void Render(Engine engine)
@@ -40,29 +76,64 @@ internal sealed class RaylibRenderer : IFrameRenderer, IDisposable
         {
             text.SweepLayouts();
             ui.SweepButtons();
+            SweepLayers();
         }
+        Draw(engine);
+    }
 
+    private void Draw(Engine engine)
+    {
         int width = Raylib.GetRenderWidth(), height = Raylib.GetRenderHeight();
-        Raylib.BeginDrawing();
-        // The side bars of wide windows, and anything no camera covers, stay black.
-        Raylib.ClearBackground(Raylib_cs.Color.Black);
+        var window = new Rect(0, 0, width, height);
         Camera? uiCamera = null;
         foreach (var c in items.Cameras)
             if (c.IsUiCamera && (uiCamera == null || c.Depth < uiCamera.Depth)) uiCamera = c;
 
+        // Layers are drawn into their textures before the window's frame begins, the UI's calls listed, and where the window changed is gathered.
+        // Only a window that keeps its last frame can be drawn in part.
+        bool whole = CamerasChanged(width, height) || !keepsShownFrame || !KeepsStillLayers || multisampled || drawWhole;
+        var damage = whole ? window : PixelRect.Empty;
         foreach (var camera in items.Cameras)
         {
-            if (!camera.IsActiveAndEnabled) continue;
-            var viewport = camera.PixelRect;
-            var pixels = Clamp(viewport, width, height);
-            if (pixels.Width <= 0 || pixels.Height <= 0) continue;
-            int x = (int)pixels.X, y = (int)pixels.Y, w = (int)pixels.Width, h = (int)pixels.Height;
-            Rlgl.DrawRenderBatchActive();
-            Raylib.BeginScissorMode(x, height - (y + h), w, h);
-            Clear(camera);
+            if (!Visible(camera, width, height, out var viewport, out var pixels)) continue;
+            var changed = camera.IsUiCamera ? camera == uiCamera ? ui.Record(engine, viewport, pixels, height) : PixelRect.Empty : PrepareLayer(camera, viewport, pixels);
+            damage = PixelRect.Union(damage, changed);
+        }
+        if (PixelRect.IsEmpty(damage))
+        {
+            // The window still holds this very picture; the time is used, once, to have every way of drawing ready.
+            bool warm = !warmup.Done;
+            if (warm) warmup.DrawLayer(width, height);
+            Raylib.BeginDrawing();
+            if (warm) spareLayer = warmup.DrawIntoWindow(width, height);
+            Raylib.EndDrawing();
+            return;
+        }
+
+        Raylib.BeginDrawing();
+        // One clear for the changed part of the window: the first camera's colour when it fills the window, else black for the side bars.
+        var first = FirstDrawn(width, height);
+        bool firstFills = first is { Clear: CameraClear.SolidColor } && Covers(first, width, height);
+        Scissor(damage, height);
+        Raylib.ClearBackground(firstFills ? Space.ToRl(first!.BackgroundColor.WithAlpha(1f)) : Raylib_cs.Color.Black);
+        bool depthWritten = false;
+        foreach (var camera in items.Cameras)
+        {
+            if (!Visible(camera, width, height, out var viewport, out var pixels)) continue;
+            var region = PixelRect.Intersect(pixels, damage);
+            if (PixelRect.IsEmpty(region)) continue;
+            Scissor(region, height);
+            if (!camera.IsUiCamera && layers.TryGetValue(camera, out var layer) && layer.Signature.HasModels && !multisampled)
+            {
+                layer.Compose(pixels, layer.Signature.Content, height);
+                continue;
+            }
+            if (camera.Clear == CameraClear.SolidColor && !(camera == first && firstFills))
+                Raylib.ClearBackground(Space.ToRl(camera.BackgroundColor.WithAlpha(1f)));
+            else if (depthWritten && !camera.IsUiCamera) ClearDepth();
             if (camera.IsUiCamera)
             {
-                if (camera == uiCamera) ui.Draw(engine, viewport, pixels, height);
+                if (camera == uiCamera) ui.Draw(region);
             }
             else
             {
@@ -70,10 +141,93 @@ internal sealed class RaylibRenderer : IFrameRenderer, IDisposable
                 Rlgl.Viewport((int)MathF.Round(viewport.X), (int)MathF.Round(viewport.Y), (int)MathF.Round(viewport.Width), (int)MathF.Round(viewport.Height));
                 world.Draw(camera, items, viewport);
                 Rlgl.Viewport(0, 0, width, height);
+                depthWritten = true;
             }
-            Raylib.EndScissorMode();
         }
+        Raylib.EndScissorMode();
         Raylib.EndDrawing();
+    }
+
+    // The window's scissor over a region in its pixels (origin lower left; raylib counts rows from the top).
+    private static void Scissor(Rect region, int windowHeight)
+    {
+        Raylib.EndScissorMode();
+        Raylib.BeginScissorMode((int)region.X, windowHeight - (int)region.YMax, (int)region.Width, (int)region.Height);
+    }
+
+    // A world camera with models gets its own texture, drawn anew where what it shows changed; sprites alone cost no more drawn straight.
+    // Returns where the camera's part of the window changed, in window pixels.
+    private Rect PrepareLayer(Camera camera, Rect viewport, Rect pixels)
+    {
+        if (!layers.TryGetValue(camera, out var layer))
+        {
+            layer = new WorldLayer();
+            layers[camera] = layer;
+        }
+        var signature = layer.Signature;
+        signature.Update(camera, items, viewport, pixels, bounds);
+        var damage = KeepsStillLayers && !drawWhole ? signature.Damage : new Rect(0, 0, pixels.Width, pixels.Height);
+        if (multisampled || !signature.HasModels) return PixelRect.Offset(damage, pixels.X, pixels.Y);
+        int w = (int)pixels.Width, h = (int)pixels.Height;
+        if (!layer.IsReady(w, h))
+        {
+            if (spareLayer != null && spareLayer.IsReady(w, h) && layer.TakeTextures(spareLayer)) spareLayer = null;
+            layer.Resize(w, h);
+            damage = new Rect(0, 0, w, h);
+        }
+        if (PixelRect.IsEmpty(damage)) return damage;
+        // The smoothing reads a few pixels around each one it writes, so it covers a little more than was drawn.
+        var smoothed = PixelRect.Grow(damage, WorldLayer.SmoothingReach, w, h);
+        layer.Begin(camera.Clear == CameraClear.SolidColor ? Space.ToRl(camera.BackgroundColor.WithAlpha(1f)) : Nothing, viewport, pixels, damage);
+        world.Draw(camera, items, viewport, withBadges: false);
+        layer.Smooth(smoothing, viewport, pixels, smoothed);
+        world.DrawBadges(camera, items, viewport);
+        layer.End();
+        return PixelRect.Offset(smoothed, pixels.X, pixels.Y);
+    }
+
+    // Whether the window's size or the cameras drawing into it, or where, differ from the last frame's.
+    private bool CamerasChanged(int width, int height)
+    {
+        bool changed = width != shownWidth || height != shownHeight;
+        shownWidth = width;
+        shownHeight = height;
+        int n = 0;
+        foreach (var camera in items.Cameras)
+        {
+            if (!Visible(camera, width, height, out _, out var pixels)) continue;
+            if (n < shownCameras.Count && ReferenceEquals(shownCameras[n].Camera, camera) && shownCameras[n].Pixels == pixels) { n++; continue; }
+            changed = true;
+            if (n < shownCameras.Count) shownCameras[n] = (camera, pixels);
+            else shownCameras.Add((camera, pixels));
+            n++;
+        }
+        if (n != shownCameras.Count)
+        {
+            changed = true;
+            shownCameras.RemoveRange(n, shownCameras.Count - n);
+        }
+        return changed;
+    }
+
+    private Camera? FirstDrawn(int width, int height)
+    {
+        foreach (var c in items.Cameras)
+            if (Visible(c, width, height, out _, out _)) return c;
+        return null;
+    }
+
+    private static bool Covers(Camera camera, int width, int height)
+    {
+        Visible(camera, width, height, out _, out var pixels);
+        return pixels.X <= 0 && pixels.Y <= 0 && pixels.Width >= width && pixels.Height >= height;
+    }
+
+    private static bool Visible(Camera camera, int width, int height, out Rect viewport, out Rect pixels)
+    {
+        viewport = camera.PixelRect;
+        pixels = Clamp(viewport, width, height);
+        return camera.IsActiveAndEnabled && pixels.Width > 0 && pixels.Height > 0;
     }
 
     // Whole pixels inside the window; engine pixels and GL's share the lower-left origin.
@@ -84,24 +238,35 @@ internal sealed class RaylibRenderer : IFrameRenderer, IDisposable
         return new Rect(x0, y0, x1 - x0, y1 - y0);
     }
 
-    private static void Clear(Camera camera)
+    // Depth only: the colour mask keeps what earlier cameras drew.
+    private static void ClearDepth()
     {
-        if (camera.Clear == CameraClear.SolidColor)
-        {
-            Raylib.ClearBackground(Space.ToRl(camera.BackgroundColor.WithAlpha(1f)));
-            return;
-        }
-        // Depth only: the colour mask keeps what earlier cameras drew.
         Rlgl.ColorMask(false, false, false, false);
         Rlgl.ClearScreenBuffers();
         Rlgl.ColorMask(true, true, true, true);
     }
 
+    // The textures of cameras that are gone.
+    private void SweepLayers()
+    {
+        goneCameras.Clear();
+        foreach (var (camera, _) in layers)
+            if (camera.Node.IsDestroyed) goneCameras.Add(camera);
+        foreach (var camera in goneCameras)
+        {
+            layers[camera].Dispose();
+            layers.Remove(camera);
+        }
+    }
+
     public void Dispose()
     {
+        foreach (var layer in layers.Values) layer.Dispose();
+        layers.Clear();
+        spareLayer?.Dispose();
+        smoothing.Dispose();
         text.Dispose();
         pictures.Dispose();
-        textures.Dispose();
         shader.Dispose();
         meshes.Dispose();
     }

@@ -23,8 +23,8 @@ internal sealed unsafe class TextDrawer : IDisposable
 
     public FontLibrary Fonts => fonts;
 
-    /// <summary>Draws a label's lines centred vertically on a raylib pixel point, aligned about its x.</summary>
-    public void DrawLabel(Label label, string? fontName, Vector2 anchor, float pixelSize)
+    /// <summary>Lists the draws of a label's lines centred vertically on a raylib pixel point, aligned about its x.</summary>
+    public void DrawLabel(UiDrawList list, Label label, string? fontName, Vector2 anchor, float pixelSize)
     {
         if (label.Text.Length == 0 || pixelSize < 1f || label.FontSize <= 0) return;
         fonts.CheckCoverage(fontName, label.Text);
@@ -51,17 +51,14 @@ internal sealed unsafe class TextDrawer : IDisposable
                 _ => anchor.X - width * 0.5f,
             };
             var at = new Vector2(MathF.Round(x), MathF.Round(top + i * lineHeight));
-            fixed (byte* text = line.Utf8)
-            {
-                if (outline.A > 0)
-                    for (int k = 0; k < 8; k++)
-                    {
-                        float angle = k * MathF.PI / 4;
-                        var offset = new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * outlineWidth;
-                        Raylib.DrawTextEx(font, (sbyte*)text, at + offset, pixelSize, spacing, outline);
-                    }
-                Raylib.DrawTextEx(font, (sbyte*)text, at, pixelSize, spacing, color);
-            }
+            if (outline.A > 0)
+                for (int k = 0; k < 8; k++)
+                {
+                    float angle = k * MathF.PI / 4;
+                    var offset = new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * outlineWidth;
+                    list.Text(font, line.Utf8, at + offset, pixelSize, spacing, outline, width);
+                }
+            list.Text(font, line.Utf8, at, pixelSize, spacing, color, width);
         }
     }
 

@@ -1,50 +1,77 @@
+using System.Runtime.CompilerServices;
 using Raylib_cs;
 using Vorlina.Platform;
 using Color = Vorlina.Platform.Color;
 
 namespace Vorlina.Desktop.Rendering;
 
-/// <summary>Textures made once: rasterized vector sprites, the particle looks and the badge's pill.</summary>
+/// <summary>Textures made once: rasterized vector sprites (one texture per distinct picture, however many scenes build it), the particle looks and the badge's pill.</summary>
 internal sealed unsafe class TextureCache : IDisposable
 {
     private const int LookSize = 64;
     // The pill is drawn in three slices: a cap of PillHeight / 2 at each end and a middle stretched to the text.
     public const int PillWidth = 128, PillHeight = 64;
-    private readonly Dictionary<VectorImage, Texture2D> sprites = new(ReferenceEqualityComparer.Instance);
+    private readonly SpriteCache disk;
+    private readonly Dictionary<string, Texture2D> byContent = new();
+    // A scene built again (after a language change) brings new image objects with the same pictures; each finds its texture by content once.
+    private readonly ConditionalWeakTable<VectorImage, TextureOf> byImage = new();
+    private readonly List<Texture2D> unnamed = new();
     private readonly Texture2D[] looks = new Texture2D[Enum.GetValues<ParticleLook>().Length];
+    private Texture2D pill;
+    private bool looksMade;
 
-    public TextureCache()
-    {
-        var glow = GlowPixels(LookSize, 2.2f);
-        looks[(int)ParticleLook.Glow] = Upload(glow, LookSize, LookSize);
-        looks[(int)ParticleLook.Snow] = Upload(FlakePixels(LookSize), LookSize, LookSize);
-        looks[(int)ParticleLook.Spark] = looks[(int)ParticleLook.Glow];
-        var square = new VectorImage(8, 8).Add(new RectShape(0, 0, 8, 8, 0, Color.White));
-        looks[(int)ParticleLook.Square] = Upload(VectorRasterizer.Rasterize(square), 8, 8);
-        looks[(int)ParticleLook.Confetti] = looks[(int)ParticleLook.Square];
-        var star = new VectorImage(LookSize, LookSize).Add(new StarShape(LookSize / 2f, LookSize / 2f, 5, LookSize / 2f - 1, LookSize / 5f, Color.White));
-        looks[(int)ParticleLook.Star] = Upload(VectorRasterizer.Rasterize(star), LookSize, LookSize);
-        // White inside a thin grey rim: tinted with the badge's colour the rim becomes a darker shade of it.
-        const float rim = PillHeight * 0.07f;
-        var pill = new VectorImage(PillWidth, PillHeight)
-            .Add(new RectShape(0, 0, PillWidth, PillHeight, PillHeight / 2f, new Color(0.45f, 0.45f, 0.45f)))
-            .Add(new RectShape(rim, rim, PillWidth - 2 * rim, PillHeight - 2 * rim, PillHeight / 2f - rim, Color.White));
-        Pill = Upload(VectorRasterizer.Rasterize(pill), PillWidth, PillHeight);
-    }
+    public TextureCache(SpriteCache disk) => this.disk = disk;
 
     /// <summary>A white capsule with a grey rim, tinted to a badge's colour.</summary>
-    public Texture2D Pill { get; }
+    public Texture2D Pill
+    {
+        get
+        {
+            MakeLooks();
+            return pill;
+        }
+    }
 
-    public Texture2D Look(ParticleLook look) => looks[(int)look];
+    public Texture2D Look(ParticleLook look)
+    {
+        MakeLooks();
+        return looks[(int)look];
+    }
 
-    /// <summary>The texture of a vector sprite, rasterized the first time it is drawn.</summary>
+    // Made when first asked for: the title's first frame needs none of them.
+    private void MakeLooks()
+    {
+        if (looksMade) return;
+        looksMade = true;
+        looks[(int)ParticleLook.Glow] = Upload(GlowPixels(LookSize, 2.2f), LookSize, LookSize);
+        looks[(int)ParticleLook.Snow] = Upload(FlakePixels(LookSize), LookSize, LookSize);
+        looks[(int)ParticleLook.Spark] = looks[(int)ParticleLook.Glow];
+        looks[(int)ParticleLook.Square] = Sprite(new VectorImage(8, 8).Add(new RectShape(0, 0, 8, 8, 0, Color.White)));
+        looks[(int)ParticleLook.Confetti] = looks[(int)ParticleLook.Square];
+        looks[(int)ParticleLook.Star] = Sprite(new VectorImage(LookSize, LookSize).Add(new StarShape(LookSize / 2f, LookSize / 2f, 5, LookSize / 2f - 1, LookSize / 5f, Color.White)));
+        // White inside a thin grey rim: tinted with the badge's colour the rim becomes a darker shade of it.
+        const float rim = PillHeight * 0.07f;
+        pill = Sprite(new VectorImage(PillWidth, PillHeight)
+            .Add(new RectShape(0, 0, PillWidth, PillHeight, PillHeight / 2f, new Color(0.45f, 0.45f, 0.45f)))
+            .Add(new RectShape(rim, rim, PillWidth - 2 * rim, PillHeight - 2 * rim, PillHeight / 2f - rim, Color.White)));
+    }
+
+    /// <summary>The texture of a vector sprite, made the first time its picture is drawn (from the disk cache when it is there).</summary>
     public Texture2D Sprite(VectorImage image)
     {
-        if (sprites.TryGetValue(image, out var t)) return t;
-        t = Upload(VectorRasterizer.Rasterize(image), Math.Max(1, image.Width), Math.Max(1, image.Height));
-        sprites[image] = t;
-        return t;
+        if (byImage.TryGetValue(image, out var known)) return known.Texture;
+        string? key = SpriteCache.Key(image);
+        if (key == null || !byContent.TryGetValue(key, out var texture))
+        {
+            texture = Upload(disk.Pixels(image, key), Math.Max(1, image.Width), Math.Max(1, image.Height));
+            if (key != null) byContent[key] = texture;
+            else unnamed.Add(texture);
+        }
+        byImage.AddOrUpdate(image, new TextureOf(texture));
+        return texture;
     }
+
+    private sealed record TextureOf(Texture2D Texture);
 
     private static Texture2D Upload(byte[] rgba, int w, int h)
     {
@@ -95,9 +122,16 @@ internal sealed unsafe class TextureCache : IDisposable
 
     public void Dispose()
     {
-        foreach (var t in sprites.Values) Raylib.UnloadTexture(t);
-        sprites.Clear();
-        foreach (var t in looks.Distinct()) Raylib.UnloadTexture(t);
-        Raylib.UnloadTexture(Pill);
+        foreach (var t in byContent.Values) Raylib.UnloadTexture(t);
+        foreach (var t in unnamed) Raylib.UnloadTexture(t);
+        byContent.Clear();
+        unnamed.Clear();
+        byImage.Clear();
+        // The glows are the looks not drawn from vector pictures.
+        if (looksMade)
+        {
+            Raylib.UnloadTexture(looks[(int)ParticleLook.Glow]);
+            Raylib.UnloadTexture(looks[(int)ParticleLook.Snow]);
+        }
     }
 }

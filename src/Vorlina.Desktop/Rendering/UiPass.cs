@@ -16,6 +16,7 @@ internal sealed class UiPass
     private readonly TextureCache textures;
     private readonly TextDrawer text;
     private readonly ModelPictures pictures;
+    private readonly UiDrawList list = new();
     private readonly List<Behaviour> widgets = new();
     private readonly Dictionary<Button, float> buttonScales = new(ReferenceEqualityComparer.Instance);
     private readonly List<Button> goneButtons = new();
@@ -25,6 +26,7 @@ internal sealed class UiPass
     private int screenHeight;
     private float scale;
     private Vector2 origin;
+    private long steppedFrame = -1;
 
     public UiPass(TextureCache textures, TextDrawer text, ModelPictures pictures)
     {
@@ -33,38 +35,52 @@ internal sealed class UiPass
         this.pictures = pictures;
     }
 
-    /// <summary>Draws every widget in UI space mapped onto the camera's viewport, clipped to the part of it inside the window (already scissored).</summary>
-    public void Draw(Engine engine, Rect pixels, Rect visible, int windowHeight)
+    /// <summary>Lists the draw calls of every widget in UI space mapped onto the camera's viewport, clipped to the part of it inside the window;
+    /// returns where they differ from the last frame's, in window pixels (origin lower left): empty when still.</summary>
+    public Rect Record(Engine engine, Rect pixels, Rect visible, int windowHeight)
     {
         this.engine = engine;
         cameraPixels = visible;
         currentClip = visible;
         screenHeight = windowHeight;
+        list.Begin();
         // The UI system's own mapping, worked out once from the camera already at hand (asking the UI system finds the camera anew each time).
         scale = MathF.Min(pixels.Width / UiSystem.DesignWidth, pixels.Height / UiSystem.DesignHeight);
         origin = new Vector2(pixels.X + pixels.Width * 0.5f, pixels.Y + pixels.Height * 0.5f);
-        if (scale <= 0) return;
-        widgets.Clear();
-        engine.UI.CollectDrawOrder(widgets);
-        float step = Math.Clamp(engine.Time.DeltaTime * ScaleSpeed, 0f, 1f);
-        foreach (var w in widgets)
-            if (w is Button b)
-            {
-                float target = !b.Interactable ? 1f : b.IsPressed ? PressScale : b.IsHovered ? HoverScale : 1f;
-                float current = buttonScales.TryGetValue(b, out var k) ? k : 1f;
-                buttonScales[b] = current + (target - current) * step;
-            }
-        foreach (var w in widgets)
+        if (scale > 0)
         {
-            switch (w)
+            widgets.Clear();
+            engine.UI.CollectDrawOrder(widgets);
+            // Once a frame, however often the frame is listed.
+            float step = engine.Time.Frame == steppedFrame ? 0f : Math.Clamp(engine.Time.DeltaTime * ScaleSpeed, 0f, 1f);
+            steppedFrame = engine.Time.Frame;
+            foreach (var w in widgets)
+                if (w is Button b)
+                {
+                    float target = !b.Interactable ? 1f : b.IsPressed ? PressScale : b.IsHovered ? HoverScale : 1f;
+                    float current = buttonScales.TryGetValue(b, out var k) ? k : 1f;
+                    float next = current + (target - current) * step;
+                    // Settled sizes are exact, so that a still screen is seen to be still.
+                    buttonScales[b] = MathF.Abs(target - next) < 1e-3f ? target : next;
+                }
+            foreach (var w in widgets)
             {
-                case UISprite s when s.Color.A > 0: Clip(w); DrawSprite(s); break;
-                case Label l when l.Color.A > 0 && l.Text.Length > 0: Clip(w); DrawLabel(l); break;
-                case ProgressBar p: Clip(w); DrawBar(p); break;
+                switch (w)
+                {
+                    case UISprite s when s.Color.A > 0: Clip(w); DrawSprite(s); break;
+                    case Label l when l.Color.A > 0 && l.Text.Length > 0: Clip(w); DrawLabel(l); break;
+                    case ProgressBar p: Clip(w); DrawBar(p); break;
+                }
             }
+            Clip(null);
         }
-        Clip(null);
+        if (list.Damage() is not { } d) return visible;
+        // From raylib's rows (from the top) to the window's (from the bottom), within the camera's part of the window.
+        return Rendering.PixelRect.Intersect(Rendering.PixelRect.Around(d.X, windowHeight - (d.Y + d.Height), d.X + d.Width, windowHeight - d.Y), visible);
     }
+
+    /// <summary>Draws the calls listed by the last Record, within a region of the window (pixels, origin lower left).</summary>
+    public void Draw(Rect region) => list.Draw(new Rectangle(region.X, screenHeight - region.YMax, region.Width, region.Height));
 
     // Scissor to the widget's scroll panels inside the camera; changed only when it differs, since each change flushes drawing.
     private void Clip(Behaviour? widget)
@@ -78,10 +94,9 @@ internal sealed class UiPass
         }
         if (clip == currentClip) return;
         currentClip = clip;
-        Raylib.EndScissorMode();
         int x = (int)MathF.Round(clip.X), y = (int)MathF.Round(clip.Y);
         int w = Math.Max(0, (int)MathF.Round(clip.XMax) - x), h = Math.Max(0, (int)MathF.Round(clip.YMax) - y);
-        Raylib.BeginScissorMode(x, screenHeight - (y + h), w, h);
+        list.Clip(x, screenHeight - (y + h), w, h);
     }
 
     private static Rect Intersect(Rect a, Rect b)
@@ -131,15 +146,22 @@ internal sealed class UiPass
     {
         var rect = PixelRect(sprite, out var centre);
         if (rect.Width <= 0 || rect.Height <= 0) return;
-        if (sprite.Atlas?.GetPicture(sprite.SpriteName) is { } picture) { pictures.Draw(picture, sprite, rect, centre); return; }
+        // raylib turns clockwise on a y-down screen; the engine's z angle turns counter-clockwise with y up.
+        float rotation = -sprite.Node.EulerAngles.Z;
+        var dest = new Rectangle(centre.X, centre.Y, rect.Width, rect.Height);
+        var pivot = new Vector2(rect.Width * 0.5f, rect.Height * 0.5f);
+        if (sprite.Atlas?.GetPicture(sprite.SpriteName) is { } picture)
+        {
+            // Nothing until the picture is made; render textures are stored bottom row first.
+            if (pictures.Texture(picture) is { } made)
+                list.Texture(made, new Rectangle(0, 0, made.Width, -made.Height), dest, pivot, rotation, Space.ToRl(sprite.Color));
+            return;
+        }
         var image = sprite.Atlas?.Get(sprite.SpriteName);
         if (image != null)
         {
             var texture = textures.Sprite(image);
-            // raylib turns clockwise on a y-down screen; the engine's z angle turns counter-clockwise with y up.
-            float rotation = -sprite.Node.EulerAngles.Z;
-            var dest = new Rectangle(centre.X, centre.Y, rect.Width, rect.Height);
-            Raylib.DrawTexturePro(texture, new Rectangle(0, 0, texture.Width, texture.Height), dest, new Vector2(rect.Width * 0.5f, rect.Height * 0.5f), rotation, Space.ToRl(sprite.Color));
+            list.Texture(texture, new Rectangle(0, 0, texture.Width, texture.Height), dest, pivot, rotation, Space.ToRl(sprite.Color));
             return;
         }
         float radius = sprite.CornerRadius * scale * MathF.Abs(sprite.Node.LossyScale.X);
@@ -148,7 +170,7 @@ internal sealed class UiPass
     }
 
     // A soft shadow: a few widening, fainter plates below the panel.
-    private static void DrawShadow(Rectangle rect, float radius, float alpha, float scale)
+    private void DrawShadow(Rectangle rect, float radius, float alpha, float scale)
     {
         float drop = 6f * scale;
         for (int i = 1; i <= 4; i++)
@@ -159,11 +181,11 @@ internal sealed class UiPass
         }
     }
 
-    private static void Panel(Rectangle rect, float radius, Raylib_cs.Color color)
+    private void Panel(Rectangle rect, float radius, Raylib_cs.Color color)
     {
         float shorter = MathF.Min(rect.Width, rect.Height);
-        if (radius <= 0.5f || shorter <= 0) { Raylib.DrawRectangleRec(rect, color); return; }
-        Raylib.DrawRectangleRounded(rect, Math.Clamp(2f * radius / shorter, 0f, 1f), 8, color);
+        if (radius <= 0.5f || shorter <= 0) { list.Rect(rect, color); return; }
+        list.RoundedRect(rect, Math.Clamp(2f * radius / shorter, 0f, 1f), color);
     }
 
     private void DrawLabel(Label label)
@@ -174,7 +196,7 @@ internal sealed class UiPass
         var screen = ToScreen(c);
         // A bitmap-font label keeps its own font (or the general one) whatever the language's default is.
         string? font = label.Font?.Name ?? (label.IsBitmapFont ? FontLibrary.General : engine.UI.DefaultFont?.Name);
-        text.DrawLabel(label, font, new Vector2(screen.X, screenHeight - screen.Y), size.X * scale);
+        text.DrawLabel(list, label, font, new Vector2(screen.X, screenHeight - screen.Y), size.X * scale);
     }
 
     private void DrawBar(ProgressBar bar)

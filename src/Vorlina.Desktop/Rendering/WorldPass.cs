@@ -10,14 +10,16 @@ internal sealed class WorldPass
 {
     // Opaque enough to write depth and keep its outline.
     private const float OpaqueAlpha = 0.995f;
+    private static readonly Comparison<Item> NearToFar = static (a, b) => a.Depth != b.Depth ? a.Depth.CompareTo(b.Depth) : a.Index.CompareTo(b.Index);
     private static readonly Comparison<Item> FarToNear = static (a, b) => a.Order != b.Order ? a.Order.CompareTo(b.Order) : a.Depth != b.Depth ? b.Depth.CompareTo(a.Depth) : a.Index.CompareTo(b.Index);
 
-    private readonly PrimitiveMeshes meshes;
+    private readonly ModelMeshes meshes;
     private readonly LitShader shader;
     private readonly TextureCache textures;
     private readonly TextDrawer text;
     private readonly List<Item> sprites = new();
     private readonly List<Item> faded = new();
+    private readonly List<Item> solid = new();
     private readonly List<Item> badges = new();
     private readonly List<Item> emitters = new();
     private Camera3D view;
@@ -26,7 +28,7 @@ internal sealed class WorldPass
     private Vector3 right;
     private Vector3 up;
 
-    public WorldPass(PrimitiveMeshes meshes, LitShader shader, TextureCache textures, TextDrawer text)
+    public WorldPass(ModelMeshes meshes, LitShader shader, TextureCache textures, TextDrawer text)
     {
         this.meshes = meshes;
         this.shader = shader;
@@ -42,32 +44,30 @@ internal sealed class WorldPass
         foreach (var badge in items.Badges) text.Badge(badge.Text);
     }
 
-    /// <summary>Draws the camera's layers into its viewport (the viewport and scissor are already set).</summary>
-    public void Draw(Camera camera, SceneItems items, Rect pixels)
+    /// <summary>Draws what the camera shows into its viewport (GL's view, and a scissor where needed, are already set); the badges too unless they are drawn later.</summary>
+    public void Draw(Camera camera, SceneItems items, Rect pixels, bool withBadges = true)
     {
-        var node = camera.Node;
-        eye = node.Position;
-        forward = Vector3.Normalize(node.Forward);
-        up = Vector3.Normalize(node.Up);
-        right = Vector3.Normalize(node.Right);
-        float halfHeight = MathF.Max(1e-3f, camera.OrthographicSize);
-        float halfWidth = halfHeight * (pixels.Height > 0 ? pixels.Width / pixels.Height : 1f);
-        view = new Camera3D(Space.Flip(eye), Space.Flip(eye + forward), Space.Flip(up), 2f * halfHeight, CameraProjection.Orthographic);
-
-        Raylib.BeginMode3D(view);
-        // BeginMode3D sizes the view by the whole window; the camera's own viewport decides its shape.
-        Rlgl.SetMatrixProjection(Raymath.MatrixOrtho(-halfWidth, halfWidth, -halfHeight, halfHeight, camera.NearClip, camera.FarClip));
-        // The light comes from the upper left of the screen, slightly from the viewer's side.
-        shader.SetLight(Space.Flip(right - up + forward * 0.6f));
+        Begin(camera, pixels);
         int mask = camera.CullingMask;
-
         faded.Clear();
+        solid.Clear();
         for (int i = 0; i < items.Models.Count; i++)
         {
             var m = items.Models[i];
             if (!OnMask(m, mask)) continue;
-            if (m.Color.A >= OpaqueAlpha) DrawModel(m);
+            if (m.Color.A >= OpaqueAlpha) solid.Add(new Item(i, DepthOf(m.Node.Position), 0));
             else if (m.Color.A > 0) faded.Add(new Item(i, DepthOf(m.Node.Position), 0));
+        }
+        // Nearest first, so that what lies behind is mostly turned away by the depth test before it is shaded;
+        // a model without see-through parts needs no blending.
+        solid.Sort(NearToFar);
+        foreach (var it in solid)
+        {
+            var m = items.Models[it.Index];
+            bool opaque = meshes.Get(m.Model!).Opaque;
+            if (opaque) Rlgl.DisableColorBlend();
+            DrawModel(m);
+            if (opaque) Rlgl.EnableColorBlend();
         }
 
         Collect(items.Sprites, mask, sprites, static s => s.SortingOrder, static s => s.Color.A > 0);
@@ -88,16 +88,52 @@ internal sealed class WorldPass
         Rlgl.DisableBackfaceCulling();
         foreach (var it in emitters) DrawParticles(items.Emitters[it.Index]);
         Rlgl.DrawRenderBatchActive();
+        if (withBadges) Badges(items, mask);
+        End();
+    }
 
-        // Level badges must stay readable, so they draw over everything in the camera.
-        Collect(items.Badges, mask, badges, static _ => 0, static b => true);
-        Rlgl.DisableDepthTest();
-        foreach (var it in badges) DrawBadge(items.Badges[it.Index]);
-        Rlgl.DrawRenderBatchActive();
+    /// <summary>Draws only the camera's badges (over a layer whose edges were smoothed, so that their text stays crisp).</summary>
+    public void DrawBadges(Camera camera, SceneItems items, Rect pixels)
+    {
+        Begin(camera, pixels);
+        Badges(items, camera.CullingMask);
+        End();
+    }
+
+    private void Begin(Camera camera, Rect pixels)
+    {
+        LayerBlend.Over();
+        var node = camera.Node;
+        eye = node.Position;
+        forward = Vector3.Normalize(node.Forward);
+        up = Vector3.Normalize(node.Up);
+        right = Vector3.Normalize(node.Right);
+        float halfHeight = MathF.Max(1e-3f, camera.OrthographicSize);
+        float halfWidth = halfHeight * (pixels.Height > 0 ? pixels.Width / pixels.Height : 1f);
+        view = new Camera3D(Space.Flip(eye), Space.Flip(eye + forward), Space.Flip(up), 2f * halfHeight, CameraProjection.Orthographic);
+        Raylib.BeginMode3D(view);
+        // BeginMode3D sizes the view by the whole window; the camera's own viewport decides its shape.
+        Rlgl.SetMatrixProjection(Raymath.MatrixOrtho(-halfWidth, halfWidth, -halfHeight, halfHeight, camera.NearClip, camera.FarClip));
+        // The light comes from the upper left of the screen, slightly from the viewer's side.
+        shader.SetLight(Space.Flip(right - up + forward * 0.6f));
+    }
+
+    private void End()
+    {
         Rlgl.EnableDepthTest();
         Rlgl.EnableDepthMask();
         Rlgl.EnableBackfaceCulling();
         Raylib.EndMode3D();
+        Raylib.EndBlendMode();
+    }
+
+    // Level badges must stay readable, so they draw over everything in the camera.
+    private void Badges(SceneItems items, int mask)
+    {
+        Collect(items.Badges, mask, badges, static _ => 0, static b => true);
+        Rlgl.DisableDepthTest();
+        foreach (var it in badges) DrawBadge(items.Badges[it.Index]);
+        Rlgl.DrawRenderBatchActive();
     }
 
     private static bool OnMask(Behaviour b, int mask) => (mask & (1 << (b.Node.Layer & 31))) != 0;
@@ -117,34 +153,12 @@ internal sealed class WorldPass
 
     private void DrawModel(ModelRenderer renderer)
     {
-        var model = renderer.Model!;
-        var world = renderer.Node.LocalToWorld;
-        var nodeScale = Vector3.Abs(renderer.Node.LossyScale);
+        var mesh = meshes.Get(renderer.Model!);
         var tint = renderer.Color;
-        var parts = model.Parts;
-        for (int i = 0; i < parts.Count; i++)
-        {
-            var part = parts[i];
-            var local = meshes.Base(part.Shape)
-                * Matrix4x4.CreateScale(part.Scale)
-                * Matrix4x4.CreateFromQuaternion(Euler.ToQuaternion(part.Euler))
-                * Matrix4x4.CreateTranslation(part.Position);
-            var transform = Space.ToRaylib(local * world);
-            var mesh = meshes.Mesh(part.Shape);
-            var color = part.Color * tint;
-            if (renderer.Outline && tint.A >= OpaqueAlpha)
-            {
-                // The rim: the part's back faces, pushed out a little and drawn dark behind it.
-                var extent = Vector3.Abs(part.Scale) * nodeScale;
-                float width = Math.Clamp(0.05f * MathF.Min(extent.X, MathF.Min(extent.Y, extent.Z)), 0.004f, 0.03f);
-                shader.SetOutline(width);
-                Rlgl.SetCullFace(0);
-                shader.Draw(mesh, Space.ToRl(color.Scaled(0.3f)), transform);
-                Rlgl.SetCullFace(1);
-                shader.SetOutline(0);
-            }
-            shader.Draw(mesh, Space.ToRl(color), transform);
-        }
+        var scale = Vector3.Abs(renderer.Node.LossyScale);
+        // The rim: each part's back faces pushed out a little and drawn dark behind it, in the same call; a fading model has none.
+        bool rim = renderer.Outline && tint.A >= OpaqueAlpha;
+        shader.Draw(rim ? mesh.WithRim : mesh.Surfaces, Space.ToRl(tint), Space.ToRaylib(renderer.Node.LocalToWorld), MathF.Min(scale.X, MathF.Min(scale.Y, scale.Z)));
     }
 
     private void DrawSprite(SpriteRenderer sprite)
@@ -157,9 +171,9 @@ internal sealed class WorldPass
         var b = Space.Flip(Vector3.Transform(new Vector3(-hw, -hh, 0), world));
         var c = Space.Flip(Vector3.Transform(new Vector3(hw, -hh, 0), world));
         var d = Space.Flip(Vector3.Transform(new Vector3(hw, hh, 0), world));
-        if (sprite.Additive) Raylib.BeginBlendMode(BlendMode.Additive);
+        if (sprite.Additive) LayerBlend.Additive();
         Quad(texture, Space.ToRl(sprite.Color), a, b, c, d);
-        if (sprite.Additive) Raylib.EndBlendMode();
+        if (sprite.Additive) LayerBlend.Over();
     }
 
     private void DrawParticles(ParticleEmitter emitter)
@@ -167,7 +181,7 @@ internal sealed class WorldPass
         var settings = emitter.Settings;
         var look = settings.Look;
         uint texture = textures.Look(look).Id;
-        if (settings.Additive) Raylib.BeginBlendMode(BlendMode.Additive);
+        if (settings.Additive) LayerBlend.Additive();
         var r = Space.Flip(right);
         var u = Space.Flip(up);
         foreach (ref readonly var p in emitter.Particles)
@@ -199,25 +213,26 @@ internal sealed class WorldPass
                     break;
                 case ParticleLook.Snow:
                     // Flakes drift from side to side as they fall, each at its own pace.
-                    centre += r * (MathF.Sin(p.Age * (0.8f + p.Seed) + p.Seed * MathF.Tau) * p.Size * 2f);
+                    centre += r * SnowDrift(p);
                     across *= 0.6f;
                     along *= 0.6f;
                     break;
             }
             Quad(texture, Space.ToRl(p.Color), centre - across + along, centre - across - along, centre + across - along, centre + across + along);
         }
-        if (settings.Additive) Raylib.EndBlendMode();
+        if (settings.Additive) LayerBlend.Over();
     }
 
-    private void DrawBadge(TextBadge badge)
+    /// <summary>How far a snowflake has drifted to the side of its path, in world units along the view's right.</summary>
+    public static float SnowDrift(in Particle p) => MathF.Sin(p.Age * (0.8f + p.Seed) + p.Seed * MathF.Tau) * p.Size * 2f;
+
+    /// <summary>A badge's pill in world units: its width and height, and the height of its text, whose texture sets the text's width.</summary>
+    public static (float Width, float Height, float GlyphHeight) BadgeSize(TextBadge badge, Texture2D textTexture)
     {
-        var rt = text.Badge(badge.Text);
-        var position = Space.Flip(badge.Node.Position + badge.Offset);
         float scale = MathF.Abs(badge.Node.LossyScale.Y);
         float height = badge.Height * scale;
-        if (height <= 0) return;
         float glyphHeight = height * 0.74f;
-        float aspect = rt.Texture.Width / MathF.Max(1, rt.Texture.Height);
+        float aspect = textTexture.Width / MathF.Max(1, textTexture.Height);
         float padding = height * 0.5f;
         float width = MathF.Max(height, glyphHeight * aspect + padding);
         // A long number shrinks into the widest pill allowed rather than reaching over the next cell.
@@ -227,12 +242,25 @@ internal sealed class WorldPass
             width = MathF.Max(height, widest);
             glyphHeight = MathF.Min(glyphHeight, (width - padding) / aspect);
         }
+        return (width, height, glyphHeight);
+    }
+
+    /// <summary>How far below the pill its shadow is drawn, as a share of the pill's height.</summary>
+    public const float BadgeShadowDrop = 0.08f;
+
+    private void DrawBadge(TextBadge badge)
+    {
+        var rt = text.Badge(badge.Text);
+        var position = Space.Flip(badge.Node.Position + badge.Offset);
+        var (width, height, glyphHeight) = BadgeSize(badge, rt.Texture);
+        if (height <= 0) return;
+        float aspect = rt.Texture.Width / MathF.Max(1, rt.Texture.Height);
         var across = Space.Flip(right);
         var along = Space.Flip(up);
         if (badge.Color.A > 0)
         {
             // A faint shadow just below lifts the pill off busy floors.
-            DrawPill(position - along * (height * 0.08f), width, height, Space.ToRl(Vorlina.Platform.Color.Black, 0.35f * badge.Color.A));
+            DrawPill(position - along * (height * BadgeShadowDrop), width, height, Space.ToRl(Vorlina.Platform.Color.Black, 0.35f * badge.Color.A));
             DrawPill(position, width, height, Space.ToRl(badge.Color));
         }
         // The badge texture is a render texture, stored upside down.

@@ -10,8 +10,10 @@ namespace Vorlina.Desktop.Window;
 internal sealed class WindowDriver : IFrameDriver, IDisposable
 {
     public const string Title = "Vorlina";
-    /// <summary>The line written to standard error once the first frame is on screen, when asked (start-up measurements wait for it).</summary>
+    /// <summary>The line written to standard error once the window's first frame is on screen, when asked (start-up measurements wait for it).</summary>
     public const string FirstFrameLine = "vorlina: first frame presented";
+    /// <summary>The line written to standard error once the game's own first frame is on screen, when asked.</summary>
+    public const string GameFrameLine = "vorlina: game's first frame presented";
 
     private readonly FrameBudget budget;
     private readonly ILog log;
@@ -20,46 +22,62 @@ internal sealed class WindowDriver : IFrameDriver, IDisposable
     private readonly RaylibRenderer renderer;
     private readonly string? screenshot;
     private readonly long screenshotFrame;
-    private readonly bool announceFirstFrame;
+    private readonly TextureCache textures;
+    private readonly bool announceGameFrame;
+    private readonly bool verifyRedraw;
     private int frameRate = -1;
     private bool closed;
 
-    private WindowDriver(Engine engine, FrameBudget budget, ILog log, string? screenshot, long screenshotFrame, bool announceFirstFrame)
+    private WindowDriver(Engine engine, FrameBudget budget, FontLoading fonts, HostOptions options, long screenshotFrame, ILog log)
     {
-        this.announceFirstFrame = announceFirstFrame;
+        announceGameFrame = options.StartupReport;
+        verifyRedraw = options.VerifyRedraw;
         Engine = engine;
         this.budget = budget;
         this.log = log;
-        this.screenshot = screenshot;
+        screenshot = options.Screenshot;
         this.screenshotFrame = screenshotFrame;
-        fonts = FontLibrary.Load(Path.Combine(AppContext.BaseDirectory, "assets", "fonts"), log);
-        renderer = new RaylibRenderer(fonts);
+        this.fonts = fonts.Finish();
+        textures = new TextureCache(new SpriteCache(SpriteCache.DefaultFolder(Environment.GetEnvironmentVariable), log));
+        renderer = new RaylibRenderer(this.fonts, textures, options.Msaa);
         engine.Renderer = renderer;
     }
 
     public Engine Engine { get; }
+    /// <summary>Whether --verify-redraw found a frame drawn in part that differs from the same frame drawn whole.</summary>
+    public bool RedrawDiffered { get; private set; }
     /// <summary>Whether the asked-for screenshot has been written.</summary>
     public bool ScreenshotTaken { get; private set; }
     public bool Finished => closed || budget.Exhausted || Engine.App.QuitRequested;
+    /// <summary>A frame rate the window keeps whatever the game asks for (0 for none), or null to follow the game; the benchmark runs uncapped with it.</summary>
+    public int? FrameRateOverride { get; set; }
 
     /// <summary>Whether a display is there to open a window on (without one raylib takes the process down).</summary>
     public static bool HasDisplay() =>
         !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
 
-    /// <summary>Opens the window (before the engine is built, so fonts and meshes have a GL context).</summary>
-    public static void OpenWindow(int width, int height, ILog log)
+    /// <summary>The folder of the game's fonts, beside the program.</summary>
+    public static string FontFolder => Path.Combine(AppContext.BaseDirectory, "assets", "fonts");
+
+    /// <summary>Opens the window and shows a black frame at once (before the engine is built, so fonts and meshes have a GL context).</summary>
+    public static void OpenWindow(int width, int height, bool msaa, ILog log)
     {
         RaylibLog.RouteTo(log);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+        // Without a graphics card multisampling costs more than the whole scene; it is the player's choice.
+        Raylib.SetConfigFlags(msaa ? ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint : ConfigFlags.ResizableWindow);
         Raylib.InitWindow(width, height, Title);
         Raylib.SetWindowMinSize(CommandLine.MinWidth, CommandLine.MinHeight);
         // Escape is the game's back key, never raylib's way out.
         Raylib.SetExitKey(KeyboardKey.Null);
+        // The window never stands empty while the game loads.
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(Raylib_cs.Color.Black);
+        Raylib.EndDrawing();
     }
 
-    /// <summary>Hands the opened window to the engine; the screenshot, if any, is taken of the given frame.</summary>
-    public static WindowDriver Attach(Engine engine, FrameBudget budget, ILog log, string? screenshot, long screenshotFrame, bool announceFirstFrame) =>
-        new(engine, budget, log, screenshot, screenshotFrame, announceFirstFrame);
+    /// <summary>Hands the opened window to the engine once the fonts are ready; the screenshot the options ask for, if any, is taken of the given frame.</summary>
+    public static WindowDriver Attach(Engine engine, FrameBudget budget, FontLoading fonts, HostOptions options, long screenshotFrame, ILog log) =>
+        new(engine, budget, fonts, options, screenshotFrame, log);
 
     public void StepFrame()
     {
@@ -71,9 +89,10 @@ internal sealed class WindowDriver : IFrameDriver, IDisposable
             var (fitWidth, fitHeight) = FitWindow(request.Width, request.Height, Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
             Raylib.SetWindowSize(fitWidth, fitHeight);
         }
-        if (Engine.Screen.TargetFrameRate != frameRate)
+        int wanted = FrameRateOverride ?? Engine.Screen.TargetFrameRate;
+        if (wanted != frameRate)
         {
-            frameRate = Engine.Screen.TargetFrameRate;
+            frameRate = wanted;
             Raylib.SetTargetFPS(Math.Max(0, frameRate));
         }
         int width = Raylib.GetRenderWidth(), height = Raylib.GetRenderHeight();
@@ -84,7 +103,12 @@ internal sealed class WindowDriver : IFrameDriver, IDisposable
         Engine.Step();
         Engine.Sound.Backend.Update();
         budget.Take();
-        if (announceFirstFrame && budget.Taken == 1) Console.Error.WriteLine(FirstFrameLine);
+        if (announceGameFrame && budget.Taken == 1) Console.Error.WriteLine(GameFrameLine);
+        if (verifyRedraw && !RedrawCheck.Same(renderer, Engine, budget.Taken, log))
+        {
+            RedrawDiffered = true;
+            closed = true;
+        }
         if (screenshot != null && budget.Taken == screenshotFrame) SaveScreenshot(screenshot);
         if (Raylib.WindowShouldClose()) closed = true;
     }
@@ -139,6 +163,7 @@ internal sealed class WindowDriver : IFrameDriver, IDisposable
     {
         Engine.Renderer = null;
         renderer.Dispose();
+        textures.Dispose();
         fonts.Dispose();
         Raylib.CloseWindow();
     }

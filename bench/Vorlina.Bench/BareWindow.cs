@@ -1,0 +1,42 @@
+using Raylib_cs;
+
+namespace Vorlina.Bench;
+
+/// <summary>The floor: a raylib window of the same size that clears and presents each frame, nothing more.</summary>
+internal static class BareWindow
+{
+    private static readonly Color Fill = new(21, 15, 56, 255);
+
+    public static void Open(int width, int height)
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        Raylib.InitWindow(width, height, "bare");
+    }
+
+    public static void Frame()
+    {
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(Fill);
+        Raylib.EndDrawing();
+    }
+
+    /// <summary>The bare window through the same schedule as the game: warm-up, uncapped frames, then 60 fps.</summary>
+    public static RunFigures Measure(int width, int height, int frames, int framesAt60)
+    {
+        Open(width, height);
+        Raylib.SetTargetFPS(0);
+        Action frame = Frame;
+        GameRun.WarmUp(frame);
+        var recorder = new FrameRecorder(frames);
+        while (!recorder.Full) recorder.Record(frame);
+        var figures = new RunFigures();
+        recorder.Into(figures);
+        Raylib.SetTargetFPS(60);
+        for (int i = 0; i < 30; i++) frame();
+        (figures.CpuPerSecondAt60, figures.FpsAt60) = FrameRecorder.Rate(frame, framesAt60);
+        figures.PeakMemoryMb = ProcessStats.PeakResidentMegabytes();
+        Raylib.CloseWindow();
+        return figures;
+    }
+}

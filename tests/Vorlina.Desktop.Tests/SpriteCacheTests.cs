@@ -1,0 +1,94 @@
+using Vorlina.Desktop.Rendering;
+using Vorlina.Platform;
+
+namespace Vorlina.Desktop.Tests;
+
+/// <summary>Rasterized sprites kept between runs: named by content, read back as drawn, drawn again when the file is damaged.</summary>
+public class SpriteCacheTests
+{
+    private sealed record OddShape() : VectorShape(Color.White);
+
+    private static VectorImage Icon(float radius) =>
+        new VectorImage(24, 16).Add(new RectShape(1, 1, 22, 14, 3, new Color(0.2f, 0.4f, 0.9f))).Add(new CircleShape(12, 8, radius, Color.White));
+
+    private static string FileOf(string folder, VectorImage image) => Path.Combine(folder, "sprites", SpriteCache.Key(image) + ".rgba");
+
+    [Fact]
+    public void KeyNamesTheContentNotTheObject()
+    {
+        Assert.Equal(SpriteCache.Key(Icon(5)), SpriteCache.Key(Icon(5)));
+        Assert.NotEqual(SpriteCache.Key(Icon(5)), SpriteCache.Key(Icon(5.5f)));
+        Assert.NotEqual(SpriteCache.Key(Icon(5)), SpriteCache.Key(new VectorImage(24, 17).Add(Icon(5).Shapes[0]).Add(Icon(5).Shapes[1])));
+        // A shape the cache cannot name is never stored under a name another picture could share.
+        Assert.Null(SpriteCache.Key(new VectorImage(4, 4).Add(new OddShape())));
+    }
+
+    [Fact]
+    public void ANewRunReadsWhatTheLastOneDrew()
+    {
+        using var temp = new TempFolder();
+        var image = Icon(5);
+        var drawn = new SpriteCache(temp.Path, new MemoryLog()).Pixels(image, SpriteCache.Key(image));
+        Assert.Equal(VectorRasterizer.Rasterize(image), drawn);
+        Assert.True(File.Exists(FileOf(temp.Path, image)));
+
+        // The stored pixels are what the next run gets, without drawing: a file changed on purpose but still sound shows through.
+        var file = File.ReadAllBytes(FileOf(temp.Path, image));
+        var marked = (byte[])drawn.Clone();
+        marked[0] ^= 0xFF;
+        marked.CopyTo(file, 16);
+        System.Security.Cryptography.SHA256.HashData(marked).CopyTo(file, 16 + marked.Length);
+        File.WriteAllBytes(FileOf(temp.Path, image), file);
+        Assert.Equal(marked, new SpriteCache(temp.Path, new MemoryLog()).Pixels(image, SpriteCache.Key(image)));
+    }
+
+    public static TheoryData<string> Damage => new() { "truncated", "flipped pixel", "empty", "other size" };
+
+    [Theory]
+    [MemberData(nameof(Damage))]
+    public void ADamagedFileIsDrawnAgainAndRewritten(string damage)
+    {
+        using var temp = new TempFolder();
+        var image = Icon(5);
+        string key = SpriteCache.Key(image)!;
+        new SpriteCache(temp.Path, new MemoryLog()).Pixels(image, key);
+        string path = FileOf(temp.Path, image);
+        var sound = File.ReadAllBytes(path);
+        var file = (byte[])sound.Clone();
+        switch (damage)
+        {
+            case "truncated": file = file[..(file.Length / 2)]; break;
+            case "flipped pixel": file[40] ^= 0x10; break;
+            case "empty": file = []; break;
+            case "other size": file[8] = 25; break;
+        }
+        File.WriteAllBytes(path, file);
+
+        Assert.Equal(VectorRasterizer.Rasterize(image), new SpriteCache(temp.Path, new MemoryLog()).Pixels(image, key));
+        Assert.Equal(sound, File.ReadAllBytes(path));
+    }
+
+    [Fact]
+    public void AFolderThatTakesNoFilesStillGivesThePixelsAndSaysSoOnce()
+    {
+        using var temp = new TempFolder();
+        // The cache's folder is a file, so nothing can be written below it.
+        File.WriteAllText(temp.File("blocked"), "");
+        var log = new MemoryLog();
+        var cache = new SpriteCache(temp.File("blocked"), log);
+        foreach (var image in new[] { Icon(4), Icon(6) })
+            Assert.Equal(VectorRasterizer.Rasterize(image), cache.Pixels(image, SpriteCache.Key(image)));
+        Assert.Single(log.Lines, l => l.Contains("cannot keep drawn sprites"));
+    }
+
+    [Theory]
+    [InlineData("/xdg", "/home/ann", "/xdg/vorlina")]
+    [InlineData("", "/home/ann", "/home/ann/.cache/vorlina")]
+    [InlineData("relative/xdg", "/home/ann", "/home/ann/.cache/vorlina")]
+    [InlineData("", "", null)]
+    public void ChoosesTheCacheFolder(string xdg, string home, string? expected)
+    {
+        var env = new Dictionary<string, string?> { ["XDG_CACHE_HOME"] = xdg, ["HOME"] = home };
+        Assert.Equal(expected, SpriteCache.DefaultFolder(k => env.GetValueOrDefault(k)));
+    }
+}
