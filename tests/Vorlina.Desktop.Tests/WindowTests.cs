@@ -119,15 +119,34 @@ public class WindowTests
         Assert.True(scoreInk > 150, $"only {scoreInk} light pixels where the score stands");
     }
 
+    // Every screen of the game, walked with each frame drawn a second time whole and compared: the lobby turning and its pages,
+    // the board's slides, merges and spawns, and (in a run of its own, started fresh) the red moon, the video, the items and the results.
+    private const string LobbyAndPagesWalk =
+        "waitfor lobby\nframes 10\nclick Close\nwaitfor lobby\nframes 10\nclick ThemeRight\nwaitfor lobby\nframes 20\nclick ThemeLeft\nwaitfor lobby\n" +
+        "click Option\nwait 1\nclick Lang\nwait 1\nkey Escape\nwait 1\nclick Close\nwait 1\n" +
+        "click Progress\nwait 1\nkey Down\nwait 0.5\nclick Close\nwait 1\nclick Tutorial\nwait 1\nkey Right\nwait 0.5\nkey Escape\nwait 1\n" +
+        "click Achievements\nwaitfor button Close\nclick Close\nwaitfor button Play\n" +
+        LobbyScripts.LobbyToBoard + "setboard 2 2 4 4 8 8 16 16 32 0 0 32 0 0 0 0\nframes 5\nmove Left\nframes 20\nmove Up\nframes 20\nmove Right\nframes 25\n" +
+        "key Escape\nwait 0.5\nclick Yes\nwaitfor lobby\nwait 2\nquit\n";
+
     [DisplayFact]
-    public void FramesDrawnFromWhatChangedMatchTheSameFramesDrawnWhole()
+    public async Task FramesDrawnFromWhatChangedMatchTheSameFramesDrawnWhole()
     {
         using var temp = new TempFolder();
-        // The title, the switch to the board, still frames, and moves that slide, merge and spawn: every frame is drawn a second time whole and compared.
-        var run = HostProcess.Run(["--verify-redraw", "--script", "-", "--data-dir", temp.File("data")],
-            "wait 4\nsetboard 2 2 4 4 8 8 16 16 32 0 0 32 0 0 0 0\nframes 5\nmove Left\nframes 20\nmove Up\nframes 20\nmove Right\nframes 25\nquit\n");
-        Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}: {run.Stderr}");
-        Assert.DoesNotContain("differs from the same frame", run.Stderr);
+        string shots = temp.File("shots");
+        Directory.CreateDirectory(shots);
+        var walks = new[]
+        {
+            LobbyAndPagesWalk,
+            RewardWindowTests.Script(540, shots, (401f, 720f), allResults: true) + "quit\n",
+        };
+        var runs = await Task.WhenAll(walks.Select((script, i) => Task.Run(() =>
+            HostProcess.Run(["--verify-redraw", "--admin", "--seed", "3", "--ad-seconds", "2", "--script", "-", "--data-dir", temp.File($"data{i}")], script, timeoutSeconds: 300))));
+        foreach (var run in runs)
+        {
+            Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}: {run.Stderr}");
+            Assert.DoesNotContain("differs from the same frame", run.Stderr);
+        }
     }
 
     [DisplayFact]

@@ -19,7 +19,8 @@ internal sealed unsafe class EdgeSmoothing : IDisposable
 
         void main()
         {
-            vec2 uv = fragTexCoord;
+            // From the pixel itself, not the drawn quad's coordinates: a part smoothed alone then reads exactly what the whole would.
+            vec2 uv = gl_FragCoord.xy * texel;
             ivec2 p = ivec2(gl_FragCoord.xy);
             vec4 centre = texelFetch(texture0, p, 0);
             float m = weight(centre);

@@ -59,6 +59,9 @@ internal sealed class RaylibRenderer : IFrameRenderer, IDisposable
     /// <summary>Whether what did not change is kept: a still world layer laid over from its last picture, a still frame shown again (off, everything is drawn anew each frame, as during a slide).</summary>
     public bool KeepsStillLayers { get; set; } = true;
 
+    /// <summary>The part of the window the last frame drew anew (window pixels, origin lower left; empty when the frame was kept as it stood).</summary>
+    public Rect LastDrawn { get; private set; }
+
     /// <summary>Draws the frame again, whole, from what the engine holds now (the check of drawing in part).</summary>
     public void RenderWhole(Engine engine)
     {
@@ -99,6 +102,7 @@ internal sealed class RaylibRenderer : IFrameRenderer, IDisposable
             var changed = camera.IsUiCamera ? camera == uiCamera ? ui.Record(engine, viewport, pixels, height) : PixelRect.Empty : PrepareLayer(camera, viewport, pixels);
             damage = PixelRect.Union(damage, changed);
         }
+        if (!drawWhole) LastDrawn = damage;
         if (PixelRect.IsEmpty(damage))
         {
             // The window still holds this very picture; the time is used, once, to have every way of drawing ready.

@@ -14,6 +14,7 @@ internal static unsafe class RedrawCheck
     public static bool Same(RaylibRenderer renderer, Engine engine, long frame, ILog log)
     {
         var drawn = Raylib.LoadImageFromScreen();
+        var part = renderer.LastDrawn;
         renderer.RenderWhole(engine);
         var whole = Raylib.LoadImageFromScreen();
         try
@@ -23,7 +24,7 @@ internal static unsafe class RedrawCheck
             string kept = Path.Combine(Path.GetTempPath(), $"vorlina-redraw-{Environment.ProcessId}-{frame}");
             Raylib.ExportImage(drawn, kept + "-drawn.png");
             Raylib.ExportImage(whole, kept + "-whole.png");
-            log.Error($"frame {frame} drawn from what changed differs from the same frame drawn whole in {differing} pixels, the first at {first.X},{first.Y} (from the top left); both are in {kept}-drawn.png and -whole.png");
+            log.Error($"frame {frame} drawn from what changed differs from the same frame drawn whole in {differing} pixels, the first at {first.X},{first.Y} (from the top left), drawn anew at {part.X},{part.Y} {part.Width}×{part.Height} (from the lower left); both are in {kept}-drawn.png and -whole.png");
             return false;
         }
         finally
