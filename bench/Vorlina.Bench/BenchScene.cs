@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using Vorlina.Platform;
 
 namespace Vorlina.Bench;
 
@@ -11,8 +12,14 @@ namespace Vorlina.Bench;
 /// <param name="Moves">Whether moves are played after the frame figures to measure allocations and the saves.</param>
 /// <param name="Redrawn">Whether the renderer is told to draw every layer anew each frame, as during a slide.</param>
 /// <param name="Playing">Whether the measured frames are those of moves played one after another (each swipe and the frames until the board is still).</param>
-internal sealed record BenchScene(string Name, string Title, string[]? Setup, Func<JsonObject, string?> Check, bool Moving = false, bool Moves = false, bool Redrawn = false, bool Playing = false)
+/// <param name="EachFrame">Run before every frame of the scene, to keep it going (the lobby's fireworks are launched again as they die down).</param>
+internal sealed record BenchScene(string Name, string Title, string[]? Setup, Func<JsonObject, string?> Check, bool Moving = false, bool Moves = false, bool Redrawn = false, bool Playing = false,
+    Action<Engine>? EachFrame = null)
 {
+    // The first start opens on the lobby with the tutorial over it: closed, then play.
+    private static readonly string[] ToLobby = ["waitfor lobby", "click Close", "waitfor lobby"];
+    private static readonly string[] ToBoard = [.. ToLobby, "click Play", "waitfor playing"];
+
     // Every Car level up to 256, no two equal neighbours: a board with no merge that shows every exhibit.
     private const string FullBoard = "setboard 2 4 8 16 32 64 128 256 2 4 8 16 32 64 128 256";
 
@@ -24,14 +31,23 @@ internal sealed record BenchScene(string Name, string Title, string[]? Setup, Fu
 
     public static readonly BenchScene[] All =
     [
-        new("idle", "idle board", ["wait 4"], d => Chips(d) >= 2 ? null : "no run on the board after the title", Moves: true),
-        new("full", "full board", ["wait 4", FullBoard], d => Chips(d) == 16 ? null : "the board is not full"),
-        new("full-redrawn", "full board, drawn whole every frame (nothing of the last frame reused)", ["wait 4", FullBoard], d => Chips(d) == 16 ? null : "the board is not full", Redrawn: true),
-        new("play", "moves played one after another", ["wait 4", PlayingBoard], d => Chips(d) >= 4 ? null : "the board emptied", Playing: true),
-        new("zoom", "clear zoom", ["wait 4", ClearingBoard, "frames 10", "move Left"], d => d["themeStep"]?.GetValue<int>() == d["themeMaxStep"]?.GetValue<int>() ? null : "the clearing merge did not happen", Moving: true),
-        // The lobby and its fireworks come with a later feature: give its setup here (open the lobby, start an upgrade) once it exists.
-        new("lobby", "lobby with fireworks", null, _ => null),
+        new("idle", "idle board", ToBoard, d => Chips(d) >= 2 ? null : "no run on the board after the title", Moves: true),
+        new("full", "full board", [.. ToBoard, FullBoard], d => Chips(d) == 16 ? null : "the board is not full"),
+        new("full-redrawn", "full board, drawn whole every frame (nothing of the last frame reused)", [.. ToBoard, FullBoard], d => Chips(d) == 16 ? null : "the board is not full", Redrawn: true),
+        new("play", "moves played one after another", [.. ToBoard, PlayingBoard], d => Chips(d) >= 4 ? null : "the board emptied", Playing: true),
+        new("zoom", "clear zoom", [.. ToBoard, ClearingBoard, "frames 10", "move Left"], d => d["themeStep"]?.GetValue<int>() == d["themeMaxStep"]?.GetValue<int>() ? null : "the clearing merge did not happen", Moving: true),
+        new("lobby", "lobby with fireworks in the air", ToLobby, d => d["lobby"] != null ? null : "the lobby is not shown", EachFrame: KeepFireworks),
     ];
+
+    // A volley of six lasts about three seconds, burst to last spark; a new one every two keeps the sky full.
+    private static void KeepFireworks(Engine engine)
+    {
+        if (LobbyManager.main == null || engine.Time.Time < nextVolley) return;
+        nextVolley = engine.Time.Time + 2;
+        LobbyManager.main.ShotFireworks();
+    }
+
+    private static double nextVolley;
 
     private static int Chips(JsonObject dump) => dump["board"] is JsonArray cells ? cells.Count(c => c!.GetValue<int>() != 0) : 0;
 }

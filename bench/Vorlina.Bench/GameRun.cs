@@ -40,7 +40,7 @@ internal static class GameRun
             driver.FrameRateOverride = 0;
             var engine = session.Engine;
             if (scene.Redrawn && engine.Renderer is RaylibRenderer renderer) renderer.KeepsStillLayers = false;
-            Action frame = driver.StepFrame;
+            Action frame = scene.EachFrame is { } each ? () => { each(engine); driver.StepFrame(); } : driver.StepFrame;
             var figures = new RunFigures { SwitchLongestFrameMs = PastTheTitle(engine, frame) };
 
             var script = new ScriptRunner(driver, TextWriter.Null);

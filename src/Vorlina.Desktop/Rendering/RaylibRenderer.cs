@@ -129,7 +129,9 @@ internal sealed class RaylibRenderer : IFrameRenderer, IDisposable
             Scissor(region, height);
             if (!camera.IsUiCamera && layers.TryGetValue(camera, out var layer) && layer.Signature.HasModels && !multisampled)
             {
-                layer.Compose(pixels, layer.Signature.Content, height);
+                // A camera that clears to its colour covers its whole viewport with it; one that clears nothing lays over only what it drew.
+                var part = camera.Clear == CameraClear.SolidColor ? new Rect(0, 0, pixels.Width, pixels.Height) : layer.Signature.Content;
+                layer.Compose(pixels, part, height);
                 continue;
             }
             if (camera.Clear == CameraClear.SolidColor && !(camera == first && firstFills))
