@@ -16,6 +16,9 @@ internal sealed class RaylibRenderer : IFrameRenderer, IDisposable
 {
     // Label layouts and button sizes of destroyed widgets are let go this often.
     private const int SweepEveryFrames = 600;
+    // The models the game names ahead are made ready from this frame on (the first frames are the start-up's), this long a frame.
+    private const int PrepareFromFrame = 10;
+    private static readonly long PrepareTicksPerFrame = System.Diagnostics.Stopwatch.Frequency * 6 / 1000;
     private static readonly Raylib_cs.Color Nothing = new(0, 0, 0, 0);
     private readonly SceneItems items = new();
     private readonly ModelMeshes meshes;
@@ -39,6 +42,7 @@ internal sealed class RaylibRenderer : IFrameRenderer, IDisposable
     private int shownHeight;
     private int frames;
     private bool drawWhole;
+    private IEnumerator<ModelDef>? preparing;
 
     public RaylibRenderer(FontLibrary fonts, TextureCache textures, bool multisampled)
     {
@@ -75,6 +79,7 @@ internal sealed class RaylibRenderer : IFrameRenderer, IDisposable
         items.Gather(engine);
         world.PrepareBadges(items);
         pictures.RenderWanted();
+        PrepareModels(engine);
         if (++frames % SweepEveryFrames == 0)
         {
             text.SweepLayouts();
@@ -152,6 +157,29 @@ internal sealed class RaylibRenderer : IFrameRenderer, IDisposable
         }
         Raylib.EndScissorMode();
         Raylib.EndDrawing();
+    }
+
+    // Builds the meshes of the models the game named ahead, a few a frame, so that the scene that shows them first (the lobby after the title) does not build them all in one frame.
+    private void PrepareModels(Engine engine)
+    {
+        if (frames < PrepareFromFrame) return;
+        if (preparing == null)
+        {
+            if (engine.ModelsToPrepare is not { } models) return;
+            engine.ModelsToPrepare = null;
+            preparing = models.GetEnumerator();
+        }
+        long until = System.Diagnostics.Stopwatch.GetTimestamp() + PrepareTicksPerFrame;
+        while (System.Diagnostics.Stopwatch.GetTimestamp() < until)
+        {
+            if (!preparing.MoveNext())
+            {
+                preparing.Dispose();
+                preparing = null;
+                return;
+            }
+            meshes.Get(preparing.Current);
+        }
     }
 
     // The window's scissor over a region in its pixels (origin lower left; raylib counts rows from the top).

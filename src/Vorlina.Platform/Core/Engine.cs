@@ -73,6 +73,8 @@ public sealed class Engine
     public IGameServices? GameServices { get; set; }
     /// <summary>Draws each finished frame; null when headless.</summary>
     public IFrameRenderer? Renderer { get; set; }
+    /// <summary>Models the coming scenes will show, for a renderer to make ready a few at a time while little else is drawn (the title); a renderer takes them once.</summary>
+    public IEnumerable<ModelDef>? ModelsToPrepare { get; set; }
 
     /// <summary>The cameras that have woken and are not destroyed, in the order they woke (hidden and disabled ones included).</summary>
     public IReadOnlyList<Camera> Cameras => cameras;

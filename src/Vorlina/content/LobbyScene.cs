@@ -38,7 +38,12 @@ internal static class LobbyScene
         lobby.listStructs.Add(WineMuseum.Build(engine, museums));
         lobby.listStructs.Add(VikingMuseum.Build(engine, museums));
         lobby.listStructs.Add(IceMuseum.Build(engine, museums));
-        foreach (var museum in lobby.listStructs) museum.Node.Position = new Vector3(0, lobby.structPosY, 0);
+        // Built whole, they wait hidden: the lobby's start shows the one it opens on (four full museums drawn at once would cost the first frame dear).
+        foreach (var museum in lobby.listStructs)
+        {
+            museum.Node.Position = new Vector3(0, lobby.structPosY, 0);
+            museum.Node.SetActive(false);
+        }
 
         var backdrop = root.AddBehaviour<LobbyBackdrop>();
         BuildSky(kit, lobby, backdrop);

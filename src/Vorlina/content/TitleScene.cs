@@ -48,6 +48,9 @@ internal static class TitleScene
         }
         if (!engine.FindAll<IPhoneXOverlay>().Any()) SafeAreaOverlay.Build(engine, ui, settings.Admin);
 
+        // The title stands still for seconds: time for the window to build the meshes the lobby shows at once.
+        engine.ModelsToPrepare ??= ContentModels.All();
+
         var manager = root.AddBehaviour<TitleManager>();
         manager.LocalizedTitleSprite = title;
         manager.footerLine = footer;
