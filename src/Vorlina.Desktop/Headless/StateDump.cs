@@ -29,6 +29,10 @@ internal static class StateDump
         var prefs = new JsonObject();
         foreach (var (key, value) in engine.Prefs.Snapshot().OrderBy(p => p.Key, StringComparer.Ordinal)) prefs[key] = value;
         dump["prefs"] = prefs;
+        var problems = new JsonArray();
+        foreach (var p in engine.SaveProblems.All)
+            problems.Add(new JsonObject { ["kind"] = p.Kind.ToString(), ["subject"] = p.Subject, ["details"] = p.Details });
+        dump["saveProblems"] = problems;
         return JsonText.ToCompact(dump);
     }
 

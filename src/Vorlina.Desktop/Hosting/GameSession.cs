@@ -28,6 +28,7 @@ internal sealed class GameSession : IDisposable
         var engine = new Engine(clock, seed, log);
         engine.Store = store;
         engine.Prefs = store;
+        engine.SaveProblems = store.Problems;
         engine.Sound = new SoundPlayer(store, audio, log);
         engine.Ads = new HouseAdService(engine) { LoadMode = options.Ads, ClipSeconds = options.AdSeconds };
         engine.GameServices = new OfflineGameServices(engine, store);

@@ -65,6 +65,8 @@ public sealed class Engine
     public ISaveStore Store { get; set; }
     /// <summary>The small preference store of integers.</summary>
     public IPreferences Prefs { get; set; }
+    /// <summary>The save problems the store reports (a full disk, a file set aside), for the game to show; none by default.</summary>
+    public SaveProblems SaveProblems { get; set; } = new();
     /// <summary>The sound player for named clips.</summary>
     public SoundPlayer Sound { get; set; }
     /// <summary>The rewarded-video service, or null when there is none.</summary>

@@ -20,6 +20,8 @@ public sealed class SqliteSaveStore : ISaveStore, IPreferences, IDisposable
     private SqliteFile? file;
     private StoreStatements? statements;
     private Timer? retry;
+    // The kind of write problem last reported to the game, so that a failure that recurs on every move is reported once.
+    private SaveProblemKind? writeProblem;
 
     private SqliteSaveStore(string databasePath, StoreOpening.Opened opened, ILog log, bool inMemory)
     {
@@ -32,8 +34,16 @@ public sealed class SqliteSaveStore : ISaveStore, IPreferences, IDisposable
         values = opened.Values;
         prefs = opened.Prefs;
         if (!inMemory) checkpointer = new WalCheckpointer(databasePath);
+        foreach (var notice in opened.Notices)
+        {
+            log.Warn(notice.Details);
+            Problems.Report(notice);
+        }
         if (opened.WritesWaiting) WarnWaiting(new SqliteFailure(SqliteFile.Busy, "database is locked"));
     }
+
+    /// <summary>The save problems reported to the game: sets aside at opening, and writes that fail or wait.</summary>
+    public SaveProblems Problems { get; } = new();
 
     /// <summary>The database file this store was asked to use.</summary>
     public string DatabasePath { get; }
@@ -62,7 +72,6 @@ public sealed class SqliteSaveStore : ISaveStore, IPreferences, IDisposable
         string fullPath = Path.GetFullPath(databasePath);
         var opened = StoreOpening.Open(fullPath, out problem);
         if (opened == null) return null;
-        if (opened.Notice != null) log.Warn(opened.Notice);
         return new SqliteSaveStore(fullPath, opened, log, false);
     }
 
@@ -71,7 +80,7 @@ public sealed class SqliteSaveStore : ISaveStore, IPreferences, IDisposable
     {
         var file = SqliteFile.OpenMemory();
         StoreOpening.CreateSchema(file);
-        var opened = new StoreOpening.Opened(file, new StoreStatements(file), new Dictionary<string, StoredValue>(), new Dictionary<string, int>(), false, null);
+        var opened = new StoreOpening.Opened(file, new StoreStatements(file), new Dictionary<string, StoredValue>(), new Dictionary<string, int>(), false, []);
         return new SqliteSaveStore(":memory:", opened, log, true);
     }
 
@@ -277,6 +286,11 @@ public sealed class SqliteSaveStore : ISaveStore, IPreferences, IDisposable
         waitingPrefs.Clear();
         StopRetrying();
         if (hadWaited) log.Info($"the changes that waited are now saved in {DatabasePath}");
+        if (writeProblem != null)
+        {
+            writeProblem = null;
+            Problems.Report(new SaveProblem(SaveProblemKind.SavedAgain, DatabasePath, $"the changes that waited are now saved in {DatabasePath}"));
+        }
         return true;
     }
 
@@ -294,7 +308,18 @@ public sealed class SqliteSaveStore : ISaveStore, IPreferences, IDisposable
         retry = null;
     }
 
-    private void WarnWaiting(SqliteFailure e) => warnings.Warn($"write {e.Code}", e.IsBusy
-        ? $"another program holds the save database {DatabasePath}; changes wait and are saved in order as soon as it lets go"
-        : $"could not save to {DatabasePath} ({e.Message}); the changes are kept and tried again");
+    private void WarnWaiting(SqliteFailure e)
+    {
+        var kind = e.IsBusy ? SaveProblemKind.Held : DiskSpace.IsFull(e, DatabasePath) ? SaveProblemKind.DiskFull : SaveProblemKind.CannotWrite;
+        string line = kind switch
+        {
+            SaveProblemKind.Held => $"another program holds the save database {DatabasePath}; changes wait and are saved in order as soon as it lets go",
+            SaveProblemKind.DiskFull => $"could not save to {DatabasePath}: the disk is full ({e.Message}); the changes are kept and tried again",
+            _ => $"could not save to {DatabasePath} ({e.Message}); the changes are kept and tried again",
+        };
+        warnings.Warn($"write {e.Code}", line);
+        if (writeProblem == kind) return;
+        writeProblem = kind;
+        Problems.Report(new SaveProblem(kind, DatabasePath, line));
+    }
 }

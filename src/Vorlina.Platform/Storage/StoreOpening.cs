@@ -12,13 +12,21 @@ internal static class StoreOpening
     private static readonly string[] CompanionSuffixes = { "-wal", "-shm", "-journal" };
     private static readonly string[] OpenedJournals = { "-wal", "-shm" };
 
-    /// <summary>An opened database with everything it holds, and the line to log about how it was opened, if any.</summary>
-    internal sealed record Opened(SqliteFile File, StoreStatements Statements, Dictionary<string, StoredValue> Values, Dictionary<string, int> Prefs, bool WritesWaiting, string? Notice);
+    /// <summary>An opened database with everything it holds, and what to log and report about how it was opened.</summary>
+    internal sealed record Opened(SqliteFile File, StoreStatements Statements, Dictionary<string, StoredValue> Values, Dictionary<string, int> Prefs, bool WritesWaiting, IReadOnlyList<SaveProblem> Notices);
 
     private enum Verdict { Healthy, Empty, Damaged, Unusable }
 
-    /// <summary>The opened database, or null with the reason when it can be neither used nor replaced.</summary>
+    /// <summary>The opened database, or null with the reason when it can be neither used nor replaced; a full disk is named as such.</summary>
     public static Opened? Open(string path, out string problem)
+    {
+        var opened = OpenOrExplain(path, out problem);
+        // SQLite's words for a full disk vary with the write it was making ("disk I/O error" among them).
+        if (opened == null && DiskSpace.IsNearlyFull(path)) problem = $"the disk is full ({problem})";
+        return opened;
+    }
+
+    private static Opened? OpenOrExplain(string path, out string problem)
     {
         problem = "";
         string folder = Path.GetDirectoryName(path) ?? ".";
@@ -78,7 +86,8 @@ internal static class StoreOpening
             problem = $"{Path.GetFileName(path)} could not be used as it was ({reason}) and was moved to {aside}, but a fresh one cannot be made ({freshProblem})";
             return null;
         }
-        return fresh with { Notice = $"save database {path} could not be used as it was ({reason}); moved it to {aside} and started a fresh one" };
+        string line = $"save database {path} could not be used as it was ({reason}); moved it to {aside} and started a fresh one";
+        return fresh with { Notices = [.. fresh.Notices, new SaveProblem(SaveProblemKind.DatabaseSetAside, aside, line)] };
     }
 
     /// <summary>Creates both tables when they are missing.</summary>
@@ -165,7 +174,7 @@ internal static class StoreOpening
                 return Verdict.Unusable;
             }
             file.KeepJournalOnClose(false);
-            opened = new Opened(file, statements, values, prefs, waiting, null);
+            opened = new Opened(file, statements, values, prefs, waiting, []);
             reason = "";
             return Verdict.Healthy;
         }
