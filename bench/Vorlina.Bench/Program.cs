@@ -20,6 +20,7 @@ internal static class Program
           --scenes A,B       scenes to measure: idle, full, full-redrawn, zoom, lobby (default all)
           --sizes WxH,WxH    window sizes (default 540x960,1080x1920)
           --no-startup       leave out the start-up runs
+          --rules            only the board's rules model: moves per second on one thread (no display needed)
         """;
 
     private static int Main(string[] args)
@@ -35,6 +36,7 @@ internal static class Program
             return 0;
         }
         if (args is [BareStartupFlag]) { StartupRun.Bare(); return 0; }
+        if (args is ["--rules"]) { RulesBench.Run(); return 0; }
         if (!WindowDriver.HasDisplay())
         {
             Console.Error.WriteLine("bench: needs a display; run it as: xvfb-run -a -s \"-screen 0 1920x2000x24\" dotnet run --project bench/Vorlina.Bench -c Release");
