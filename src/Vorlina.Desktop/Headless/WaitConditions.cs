@@ -22,22 +22,11 @@ internal static class WaitConditions
     /// <summary>The usages of every condition, for the error of a line that names none of them.</summary>
     public static string Usages => string.Join(", ", All.Values.Select(c => c.Usage));
 
-    /// <summary>Why the board would refuse a swipe now: each closed gate in a few words, none when it accepts one.</summary>
+    /// <summary>Why the board would refuse a swipe now, by the run's own rule, and also when the script finds no swipe area to swipe across.</summary>
     public static List<string> SwipeGates(Engine engine)
     {
-        var closed = new List<string>();
-        if (!Live(InGame.main, engine) || GameDebug.SwipeCenter(engine) == null)
-        {
-            closed.Add("no board is shown");
-            return closed;
-        }
-        if (!InGame.isPlaying) closed.Add("isPlaying is false");
-        if (InGame.isChipMoving || InGame.isPostProcessMove) closed.Add("a move is running");
-        if (InputManager.itemInput) closed.Add("the upgrader waits for its target");
-        if (InputManager.inputLock) closed.Add("input is locked after a page closed");
-        if (LobbyManager.isAnimation) closed.Add("the game is busy animating");
-        if (Live(PageManager.main, engine) && PageManager.main.pageStack.Count > 0)
-            closed.Add($"pages are open: {string.Join(", ", PageManager.main.pageStack.Reverse().Select(p => p._pageType))}");
+        var closed = engine.Game().Run.SwipeRefusals();
+        if (closed.Count == 0 && GameDebug.SwipeCenter(engine) == null) closed.Add("no board is shown");
         return closed;
     }
 

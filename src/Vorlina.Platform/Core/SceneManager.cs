@@ -12,6 +12,9 @@ public sealed class SceneManager
     /// <summary>The name of the scene loaded last, or "" before the first load.</summary>
     public string ActiveScene { get; private set; } = "";
 
+    /// <summary>What the loaded scene's behaviours share (the game's controllers and its run), made by the game; a scene load starts it afresh.</summary>
+    public object? Context { get; set; }
+
     /// <summary>Registers (or replaces) the builder of a scene.</summary>
     public void Register(string name, Action<Engine> builder) => builders[name] = builder;
 
@@ -39,6 +42,8 @@ public sealed class SceneManager
         engine.Pools.Clear();
         foreach (var root in engine.Roots.ToArray())
             if (!root.SurvivesSceneLoad) engine.DestroyNow(root);
+        // The scene just destroyed took its shared state with it; the new one builds its own.
+        Context = null;
         ActiveScene = name;
         builders[name](engine);
     }

@@ -65,6 +65,7 @@ public sealed class BoardRun
         InGame.isChipMoving = false;
         InGame.isPostProcessMove = false;
         InGame.isPlaying = false;
+        board.State.stage = RunPhase.Starting;
         isClearing = false;
         board.SetProgressUI();
         board.SetHighScore();
@@ -126,6 +127,7 @@ public sealed class BoardRun
         if (step == board.currentThemeMaxStep && !isClearing)
         {
             isClearing = true;
+            board.State.stage = RunPhase.Clearing;
             Start(board.ClearRoutine());
         }
     }
@@ -155,6 +157,7 @@ public sealed class BoardRun
     public void End(bool won)
     {
         InGame.isPlaying = false;
+        board.State.stage = RunPhase.Over;
         if (won) board.gameOverControl.OpenGameClear();
         else board.gameOverControl.OpenGameOver();
         board.topUIs.SetActive(false);
@@ -172,6 +175,7 @@ public sealed class BoardRun
             return;
         }
         InGame.isPlaying = false;
+        board.State.stage = RunPhase.Asking;
         board.isAskedNoMove = true;
         board.askingEndGame.OpenAsking();
     }
@@ -199,6 +203,7 @@ public sealed class BoardRun
     public IEnumerator ClosingSession()
     {
         InGame.isPlaying = false;
+        board.State.stage = RunPhase.Closing;
         StopAll();
         Engine.Pools.Get(ConstBox.poolIngame).DespawnAll();
         // The chips went back to the pool: no cell may still point at one, or the board left behind reads as a ghost board.
@@ -209,6 +214,7 @@ public sealed class BoardRun
         board.Moon.Hide();
         yield return Wait.Seconds(0.05f);
         LobbyManager.main.LobbyFromBoard();
+        board.State.stage = RunPhase.None;
         board.InitCamera();
     }
 }

@@ -18,6 +18,10 @@ public static class GameDebug
             dump["board"] = cells;
             dump["score"] = board.currentScore;
             dump["isPlaying"] = InGame.isPlaying;
+            var run = engine.Game().Run;
+            var refused = new JsonArray();
+            foreach (var reason in run.SwipeRefusals()) refused.Add(reason);
+            dump["run"] = new JsonObject { ["phase"] = run.Phase.ToString(), ["takesSwipe"] = refused.Count == 0, ["refused"] = refused };
             dump["theme"] = InGame.currentTheme.ToString();
             dump["themeStep"] = board.currentThemeStep;
             dump["themeMaxStep"] = board.currentThemeMaxStep;

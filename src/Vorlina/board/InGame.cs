@@ -11,11 +11,14 @@ namespace Vorlina;
 /// </summary>
 public sealed class InGame : Behaviour
 {
-    public static InGame main = null!;
-    public static Theme currentTheme = Theme.Car;
-    public static bool isChipMoving;
-    public static bool isPostProcessMove;
-    public static bool isPlaying;
+#pragma warning disable IDE1006 // the old static names, kept while their callers move to the scene's context
+    public static InGame main => SceneContext.Current?.InGame!;
+    public static Theme currentTheme { get => CurrentRun?.currentTheme ?? Theme.Car; set => CurrentRun!.currentTheme = value; }
+    public static bool isChipMoving { get => CurrentRun?.isChipMoving == true; set => CurrentRun!.isChipMoving = value; }
+    public static bool isPostProcessMove { get => CurrentRun?.isPostProcessMove == true; set => CurrentRun!.isPostProcessMove = value; }
+    public static bool isPlaying { get => CurrentRun?.isPlaying == true; set => CurrentRun!.isPlaying = value; }
+#pragma warning restore IDE1006
+    private static RunState? CurrentRun => SceneContext.Current?.Run;
     /// <summary>The fade time of a sprite fade asked for with a time of 0.</summary>
     public const float _spriteFadeTime = 0.6f;
 
@@ -75,6 +78,8 @@ public sealed class InGame : Behaviour
         Offer = new StartOffer(this);
     }
 
+    /// <summary>The run's phase and the locks on the board's input, of this controller's scene.</summary>
+    public RunState State => Engine.Game().Run;
     /// <summary>One move: scans, slide and the after-slide sequence.</summary>
     public BoardMoves Moves { get; }
     /// <summary>Chips onto the board.</summary>
@@ -103,20 +108,10 @@ public sealed class InGame : Behaviour
     /// <summary>Where a saved history that could not be read is kept.</summary>
     public static string DamagedHistoryKey => BoardHistory.DamagedKey;
 
-    /// <summary>The board's statics back to their declared values, as a new scene starts.</summary>
-    internal static void ResetStatics()
-    {
-        main = null!;
-        currentTheme = Theme.Car;
-        isChipMoving = false;
-        isPostProcessMove = false;
-        isPlaying = false;
-    }
-
     /// <summary>Sets the one board controller, hides the board's controls and the red moon, and follows the screen's shape.</summary>
     protected override void Awake()
     {
-        main = this;
+        Engine.Game().InGame = this;
         ShowInGameUIs(false);
         _moon.Node.SetActive(false);
         _moonBG.Node.SetActive(false);
@@ -130,7 +125,7 @@ public sealed class InGame : Behaviour
     protected override void OnDestroy()
     {
         Engine.Screen.Changed -= BoardCamera.FitScreen;
-        if (main == this) main = null!;
+        if (Engine.Game().InGame == this) Engine.Game().InGame = null;
     }
 
     /// <summary>Each frame: the developer keys.</summary>
@@ -225,7 +220,8 @@ public sealed class InGame : Behaviour
     public IEnumerator DelayingStartSession()
     {
         yield return Wait.Seconds(0.5f);
-        isPlaying = true;
+        State.isPlaying = true;
+        if (State.stage == RunPhase.Starting) State.stage = RunPhase.Playing;
     }
 
     /// <summary>Shows the board and fills the grid from the scene's cells, then spawns the two starting chips.</summary>
@@ -255,7 +251,8 @@ public sealed class InGame : Behaviour
     public IEnumerator DelayedAsked()
     {
         yield return Wait.Seconds(0.5f);
-        isPlaying = true;
+        State.isPlaying = true;
+        if (State.stage == RunPhase.Asking) State.stage = RunPhase.Playing;
     }
 
     /// <summary>Lays the chips out sorted, highest first from row 0, and records the new board.</summary>

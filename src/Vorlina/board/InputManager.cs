@@ -7,9 +7,12 @@ namespace Vorlina;
 /// <summary>Turns touches and keys into board moves and item taps; owns the short lock after a dialog closes.</summary>
 public sealed class InputManager : Behaviour
 {
-    public static InputManager main = null!;
-    public static bool itemInput;
-    public static bool inputLock;
+#pragma warning disable IDE1006 // the old static names, kept while their callers move to the scene's context
+    public static InputManager main => SceneContext.Current?.InputManager!;
+    public static bool itemInput { get => Run?.itemInput == true; set => Run!.itemInput = value; }
+    public static bool inputLock { get => Run?.inputLock == true; set => Run!.inputLock = value; }
+#pragma warning restore IDE1006
+    private static RunState? Run => SceneContext.Current?.Run;
 
     public Camera mainCamera = null!;
     public Camera bgCamera = null!;
@@ -43,21 +46,13 @@ public sealed class InputManager : Behaviour
         (Key.Left, Moving.Left), (Key.DpadLeft, Moving.Left),
     };
 
-    /// <summary>Input's statics back to their declared values, as a new scene starts.</summary>
-    internal static void ResetStatics()
-    {
-        main = null!;
-        itemInput = false;
-        inputLock = false;
-    }
-
     /// <summary>Sets the one input manager.</summary>
-    protected override void Awake() => main = this;
+    protected override void Awake() => Engine.Game().InputManager = this;
 
     /// <summary>An input manager destroyed while still the current one leaves no reference behind.</summary>
     protected override void OnDestroy()
     {
-        if (main == this) main = null!;
+        if (Engine.Game().InputManager == this) Engine.Game().InputManager = null;
     }
 
     /// <summary>Each frame: the upgrader's tap while it is armed, otherwise during play the red moon tap, the swipe and the move keys.</summary>
@@ -69,7 +64,7 @@ public sealed class InputManager : Behaviour
             return;
         }
         // A video over the board keeps the board's swipes, keys and the moon's tap to itself.
-        if (InGame.isPlaying && PageManager.main.pageStack.Count == 0 && !LobbyManager.isAnimation && Engine.Ads?.IsShowing != true && !CheckRedMoonInput())
+        if (Engine.Game().Run.TakesTouch && !CheckRedMoonInput())
         {
             CheckSwipeArea();
             CheckMoveKeys();
@@ -161,8 +156,8 @@ public sealed class InputManager : Behaviour
         {
             endPos = touch.Position;
             currentSwipe = endPos - pressPos;
-            if (Vector2.Distance(endPos, pressPos) >= TapDistance && SwipeMove(currentSwipe) is { } move)
-                InGame.main.MoveTiles(move);
+            if (Vector2.Distance(endPos, pressPos) >= TapDistance && SwipeMove(currentSwipe) is { } move && Engine.Game().Run.TakesSwipe())
+                Engine.Game().InGame!.MoveTiles(move);
             _isAreaHit = false;
         }
     }
@@ -179,12 +174,11 @@ public sealed class InputManager : Behaviour
 
     private void CheckMoveKeys()
     {
-        if (inputLock) return;
         var input = Engine.Input;
         foreach (var (key, move) in MoveKeys)
         {
             if (!input.GetKeyDown(key)) continue;
-            InGame.main.MoveTiles(move);
+            if (Engine.Game().Run.TakesSwipe()) Engine.Game().InGame!.MoveTiles(move);
             return;
         }
     }

@@ -9,15 +9,7 @@ public static class SceneStatics
 {
     private static readonly Action[] Resets =
     {
-        KeldSystem.ResetStatics,
-        PlatformManager.ResetStatics,
-        PageManager.ResetStatics,
-        LobbyManager.ResetStatics,
-        InGame.ResetStatics,
-        InputManager.ResetStatics,
-        ItemCounter.ResetStatics,
-        AdsControl.ResetStatics,
-        AskingEndGame.ResetStatics,
+        () => SceneContext.Current = null,
     };
 
     /// <summary>Every static main to nothing and every shared flag to its declared value.</summary>

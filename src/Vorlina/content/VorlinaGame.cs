@@ -13,11 +13,13 @@ public static class VorlinaGame
         engine.Scenes.Register("Title", e =>
         {
             SceneStatics.Reset();
+            e.Game();
             TitleScene.Build(e, settings);
         });
         engine.Scenes.Register("Main", e =>
         {
             SceneStatics.Reset();
+            e.Game();
             MainScene.Build(e, settings);
         });
     }

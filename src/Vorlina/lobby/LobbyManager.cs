@@ -20,8 +20,10 @@ public sealed class LobbyManager : Behaviour
     // The museum camera's half height on a 9:16 screen; narrower screens see more, so the museum stays whole across.
     private const float MuseumViewSize = 7f;
 
-    public static LobbyManager main = null!;
-    public static bool isAnimation;
+#pragma warning disable IDE1006 // the old static names, kept while their callers move to the scene's context
+    public static LobbyManager main => SceneContext.Current?.LobbyManager!;
+    public static bool isAnimation { get => SceneContext.Current?.Run.isAnimation == true; set => SceneContext.Current!.Run.isAnimation = value; }
+#pragma warning restore IDE1006
 
     public Theme currentTheme = Theme.Car;
     public Label lblThemeName = null!;
@@ -67,16 +69,9 @@ public sealed class LobbyManager : Behaviour
     /// <summary>Fireworks, upgrade stars and snow.</summary>
     public LobbyEffects Effects { get; }
 
-    /// <summary>The lobby's statics back to their declared values, as a new scene starts.</summary>
-    internal static void ResetStatics()
-    {
-        main = null!;
-        isAnimation = false;
-    }
-
     protected override void Awake()
     {
-        main = this;
+        Engine.Game().LobbyManager = this;
         isTallScreen = ScreenShape.IsTall(Engine.Screen);
         Engine.Screen.Changed += OnScreenChanged;
     }
@@ -85,7 +80,7 @@ public sealed class LobbyManager : Behaviour
     protected override void OnDestroy()
     {
         Engine.Screen.Changed -= OnScreenChanged;
-        if (main == this) main = null!;
+        if (Engine.Game().LobbyManager == this) Engine.Game().LobbyManager = null;
     }
 
     protected override void Start() => StartRoutine(StartSequence());

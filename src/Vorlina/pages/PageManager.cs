@@ -7,21 +7,20 @@ public sealed class PageManager : Behaviour
 {
     private static readonly Action Nothing = () => { };
 
-    public static PageManager main = null!;
+#pragma warning disable IDE1006 // the old static name, kept while its callers move to the scene's context
+    public static PageManager main => SceneContext.Current?.PageManager!;
+#pragma warning restore IDE1006
 
     public Stack<UILayer> pageStack = new();
     public List<UILayer> pages = new();
     public Node pagePanel = null!;
 
-    /// <summary>The page stack's statics back to their declared values, as a new scene starts.</summary>
-    internal static void ResetStatics() => main = null!;
-
-    protected override void Awake() => main = this;
+    protected override void Awake() => Engine.Game().PageManager = this;
 
     /// <summary>A page manager destroyed while still the current one leaves no reference behind.</summary>
     protected override void OnDestroy()
     {
-        if (main == this) main = null!;
+        if (Engine.Game().PageManager == this) Engine.Game().PageManager = null;
     }
 
     /// <summary>Opens every page of a kind with no close callback.</summary>

@@ -9,9 +9,11 @@ namespace Vorlina;
 /// <summary>The player's profile and a few game-wide values; the only reader and writer of the profile text in the save store.</summary>
 public sealed class KeldSystem : Behaviour
 {
-    public static KeldSystem? main;
-    public static string currentRedMoonItem = "";
-    public static int currentRedMoonValue;
+#pragma warning disable IDE1006 // the old static names, kept while their callers move to the scene's context
+    public static KeldSystem? main => SceneContext.Current?.KeldSystem;
+    public static string currentRedMoonItem { get => SceneContext.Current?.currentRedMoonItem ?? ""; set => SceneContext.Current!.currentRedMoonItem = value; }
+    public static int currentRedMoonValue { get => SceneContext.Current?.currentRedMoonValue ?? 0; set => SceneContext.Current!.currentRedMoonValue = value; }
+#pragma warning restore IDE1006
 
     public FontAsset? JPFont;
     public FontAsset? GeneralFont;
@@ -82,17 +84,9 @@ public sealed class KeldSystem : Behaviour
     /// <summary>The save-store key under which an unreadable profile text is kept before anything overwrites it.</summary>
     public string DamagedSaveDataKey => SaveData + ".damaged";
 
-    /// <summary>The profile's statics back to their declared values, as a new scene starts.</summary>
-    internal static void ResetStatics()
-    {
-        main = null;
-        currentRedMoonItem = "";
-        currentRedMoonValue = 0;
-    }
-
     protected override void Awake()
     {
-        main = this;
+        Engine.Game().KeldSystem = this;
         Engine.Screen.TargetFrameRate = 60;
         InitGameBaseData();
         LoadProfile();
@@ -102,8 +96,8 @@ public sealed class KeldSystem : Behaviour
 
     protected override void OnDestroy()
     {
-        if (main != this) return;
-        main = null;
+        if (Engine.Game().KeldSystem != this) return;
+        Engine.Game().KeldSystem = null;
         // The language's font goes with the profile, so a scene without one (the title) does not draw with a stale language's font.
         Engine.UI.DefaultFont = null;
     }

@@ -10,25 +10,24 @@ public sealed class AdsControl : Behaviour
 {
     private static readonly Action Nothing = () => { };
 
-    public static AdsControl main = null!;
+#pragma warning disable IDE1006 // the old static name, kept while its callers move to the scene's context
+    public static AdsControl main => SceneContext.Current?.AdsControl!;
+#pragma warning restore IDE1006
 
     public string appID = "";
     public string rewardUnitID = "";
     public IRewardedVideo? rewardedAd;
     public Action OnWatchedAd = Nothing;
 
-    /// <summary>The gate's statics back to their declared values, as a new scene starts.</summary>
-    internal static void ResetStatics() => main = null!;
-
     /// <summary>Whether a grant waits for a video.</summary>
     public bool IsPending => OnWatchedAd != Nothing;
 
-    protected override void Awake() => main = this;
+    protected override void Awake() => Engine.Game().AdsControl = this;
 
     /// <summary>A gate destroyed while still the current one leaves no reference behind.</summary>
     protected override void OnDestroy()
     {
-        if (main == this) main = null!;
+        if (Engine.Game().AdsControl == this) Engine.Game().AdsControl = null;
     }
 
     /// <summary>Initializes the advertising service with the application id.</summary>

@@ -6,20 +6,19 @@ namespace Vorlina;
 /// <summary>The no-more-moves prompt: rearrange, continue or finish.</summary>
 public sealed class AskingEndGame : Behaviour
 {
-    public static AskingEndGame main = null!;
+#pragma warning disable IDE1006 // the old static name, kept while its callers move to the scene's context
+    public static AskingEndGame main => SceneContext.Current?.AskingEndGame!;
+#pragma warning restore IDE1006
 
     public UISprite _frame = null!;
     public Label _lblComment = null!;
 
     private Routine? fading;
 
-    /// <summary>The prompt's statics back to their declared values, as a new scene starts.</summary>
-    internal static void ResetStatics() => main = null!;
-
     /// <summary>Sets the one prompt, connects its three buttons and hides it until a board runs out of moves.</summary>
     protected override void Awake()
     {
-        main = this;
+        Engine.Game().AskingEndGame = this;
         Connect("Align", OnClickAlign);
         Connect("Continue", ContinueGame);
         Connect("Finish", OnClickFinishGame);
@@ -29,7 +28,7 @@ public sealed class AskingEndGame : Behaviour
     /// <summary>A prompt destroyed while still the current one leaves no reference behind.</summary>
     protected override void OnDestroy()
     {
-        if (main == this) main = null!;
+        if (Engine.Game().AskingEndGame == this) Engine.Game().AskingEndGame = null;
     }
 
     // The choices answer as soon as they can be seen: the busy flag of the fade holds the board's swipes, not the prompt's own buttons.

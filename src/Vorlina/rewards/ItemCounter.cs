@@ -6,22 +6,17 @@ namespace Vorlina;
 /// <summary>One count of an item beside its button: the number, and a badge that lights up while the player holds any.</summary>
 public sealed class ItemCounter : Behaviour
 {
-    private static readonly Action Nothing = () => { };
-
-    /// <summary>Run after any change of an item count: every counter shows its count again.</summary>
-    public static Action RefreshItems = Nothing;
+    /// <summary>Run after any change of an item count: every counter of the scene shows its count again.</summary>
+    public static Action RefreshItems => SceneContext.Current?.RefreshItems ?? (() => { });
 
     public Label? label;
     public Node? sign;
     public string itemID = "";
 
-    /// <summary>The counters' statics back to their declared values, as a new scene starts.</summary>
-    internal static void ResetStatics() => RefreshItems = Nothing;
-
     /// <summary>Joins the refresh of every counter and shows the count at once.</summary>
     protected override void Awake()
     {
-        RefreshItems += RefreshLabel;
+        Engine.Game().RefreshItems += RefreshLabel;
         RefreshLabel();
     }
 

@@ -5,7 +5,9 @@ namespace Vorlina;
 /// <summary>The link to the game-services platform: sign-in, a leaderboard per theme, the ten achievements and the platform's own screens; best effort throughout.</summary>
 public sealed class PlatformManager : Behaviour
 {
-    public static PlatformManager? main;
+#pragma warning disable IDE1006 // the old static name, kept while its callers move to the scene's context
+    public static PlatformManager? main => SceneContext.Current?.PlatformManager;
+#pragma warning restore IDE1006
 
     public string leaderboardCarID = "";
     public string leaderboardWineID = "";
@@ -32,14 +34,11 @@ public sealed class PlatformManager : Behaviour
     private IGameServices? Services => Engine.GameServices;
     private bool IsAuthenticated => Services?.IsAuthenticated == true;
 
-    /// <summary>The platform link's statics back to their declared values, as a new scene starts.</summary>
-    internal static void ResetStatics() => main = null;
-
-    protected override void Awake() => main = this;
+    protected override void Awake() => Engine.Game().PlatformManager = this;
 
     protected override void OnDestroy()
     {
-        if (main == this) main = null;
+        if (Engine.Game().PlatformManager == this) Engine.Game().PlatformManager = null;
     }
 
     /// <summary>Activates the platform and signs in, unless the last sign-in failed.</summary>

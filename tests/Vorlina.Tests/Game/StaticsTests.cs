@@ -5,77 +5,53 @@ using Vorlina.Platform;
 
 namespace Vorlina.Tests;
 
-/// <summary>The game's statics live with their scene: one place resets them, and a new scene never starts from the last one's leftovers.</summary>
+/// <summary>The game keeps no state in statics: a scene's controllers and run live in its context, and a new scene never starts from the last one's leftovers.</summary>
 [Collection("Game")]
 public sealed class StaticsTests
 {
-    // Statics that are not a scene's: the band keeper lives from the first title to the end on purpose.
-    private static readonly string[] NotOfAScene = { "ScissorCtrl._instance" };
-
-    private static IEnumerable<FieldInfo> MutableStatics() =>
-        typeof(InGame).Assembly.GetTypes()
-            .Where(t => t.GetCustomAttribute<CompilerGeneratedAttribute>() == null)
-            .SelectMany(t => t.GetFields(BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
-            .Where(f => !f.IsLiteral && !f.IsInitOnly && f.GetCustomAttribute<CompilerGeneratedAttribute>() == null)
-            .Where(f => !NotOfAScene.Contains(Name(f)));
+    // Statics that are no run's state: the band keeper lives from the first title to the end on purpose, and the last context
+    // made is still reached through the old static names by callers that move to the scene's context.
+    private static readonly string[] NotOfARun = { "ScissorCtrl._instance", "SceneContext.<Current>k__BackingField" };
 
     private static string Name(FieldInfo f) => f.DeclaringType!.Name + "." + f.Name;
 
-    // A value the field would not have after a reset: what a scene left behind.
-    private static object? Leftover(FieldInfo f)
-    {
-        var type = f.FieldType;
-        var value = f.GetValue(null);
-        if (type == typeof(bool)) return !(bool)value!;
-        if (type == typeof(int)) return (int)value! + 7;
-        if (type == typeof(long)) return (long)value! + 7;
-        if (type == typeof(float)) return (float)value! + 1.5f;
-        if (type == typeof(string)) return value + "left over";
-        if (type.IsEnum) return Enum.GetValues(type).Cast<object>().First(v => !v.Equals(value));
-        if (type == typeof(Action)) return (Action)(() => { });
-        if (type.IsClass && !type.IsAbstract) return RuntimeHelpers.GetUninitializedObject(type);
-        throw new InvalidOperationException($"no leftover value for {Name(f)} of type {type}: teach this test one");
-    }
-
     [Fact]
-    public void The_one_reset_place_puts_every_static_of_the_game_back()
+    public void The_game_has_no_mutable_static_field_but_constants_and_caches()
     {
-        var statics = MutableStatics().ToList();
-        Assert.NotEmpty(statics);
-        SceneStatics.Reset();
-        var declared = statics.ToDictionary(Name, f => f.GetValue(null));
-
-        var leftovers = statics.ToDictionary(Name, Leftover);
-        foreach (var f in statics) f.SetValue(null, leftovers[Name(f)]);
-        SceneStatics.Reset();
-
-        foreach (var f in statics)
-        {
-            var value = f.GetValue(null);
-            Assert.False(ReferenceEquals(value, leftovers[Name(f)]) || Equals(value, leftovers[Name(f)]), $"{Name(f)} keeps what the last scene left in it: add it to its class's ResetStatics");
-            if (f.FieldType.IsValueType) Assert.Equal(declared[Name(f)], value);
-            else if (f.FieldType != typeof(Action)) Assert.Equal(declared[Name(f)], value);
-        }
-        Assert.Null(InGame.main);
-        Assert.Equal(Theme.Car, InGame.currentTheme);
-        Assert.False(InGame.isPlaying || InGame.isChipMoving || InGame.isPostProcessMove);
-        Assert.False(InputManager.inputLock || InputManager.itemInput || LobbyManager.isAnimation);
+        // Backing fields of static properties count, a property being a field in disguise; the compiler's own caches of lambdas do not.
+        var mutable = typeof(InGame).Assembly.GetTypes()
+            .Where(t => t.GetCustomAttribute<CompilerGeneratedAttribute>() == null)
+            .SelectMany(t => t.GetFields(BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
+            .Where(f => !f.IsLiteral && !f.IsInitOnly)
+            .Select(Name)
+            .Where(name => !NotOfARun.Contains(name))
+            .ToList();
+        Assert.True(mutable.Count == 0, $"mutable statics: {string.Join(", ", mutable)}");
     }
 
-    // Every controller reference points at a live behaviour of this engine's scene, or at nothing.
-    private static void AssertMainsAreLiveOrNone(Engine engine, bool expectScene)
+    // Every controller of the engine's context is a live behaviour of its scene, or nothing when the scene has none.
+    private static void AssertControllersAreLiveOrNone(Engine engine, bool expectScene)
     {
-        foreach (var f in MutableStatics().Where(f => typeof(Behaviour).IsAssignableFrom(f.FieldType)))
+        var context = engine.Game();
+        foreach (var property in typeof(SceneContext).GetProperties().Where(p => typeof(Behaviour).IsAssignableFrom(p.PropertyType)))
         {
-            var value = (Behaviour?)f.GetValue(null);
+            var value = (Behaviour?)property.GetValue(context);
             if (!expectScene)
             {
-                Assert.True(value == null, $"{Name(f)} still points at a controller of the scene that was left");
+                Assert.True(value == null, $"{property.Name} still points at a controller of the scene that was left");
                 continue;
             }
-            Assert.True(value != null, $"{Name(f)} is not set in the main scene");
-            Assert.True(value.Engine == engine && !value.Node.IsDestroyed && engine.FindAll<Behaviour>().Contains(value), $"{Name(f)} is no live controller");
+            Assert.True(value != null, $"{property.Name} is not set in the main scene");
+            Assert.True(value.Engine == engine && !value.Node.IsDestroyed && engine.FindAll<Behaviour>().Contains(value), $"{property.Name} is no live controller");
         }
+    }
+
+    private static void AssertRunIsFresh(RunState run)
+    {
+        Assert.False(run.isChipMoving || run.isPostProcessMove || run.isPlaying, "the board's flags kept what the last scene left");
+        Assert.False(run.inputLock || run.itemInput || run.isAnimation, "the input's locks kept what the last scene left");
+        Assert.Equal(Theme.Car, run.currentTheme);
+        Assert.Equal(RunPhase.None, run.Phase);
     }
 
     private static void StepUntilScene(Engine engine, string scene)
@@ -87,7 +63,6 @@ public sealed class StaticsTests
     [Fact]
     public void Main_then_Title_then_Main_starts_from_declared_statics_and_plays_on_with_the_board_it_left()
     {
-        SceneStatics.Reset();
         var engine = new Engine(new ManualClock(), seed: 3, log: new MemoryLog());
         engine.Store.SaveBool(ConstBox.keySavedTutorialOpen, true);
         VorlinaGame.Register(engine, new GameSettings());
@@ -105,16 +80,15 @@ public sealed class StaticsTests
         InGame.main.MoveTiles(Moving.Right);
         InputManager.main.LockUIClose();
         LobbyManager.isAnimation = true;
+        var leftContext = engine.Game();
         engine.Scenes.Load("Title");
-        AssertMainsAreLiveOrNone(engine, expectScene: false);
-        Assert.False(InGame.isChipMoving || InGame.isPostProcessMove || InGame.isPlaying);
-        Assert.False(InputManager.inputLock || LobbyManager.isAnimation);
+        Assert.NotSame(leftContext, engine.Game());
+        AssertControllersAreLiveOrNone(engine, expectScene: false);
+        AssertRunIsFresh(engine.Game().Run);
 
         StepUntilScene(engine, "Main");
-        AssertMainsAreLiveOrNone(engine, expectScene: true);
-        Assert.Equal(Theme.Car, InGame.currentTheme);
-        Assert.False(InGame.isChipMoving || InGame.isPostProcessMove || InGame.isPlaying);
-        Assert.False(InputManager.inputLock || InputManager.itemInput || LobbyManager.isAnimation);
+        AssertControllersAreLiveOrNone(engine, expectScene: true);
+        AssertRunIsFresh(engine.Game().Run);
 
         // The run resumes with the board it left, and takes swipes.
         engine.StepSeconds(2);
@@ -129,6 +103,6 @@ public sealed class StaticsTests
         Assert.Equal(new[] { 4, 0, 0, 0 }, after[..4]);
         Assert.Equal(2, after[12]);
         Assert.Equal(3, after.Count(id => id != 0));
-        AssertMainsAreLiveOrNone(engine, expectScene: true);
+        AssertControllersAreLiveOrNone(engine, expectScene: true);
     }
 }
