@@ -21,6 +21,26 @@ internal static class BareWindow
         Raylib.EndDrawing();
     }
 
+    /// <summary>The bare window's longest capped frame (60 fps, start to start) over as many frames as the game's switch is measured by.</summary>
+    public static RunFigures MeasureCappedFrames(int width, int height)
+    {
+        Open(width, height);
+        Raylib.SetTargetFPS(60);
+        for (int i = 0; i < 30; i++) Frame();
+        double longest = 0;
+        long start = System.Diagnostics.Stopwatch.GetTimestamp();
+        for (int i = 0; i < 11; i++)
+        {
+            Frame();
+            long end = System.Diagnostics.Stopwatch.GetTimestamp();
+            longest = Math.Max(longest, (end - start) * 1000.0 / System.Diagnostics.Stopwatch.Frequency);
+            start = end;
+        }
+        var figures = new RunFigures { SwitchLongestFrameMs = longest, PeakMemoryMb = ProcessStats.PeakResidentMegabytes() };
+        Raylib.CloseWindow();
+        return figures;
+    }
+
     /// <summary>The bare window through the same schedule as the game: warm-up, uncapped frames, then 60 fps.</summary>
     public static RunFigures Measure(int width, int height, int frames, int framesAt60)
     {

@@ -13,8 +13,9 @@ namespace Vorlina.Bench;
 /// <param name="Redrawn">Whether the renderer is told to draw every layer anew each frame, as during a slide.</param>
 /// <param name="Playing">Whether the measured frames are those of moves played one after another (each swipe and the frames until the board is still).</param>
 /// <param name="EachFrame">Run before every frame of the scene, to keep it going (the lobby's fireworks are launched again as they die down).</param>
+/// <param name="Profile">The profile text the data folder starts with (the tutorial then counts as seen), or null for a first start.</param>
 internal sealed record BenchScene(string Name, string Title, string[]? Setup, Func<JsonObject, string?> Check, bool Moving = false, bool Moves = false, bool Redrawn = false, bool Playing = false,
-    Action<Engine>? EachFrame = null)
+    Action<Engine>? EachFrame = null, string? Profile = null)
 {
     // The first start opens on the lobby with the tutorial over it: closed, then play.
     private static readonly string[] ToLobby = ["waitfor lobby", "click Close", "waitfor lobby"];
@@ -36,8 +37,31 @@ internal sealed record BenchScene(string Name, string Title, string[]? Setup, Fu
         new("full-redrawn", "full board, drawn whole every frame (nothing of the last frame reused)", [.. ToBoard, FullBoard], d => Chips(d) == 16 ? null : "the board is not full", Redrawn: true),
         new("play", "moves played one after another", [.. ToBoard, PlayingBoard], d => Chips(d) >= 4 ? null : "the board emptied", Playing: true),
         new("zoom", "clear zoom", [.. ToBoard, ClearingBoard, "frames 10", "move Left"], d => d["themeStep"]?.GetValue<int>() == d["themeMaxStep"]?.GetValue<int>() ? null : "the clearing merge did not happen", Moving: true),
-        new("lobby", "lobby with fireworks in the air", ToLobby, d => d["lobby"] != null ? null : "the lobby is not shown", EachFrame: KeepFireworks),
+        new("lobby", "lobby with fireworks in the air over the complete Winter Museum", ["waitfor lobby"], d => Lobby(d, 3, true), EachFrame: KeepFireworks, Profile: MuseumProfile.Of(3, true)),
+        .. Museums(),
+        new("page", "options page over the complete Automobile Museum", ["waitfor lobby", "click Option", "waitfor page Option"], d => Lobby(d, 0, true), Profile: MuseumProfile.Of(0, true)),
     ];
+
+    // Each museum idle in the lobby, at its first step and complete.
+    private static IEnumerable<BenchScene> Museums()
+    {
+        string[] names = ["car", "wine", "viking", "ice"];
+        string[] titles = ["Automobile", "Wine", "Viking", "Winter"];
+        for (int i = 0; i < names.Length; i++)
+        {
+            int index = i;
+            yield return new($"lobby-{names[i]}-0", $"idle lobby, the {titles[i]} Museum at step 0", ["waitfor lobby"], d => Lobby(d, index, false), Profile: MuseumProfile.Of(i, false));
+            yield return new($"lobby-{names[i]}", $"idle lobby, the {titles[i]} Museum complete", ["waitfor lobby"], d => Lobby(d, index, true), Profile: MuseumProfile.Of(i, true));
+        }
+    }
+
+    private static string? Lobby(JsonObject dump, int themeIndex, bool complete)
+    {
+        if (dump["lobby"] is not JsonObject lobby) return "the lobby is not shown";
+        if (lobby["themeIndex"]?.GetValue<int>() != themeIndex) return $"the lobby shows museum {lobby["themeIndex"]}, not {themeIndex}";
+        int step = lobby["museumStep"]?.GetValue<int>() ?? -1, max = lobby["museumMaxStep"]?.GetValue<int>() ?? -2;
+        return complete == (step == max) && (complete || step == 0) ? null : $"the museum stands at step {step} of {max}";
+    }
 
     // A volley of six lasts about three seconds, burst to last spark; a new one every two keeps the sky full.
     private static void KeepFireworks(Engine engine)

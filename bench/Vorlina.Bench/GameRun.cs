@@ -30,6 +30,7 @@ internal static class GameRun
         var data = Directory.CreateTempSubdirectory("vorlina-bench-");
         try
         {
+            if (scene.Profile is { } profile) MuseumProfile.Write(data.FullName, profile);
             var options = CommandLine.Parse(["--data-dir", data.FullName, "--seed", "1", "--screen", $"{width}x{height}"]);
             var fonts = FontLibrary.StartLoading(WindowDriver.FontFolder, log);
             CodeWarmup.Start(typeof(VorlinaGame).Assembly, typeof(Engine).Assembly, typeof(WindowDriver).Assembly);
@@ -46,7 +47,8 @@ internal static class GameRun
             var script = new ScriptRunner(driver, TextWriter.Null);
             for (int i = 0; i < scene.Setup!.Length; i++) script.RunLine(i + 1, scene.Setup[i]);
 
-            var recorder = new FrameRecorder(scene.Moving ? MaxMovingFrames : frames);
+            Func<double>? passes = engine.Renderer is RaylibRenderer drawn ? () => drawn.LastPasses : null;
+            var recorder = new FrameRecorder(scene.Moving ? MaxMovingFrames : frames, passes);
             if (scene.Moving) RecordWhileCamerasMove(engine, frame, recorder);
             else if (scene.Playing) PlayWhileRecording(driver, recorder);
             else
@@ -76,6 +78,29 @@ internal static class GameRun
         finally { data.Delete(true); }
     }
 
+    /// <summary>The title to the lobby as a player meets it: the real clock, 60 fps, every museum complete and the Winter Museum the one shown;
+    /// the longest frame (start to start) from the main scene's load to a few frames after.</summary>
+    public static RunFigures MeasureSwitch(int width, int height)
+    {
+        var log = new ConsoleLog();
+        var data = Directory.CreateTempSubdirectory("vorlina-bench-switch-");
+        try
+        {
+            MuseumProfile.Write(data.FullName, MuseumProfile.Of(3, true));
+            var options = CommandLine.Parse(["--data-dir", data.FullName, "--seed", "1", "--screen", $"{width}x{height}"]);
+            var fonts = FontLibrary.StartLoading(WindowDriver.FontFolder, log);
+            CodeWarmup.Start(typeof(VorlinaGame).Assembly, typeof(Engine).Assembly, typeof(WindowDriver).Assembly);
+            WindowDriver.OpenWindow(width, height, options.Msaa, log);
+            using var session = GameSession.Start(options, new StopwatchClock(), new SilentAudio(), log);
+            using var driver = WindowDriver.Attach(session.Engine, new FrameBudget(null), fonts, options, 0, log);
+            driver.FrameRateOverride = 60;
+            var figures = new RunFigures { SwitchLongestFrameMs = PastTheTitle(session.Engine, driver.StepFrame) };
+            figures.PeakMemoryMb = ProcessStats.PeakResidentMegabytes();
+            return figures;
+        }
+        finally { data.Delete(true); }
+    }
+
     /// <summary>Runs frames until both enough frames and enough wall time have passed.</summary>
     public static void WarmUp(Action frame)
     {
@@ -83,16 +108,19 @@ internal static class GameRun
         for (int i = 0; i < WarmupFrames || watch.Elapsed < WarmupTime; i++) frame();
     }
 
-    // Steps through the title into the main scene; returns the longest frame from the main scene's load to a few frames after.
+    // Steps through the title into the main scene; returns the longest frame from the main scene's load to a few frames after,
+    // each from the start of one frame to the start of the next (so a capped frame counts its wait).
     private static double PastTheTitle(Engine engine, Action frame)
     {
         double longest = 0;
         int afterLoad = -1;
+        long start = Stopwatch.GetTimestamp();
         while (afterLoad < SwitchFrames)
         {
-            long start = Stopwatch.GetTimestamp();
             frame();
-            double ms = (Stopwatch.GetTimestamp() - start) * 1000.0 / Stopwatch.Frequency;
+            long end = Stopwatch.GetTimestamp();
+            double ms = (end - start) * 1000.0 / Stopwatch.Frequency;
+            start = end;
             if (afterLoad < 0 && engine.Scenes.ActiveScene == "Main") afterLoad = 0;
             if (afterLoad < 0) continue;
             longest = Math.Max(longest, ms);

@@ -9,6 +9,8 @@ internal static class Program
     private const string GameFlag = "--game";
     private const string BareFlag = "--bare";
     private const string BareStartupFlag = "--bare-startup";
+    private const string SwitchFlag = "--switch";
+    private const string BareSwitchFlag = "--bare-switch";
     private const int FramesAt60 = 180;
     private const int SaveMoves = 500;
     private const int ColdStarts = 3;
@@ -17,7 +19,8 @@ internal static class Program
         Usage: dotnet run --project bench/Vorlina.Bench -c Release [-- options]   (needs a display: run under xvfb-run)
           --pairs N          game and bare runs in turn per scene and size, and start-up pairs (default 5)
           --frames N         uncapped frames measured per run (default 300)
-          --scenes A,B       scenes to measure: idle, full, full-redrawn, zoom, lobby (default all)
+          --scenes A,B       scenes to measure: idle, full, full-redrawn, play, zoom, lobby, lobby-car-0, lobby-car, lobby-wine-0,
+                             lobby-wine, lobby-viking-0, lobby-viking, lobby-ice-0, lobby-ice, page (default all)
           --sizes WxH,WxH    window sizes (default 540x960,1080x1920)
           --no-startup       leave out the start-up runs
           --rules            only the board's rules model: moves per second on one thread (no display needed)
@@ -37,6 +40,16 @@ internal static class Program
         }
         if (args is [BareStartupFlag]) { StartupRun.Bare(); return 0; }
         if (args is ["--rules"]) { RulesBench.Run(); return 0; }
+        if (args is [SwitchFlag, var sw, var sh])
+        {
+            ChildProcess.Print(GameRun.MeasureSwitch(Int(sw), Int(sh)));
+            return 0;
+        }
+        if (args is [BareSwitchFlag, var xw, var xh])
+        {
+            ChildProcess.Print(BareWindow.MeasureCappedFrames(Int(xw), Int(xh)));
+            return 0;
+        }
         if (!WindowDriver.HasDisplay())
         {
             Console.Error.WriteLine("bench: needs a display; run it as: xvfb-run -a -s \"-screen 0 1920x2000x24\" dotnet run --project bench/Vorlina.Bench -c Release");
@@ -78,9 +91,10 @@ internal static class Program
                 }
                 if (switches.Count > 0)
                 {
-                    Report.Header($"title to main scene, {width}x{height}: {switches.Count} runs, uncapped");
-                    Report.Line("longest frame of the switch (ms)", switches, null, "≤ 25");
+                    Report.Header($"title to main scene in the scene runs, {width}x{height}: {switches.Count} runs, uncapped, the game's clock, their own profiles");
+                    Report.Line("longest frame of the switch (ms)", switches, null);
                 }
+                Switches(environment, width, height, options.Pairs);
             }
             if (options.Startup) Startups(environment, options.Pairs);
             Saves(history);
@@ -89,41 +103,63 @@ internal static class Program
         return 0;
     }
 
+    // The switch as a player meets it: capped at 60 fps on the real clock, into a lobby of complete museums, beside the bare window's capped frames.
+    private static void Switches(Dictionary<string, string> environment, int width, int height, int pairs)
+    {
+        var game = new List<double>();
+        var bare = new List<double>();
+        for (int i = 0; i < pairs; i++)
+        {
+            game.Add(ChildProcess.Run(environment, SwitchFlag, Text(width), Text(height)).SwitchLongestFrameMs ?? double.NaN);
+            bare.Add(ChildProcess.Run(environment, BareSwitchFlag, Text(width), Text(height)).SwitchLongestFrameMs ?? double.NaN);
+        }
+        Report.Header($"title to a lobby of complete museums, {width}x{height}: {pairs} pairs, capped at 60 fps, the real clock");
+        Report.Line("longest frame, start to start (ms)", game, bare, "≤ 16.7 (one 60 fps frame)");
+    }
+
     private static void Startups(Dictionary<string, string> environment, int pairs)
     {
         string host = Path.Combine(AppContext.BaseDirectory, "vorlina.dll");
-        string[] gameLines = [WindowDriver.FirstFrameLine, WindowDriver.GameFrameLine];
+        string[] gameLines = [WindowDriver.FirstFrameLine, WindowDriver.GameFrameLine, WindowDriver.CompleteFrameLine];
         var data = Directory.CreateTempSubdirectory("vorlina-bench-start-");
         try
         {
-            string[] gameArgs = [host, "--frames", "1", "--startup-report", "--data-dir", data.FullName];
+            // Three frames: the title's exhibit pictures may come only in a later one.
+            string[] gameArgs = [host, "--frames", "3", "--startup-report", "--data-dir", data.FullName];
             // Not counted: the first start makes the save database and the sprite cache, as a player's first start does.
             StartupRun.Time(environment, gameLines, gameArgs);
             var first = new List<double>();
             var title = new List<double>();
+            var complete = new List<double>();
             var bare = new List<double>();
             for (int i = 0; i < pairs; i++)
             {
                 var seen = StartupRun.Time(environment, gameLines, gameArgs);
                 first.Add(seen[0]);
                 title.Add(seen[1]);
+                complete.Add(seen[2]);
                 bare.Add(StartupRun.Time(environment, [WindowDriver.FirstFrameLine], ChildProcess.BenchDll, BareStartupFlag)[0]);
             }
             var cold = new List<double>();
+            var coldComplete = new List<double>();
             for (int i = 0; i < ColdStarts; i++)
             {
                 var fresh = Directory.CreateTempSubdirectory("vorlina-bench-cold-");
                 try
                 {
                     var coldEnvironment = new Dictionary<string, string> { ["XDG_CACHE_HOME"] = Path.Combine(fresh.FullName, "cache") };
-                    cold.Add(StartupRun.Time(coldEnvironment, gameLines, host, "--frames", "1", "--startup-report", "--data-dir", Path.Combine(fresh.FullName, "data"))[1]);
+                    var seen = StartupRun.Time(coldEnvironment, gameLines, host, "--frames", "3", "--startup-report", "--data-dir", Path.Combine(fresh.FullName, "data"));
+                    cold.Add(seen[1]);
+                    coldComplete.Add(seen[2]);
                 }
                 finally { fresh.Delete(true); }
             }
             Report.Header($"start-up, 540x960: {pairs} pairs from process start, after one uncounted start");
             Report.Line("to the first presented frame (ms)", first, bare, "≤ 1.5x", "0");
-            Report.Line("to the title's first frame (ms)", title, bare, "≤ 350", "0");
+            Report.Line("to the title's first frame (ms)", title, bare, "", "0");
+            Report.Line("to the complete title, pictures and all, warm (ms)", complete, bare, "≤ 1.5x", "0");
             Report.Line($"first start ever, to the title (ms, {ColdStarts} runs)", cold, null, "", "0");
+            Report.Line($"first start ever, to the complete title (ms, {ColdStarts} runs)", coldComplete, [Stats.Median(bare)], "≤ 2x", "0");
         }
         finally { data.Delete(true); }
     }

@@ -36,6 +36,9 @@ internal static class Report
         Header($"{scene.Title}, {width}x{height}: {game.Count} pairs, {what}");
         bool full540 = scene.Name == "full" && width <= 540;
         bool full1080 = scene.Name is "full" or "full-redrawn" && width > 540;
+        bool idle = scene.Name.StartsWith("lobby", StringComparison.Ordinal) || scene.Name is "page" or "idle";
+        string cpuGoal = !idle || width > 540 ? "" : scene.Name == "lobby" ? "≤ 3x" : "≤ 2x";
+        string fpsGoal = idle && width > 540 || scene.Name == "full" ? "60" : "";
         Line("frame CPU time, median (ms)", Of(game, f => Stats.Median(f.FrameCpuMs)), Of(bare, f => Stats.Median(f.FrameCpuMs)), full540 ? "≤ 3x" : "");
         Line("frame CPU time, p99 (ms)", Of(game, f => Stats.Percentile(f.FrameCpuMs, 0.99)), Of(bare, f => Stats.Percentile(f.FrameCpuMs, 0.99)));
         Line("frame wall time, median (ms)", Of(game, f => Stats.Median(f.FrameWallMs)), Of(bare, f => Stats.Median(f.FrameWallMs)), full540 ? "≤ 16.7 (60 fps)" : "");
@@ -43,11 +46,15 @@ internal static class Report
         Line("frames per second, uncapped (from the median)", Of(game, f => 1000 / Stats.Median(f.FrameWallMs)), Of(bare, f => 1000 / Stats.Median(f.FrameWallMs)), full1080 ? "≥ 40" : "", "0.0");
         if (!scene.Moving && !scene.Playing)
         {
-            Line("CPU at a 60 fps cap (CPU s per s)", Of(game, f => f.CpuPerSecondAt60 ?? double.NaN), Of(bare, f => f.CpuPerSecondAt60 ?? double.NaN), scene.Name == "idle" ? "≤ 2x" : "");
-            Line("frames per second at a 60 fps cap", Of(game, f => f.FpsAt60 ?? double.NaN), Of(bare, f => f.FpsAt60 ?? double.NaN), scene.Name == "full" ? "60" : "", "0.0");
+            Line("CPU at a 60 fps cap (CPU s per s)", Of(game, f => f.CpuPerSecondAt60 ?? double.NaN), Of(bare, f => f.CpuPerSecondAt60 ?? double.NaN), cpuGoal);
+            Line("frames per second at a 60 fps cap", Of(game, f => f.FpsAt60 ?? double.NaN), Of(bare, f => f.FpsAt60 ?? double.NaN), fpsGoal, "0.0");
         }
-        Line("peak memory (MB)", Of(game, f => f.PeakMemoryMb), Of(bare, f => f.PeakMemoryMb), "", "0");
-        Line("managed bytes per frame", Of(game, f => f.BytesPerFrame), Of(bare, f => f.BytesPerFrame), "0", "0.#");
+        Line("full-window passes per frame, mean", Of(game, f => f.PassesPerFrame), null, "", "0.00");
+        Line("full-window passes, most in a frame", Of(game, f => f.PassesLargest), null, "≤ 3", "0.00");
+        Line("peak memory (MB)", Of(game, f => f.PeakMemoryMb), Of(bare, f => f.PeakMemoryMb), "≤ 1.5x", "0");
+        Line("managed bytes per steady frame (the median)", Of(game, f => f.SteadyBytesPerFrame), Of(bare, f => f.SteadyBytesPerFrame), "0", "0.#");
+        Line("managed bytes per frame, mean", Of(game, f => f.BytesPerFrame), Of(bare, f => f.BytesPerFrame), "", "0.#");
+        Line("managed bytes, the frame that took most", Of(game, f => f.LargestFrameBytes), Of(bare, f => f.LargestFrameBytes), "one-time loads", "0");
         if (game.Any(f => f.BytesPerMove != null))
         {
             var moves = game.SelectMany(f => f.BytesPerMove ?? []).ToArray();

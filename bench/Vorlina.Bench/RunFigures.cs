@@ -9,6 +9,13 @@ internal sealed class RunFigures
     public double[] FrameCpuMs { get; set; } = [];
     /// <summary>Managed bytes the main thread allocated per uncapped frame, averaged.</summary>
     public double BytesPerFrame { get; set; }
+    /// <summary>Managed bytes of the main thread in a steady frame (the median frame), one-time loads left out.</summary>
+    public double SteadyBytesPerFrame { get; set; }
+    /// <summary>Managed bytes of the measured frame that allocated most (a one-time load shows here).</summary>
+    public double LargestFrameBytes { get; set; }
+    /// <summary>Full-window passes per uncapped frame, averaged (the area drawn over, in windows), and the most in one frame.</summary>
+    public double PassesPerFrame { get; set; } = double.NaN;
+    public double PassesLargest { get; set; } = double.NaN;
     /// <summary>Process CPU seconds per wall second while capped at 60 fps.</summary>
     public double? CpuPerSecondAt60 { get; set; }
     /// <summary>Frames presented per wall second while capped at 60 fps.</summary>

@@ -10,6 +10,13 @@ internal static class Stats
         return sorted[Math.Clamp((int)Math.Ceiling(p * sorted.Length) - 1, 0, sorted.Length - 1)];
     }
 
+    /// <summary>The mean of the values that are numbers; NaN when none is.</summary>
+    public static double Mean(IEnumerable<double> values)
+    {
+        var known = values.Where(v => !double.IsNaN(v)).ToArray();
+        return known.Length == 0 ? double.NaN : known.Average();
+    }
+
     public static double Median(IEnumerable<double> values) => Percentile(values, 0.5);
 
     /// <summary>The median of game ÷ bare taken pair by pair, so a machine that speeds up or slows down between pairs does not skew it.</summary>

@@ -31,6 +31,9 @@ internal sealed class ModelPictures : IDisposable
         return null;
     }
 
+    /// <summary>Whether a picture was asked for and is not made yet.</summary>
+    public bool Pending => wanted.Count > 0;
+
     /// <summary>Makes the pictures asked for while the last frame was drawn; must run before drawing starts.</summary>
     public void RenderWanted()
     {

@@ -43,6 +43,7 @@ internal sealed class RaylibRenderer : IFrameRenderer, IDisposable
     private int frames;
     private bool drawWhole;
     private IEnumerator<ModelDef>? preparing;
+    private double passArea;
 
     public RaylibRenderer(FontLibrary fonts, TextureCache textures, bool multisampled)
     {
@@ -65,6 +66,12 @@ internal sealed class RaylibRenderer : IFrameRenderer, IDisposable
 
     /// <summary>The part of the window the last frame drew anew (window pixels, origin lower left; empty when the frame was kept as it stood).</summary>
     public Rect LastDrawn { get; private set; }
+
+    /// <summary>How many times over the last frame covered the window's area, summed over its passes (clearing, drawing a layer, smoothing it, laying it over, the UI); 0 for a frame shown again.</summary>
+    public double LastPasses { get; private set; }
+
+    /// <summary>Whether the last frame lacked a model picture that was not made yet.</summary>
+    public bool PicturesPending => pictures.Pending;
 
     /// <summary>Draws the frame again, whole, from what the engine holds now (the check of drawing in part).</summary>
     public void RenderWhole(Engine engine)
@@ -101,6 +108,7 @@ internal sealed class RaylibRenderer : IFrameRenderer, IDisposable
         // Only a window that keeps its last frame can be drawn in part.
         bool whole = CamerasChanged(width, height) || !keepsShownFrame || !KeepsStillLayers || multisampled || drawWhole;
         var damage = whole ? window : PixelRect.Empty;
+        passArea = 0;
         foreach (var camera in items.Cameras)
         {
             if (!Visible(camera, width, height, out var viewport, out var pixels)) continue;
@@ -110,6 +118,7 @@ internal sealed class RaylibRenderer : IFrameRenderer, IDisposable
         if (!drawWhole) LastDrawn = damage;
         if (PixelRect.IsEmpty(damage))
         {
+            if (!drawWhole) LastPasses = 0;
             // The window still holds this very picture; the time is used, once, to have every way of drawing ready.
             bool warm = !warmup.Done;
             if (warm) warmup.DrawLayer(width, height);
@@ -124,6 +133,7 @@ internal sealed class RaylibRenderer : IFrameRenderer, IDisposable
         var first = FirstDrawn(width, height);
         bool firstFills = first is { Clear: CameraClear.SolidColor } && Covers(first, width, height);
         Scissor(damage, height);
+        Count(damage);
         Raylib.ClearBackground(firstFills ? Space.ToRl(first!.BackgroundColor.WithAlpha(1f)) : Raylib_cs.Color.Black);
         bool depthWritten = false;
         foreach (var camera in items.Cameras)
@@ -132,6 +142,7 @@ internal sealed class RaylibRenderer : IFrameRenderer, IDisposable
             var region = PixelRect.Intersect(pixels, damage);
             if (PixelRect.IsEmpty(region)) continue;
             Scissor(region, height);
+            Count(region);
             if (!camera.IsUiCamera && layers.TryGetValue(camera, out var layer) && layer.Signature.HasModels && !multisampled)
             {
                 // A camera that clears to its colour covers its whole viewport with it; one that clears nothing lays over only what it drew.
@@ -157,7 +168,10 @@ internal sealed class RaylibRenderer : IFrameRenderer, IDisposable
         }
         Raylib.EndScissorMode();
         Raylib.EndDrawing();
+        if (!drawWhole) LastPasses = passArea / Math.Max(1.0, (double)width * height);
     }
+
+    private void Count(Rect region) => passArea += (double)region.Width * region.Height;
 
     // Builds the meshes of the models the game named ahead, a few a frame, so that the scene that shows them first (the lobby after the title) does not build them all in one frame.
     private void PrepareModels(Engine engine)
@@ -212,6 +226,8 @@ internal sealed class RaylibRenderer : IFrameRenderer, IDisposable
         if (PixelRect.IsEmpty(damage)) return damage;
         // The smoothing reads a few pixels around each one it writes, so it covers a little more than was drawn.
         var smoothed = PixelRect.Grow(damage, WorldLayer.SmoothingReach, w, h);
+        Count(damage);
+        Count(smoothed);
         layer.Begin(camera.Clear == CameraClear.SolidColor ? Space.ToRl(camera.BackgroundColor.WithAlpha(1f)) : Nothing, viewport, pixels, damage);
         world.Draw(camera, items, viewport, withBadges: false);
         layer.Smooth(smoothing, viewport, pixels, smoothed);

@@ -14,6 +14,8 @@ internal sealed class WindowDriver : IFrameDriver, IDisposable
     public const string FirstFrameLine = "vorlina: first frame presented";
     /// <summary>The line written to standard error once the game's own first frame is on screen, when asked.</summary>
     public const string GameFrameLine = "vorlina: game's first frame presented";
+    /// <summary>The line written to standard error once a game frame with every model picture it shows is on screen, when asked.</summary>
+    public const string CompleteFrameLine = "vorlina: game's first complete frame presented";
 
     private readonly FrameBudget budget;
     private readonly ILog log;
@@ -27,6 +29,7 @@ internal sealed class WindowDriver : IFrameDriver, IDisposable
     private readonly bool verifyRedraw;
     private int frameRate = -1;
     private bool closed;
+    private bool announcedComplete;
 
     private WindowDriver(Engine engine, FrameBudget budget, FontLoading fonts, HostOptions options, long screenshotFrame, ILog log)
     {
@@ -104,6 +107,11 @@ internal sealed class WindowDriver : IFrameDriver, IDisposable
         Engine.Sound.Backend.Update();
         budget.Take();
         if (announceGameFrame && budget.Taken == 1) Console.Error.WriteLine(GameFrameLine);
+        if (announceGameFrame && !announcedComplete && !renderer.PicturesPending)
+        {
+            announcedComplete = true;
+            Console.Error.WriteLine(CompleteFrameLine);
+        }
         if (verifyRedraw && !RedrawCheck.Same(renderer, Engine, budget.Taken, log))
         {
             RedrawDiffered = true;
