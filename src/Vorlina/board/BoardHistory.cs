@@ -4,6 +4,10 @@ using Vorlina.Platform;
 namespace Vorlina;
 
 /// <summary>The board's history of snapshots: its JSON record, the checks a stored record must pass, and its two save-store keys.</summary>
+/// <remarks>
+/// The snapshots are kept as their 16 level ids each, in a ring that a move reuses, and the record's text is written from them
+/// straight into one buffer: a move then makes no JSON tree and no text but the one the store keeps.
+/// </remarks>
 public sealed class BoardHistory
 {
     /// <summary>Snapshots kept; from the eleventh on the oldest is dropped.</summary>
@@ -14,8 +18,27 @@ public sealed class BoardHistory
     /// <summary>Where a stored history that is set aside, or that lost damaged snapshots, is kept as it was.</summary>
     public static string DamagedKey => ConstBox.keySavedTileHistory + ".damaged";
 
-    /// <summary>The history record ({"history":[…]}), or none right after a fresh run dropped it.</summary>
-    public JsonObject? Record = KeldSystem.GetEmptyNode();
+    // The snapshots, oldest first from `first`, in a ring of Kept boards; each with its number.
+    private readonly int[][] boards = CreateBoards();
+    private readonly int[] seqs = new int[Kept];
+    private int first;
+    private int count;
+    // Whether there is a record at all (none right after a fresh run dropped it).
+    private bool hasRecord = true;
+    // Whether the record has its "history" member (an empty record has none until its first snapshot).
+    private bool listed;
+    // The record's members other than "history", as compact JSON text, before and after it (each with its comma), as the stored record had them.
+    private string before = "";
+    private string after = "";
+    private readonly System.Text.StringBuilder text = new(4096);
+
+    /// <summary>The history record ({"history":[…]}), built anew from the snapshots each time it is asked for, or none right after a fresh run dropped it;
+    /// a record set here replaces the snapshots (a snapshot's cells read as the board shows them).</summary>
+    public JsonObject? Record
+    {
+        get => hasRecord ? JsonNode.Parse(RecordText())!.AsObject() : null;
+        set => Take(value);
+    }
 
     /// <summary>The number the next snapshot gets.</summary>
     public int SnapSeq;
@@ -23,24 +46,27 @@ public sealed class BoardHistory
     /// <summary>Appends a snapshot of 16 level ids (0 for empty), numbered with the counter, and drops the oldest beyond 10.</summary>
     public void Add(IReadOnlyList<int> levelIds)
     {
-        Record ??= KeldSystem.GetEmptyNode();
-        var snapshot = Snapshot(levelIds, SnapSeq);
-        SnapSeq++;
-        if (Record["history"] is not JsonArray history)
+        if (!hasRecord) (hasRecord, before, after) = (true, "", "");
+        listed = true;
+        if (count == Kept)
         {
-            history = new JsonArray();
-            Record["history"] = history;
+            first = (first + 1) % Kept;
+            count--;
         }
-        history.Add(snapshot);
-        if (history.Count > Kept) history.RemoveAt(0);
+        int at = (first + count) % Kept;
+        var board = boards[at];
+        for (int i = 0; i < CellCount; i++) board[i] = i < levelIds.Count ? Math.Max(0, levelIds[i]) : 0;
+        seqs[at] = SnapSeq;
+        count++;
+        SnapSeq++;
     }
 
     /// <summary>Writes the record and the run's theme to the store in one transaction, with the profile text when it must land with them.</summary>
     public void Save(ISaveStore store, Theme theme, StoreWrite? profile = null)
     {
-        Record ??= KeldSystem.GetEmptyNode();
+        if (!hasRecord) (hasRecord, before, after, listed) = (true, "", "", false);
         // A history whose theme is the previous run's would rebuild its board with another museum's exhibits: the two land together or not at all.
-        var history = StoreWrite.SaveString(ConstBox.keySavedTileHistory, JsonText.ToCompact(Record));
+        var history = StoreWrite.SaveString(ConstBox.keySavedTileHistory, RecordText());
         var playTheme = StoreWrite.SaveEnum(ConstBox.keySavedPlayTheme, theme);
         if (profile is { } withProfile) store.SaveTogether(history, playTheme, withProfile);
         else store.SaveTogether(history, playTheme);
@@ -49,19 +75,19 @@ public sealed class BoardHistory
     /// <summary>Drops the last snapshot; false when there is none. The store is not written.</summary>
     public bool RemoveLast()
     {
-        if (Record?["history"] is not JsonArray history || history.Count == 0) return false;
-        history.RemoveAt(history.Count - 1);
+        if (!hasRecord || count == 0) return false;
+        count--;
         return true;
     }
 
     /// <summary>How many snapshots the history holds.</summary>
-    public int SnapshotCount => Record?["history"] is JsonArray history ? history.Count : 0;
+    public int SnapshotCount => hasRecord ? count : 0;
 
     /// <summary>Whether the history holds a snapshot.</summary>
-    public bool HasSnapshot => Last() != null;
+    public bool HasSnapshot => SnapshotCount > 0;
 
     /// <summary>The 16 level ids of the last snapshot (0 for empty), or null when there is none.</summary>
-    public int[]? LastBoard() => Last() is { } snapshot ? BoardOf(snapshot) : null;
+    public int[]? LastBoard() => HasSnapshot ? (int[])boards[(first + count - 1) % Kept].Clone() : null;
 
     /// <summary>Loads the stored history: the theme of its run, or null when there is none or it is set aside (kept under the damaged key, logged).</summary>
     public Theme? Load(ISaveStore store, ILog log)
@@ -81,9 +107,92 @@ public sealed class BoardHistory
             store.Copy(ConstBox.keySavedTileHistory, DamagedKey);
             log.Warn(Mended(dropped, mended, reason));
         }
-        Record = record;
-        SnapSeq = TryReadInt(Last()!["snapseq"], out int seq) ? seq : 0;
+        Take(record);
+        SnapSeq = seqs[(first + count - 1) % Kept];
         return theme;
+    }
+
+    private static int[][] CreateBoards()
+    {
+        var all = new int[Kept][];
+        for (int i = 0; i < Kept; i++) all[i] = new int[CellCount];
+        return all;
+    }
+
+    // Keeps a record's snapshots (the last 10) and its other members.
+    private void Take(JsonObject? record)
+    {
+        first = count = 0;
+        before = after = "";
+        listed = false;
+        hasRecord = record != null;
+        if (record == null) return;
+        bool seen = false;
+        var others = new System.Text.StringBuilder();
+        foreach (var (name, value) in record)
+        {
+            if (name == "history" && !seen)
+            {
+                seen = listed = value is JsonArray;
+                if (!seen) continue;
+                before = others.ToString();
+                others.Clear();
+                if (value is not JsonArray snapshots) continue;
+                for (int i = Math.Max(0, snapshots.Count - Kept); i < snapshots.Count; i++)
+                {
+                    var snapshot = snapshots[i] as JsonObject;
+                    var board = boards[count];
+                    Array.Clear(board);
+                    if (snapshot?["tiles"] is JsonArray cells)
+                        for (int c = 0; c < CellCount && c < cells.Count; c++) board[c] = Math.Max(0, ChipOf(cells[c]));
+                    seqs[count] = snapshot != null && TryReadInt(snapshot["snapseq"], out int seq) ? seq : 0;
+                    count++;
+                }
+                continue;
+            }
+            others.Append(',').Append(JsonText.ToCompact(new JsonObject { [name] = value?.DeepClone() })[1..^1]);
+        }
+        after = others.ToString();
+        // Members before the history end without the comma the writer puts between them and it.
+        if (!seen) (before, after) = (after, "");
+    }
+
+    // A clean snapshot of a board read from the store.
+    private static JsonObject Snapshot(IReadOnlyList<int> levelIds, int seq)
+    {
+        var cells = new JsonArray();
+        for (int i = 0; i < CellCount; i++)
+        {
+            int levelId = i < levelIds.Count ? levelIds[i] : 0;
+            cells.Add(new JsonObject { ["chip"] = levelId > 0 ? levelId : -1 });
+        }
+        return new JsonObject { ["tiles"] = cells, ["snapseq"] = seq };
+    }
+
+    // The record as the store keeps it: {"history":[{"tiles":[{"chip":N}, …],"snapseq":N}, …]}, with the other members in their places.
+    private string RecordText()
+    {
+        text.Clear();
+        text.Append('{');
+        if (before.Length > 0) text.Append(before, 1, before.Length - 1);
+        if (!listed) return text.Append(before.Length > 0 ? after : after.TrimStart(',')).Append('}').ToString();
+        if (before.Length > 0) text.Append(',');
+        text.Append("\"history\":[");
+        for (int s = 0; s < count; s++)
+        {
+            int at = (first + s) % Kept;
+            if (s > 0) text.Append(',');
+            text.Append("{\"tiles\":[");
+            var board = boards[at];
+            for (int i = 0; i < CellCount; i++)
+            {
+                if (i > 0) text.Append(',');
+                text.Append("{\"chip\":").Append(board[i] > 0 ? board[i] : -1).Append('}');
+            }
+            text.Append("],\"snapseq\":").Append(seqs[at]).Append('}');
+        }
+        text.Append(']').Append(after).Append('}');
+        return text.ToString();
     }
 
     private static string Mended(int dropped, bool mended, string reason)
@@ -184,29 +293,6 @@ public sealed class BoardHistory
         }
         why = anyChip ? "" : "an empty board";
         return anyChip ? board : null;
-    }
-
-    private static JsonObject Snapshot(IReadOnlyList<int> levelIds, int seq)
-    {
-        var cells = new JsonArray();
-        for (int i = 0; i < CellCount; i++)
-        {
-            int levelId = i < levelIds.Count ? levelIds[i] : 0;
-            cells.Add(new JsonObject { ["chip"] = levelId > 0 ? levelId : -1 });
-        }
-        return new JsonObject { ["tiles"] = cells, ["snapseq"] = seq };
-    }
-
-    private JsonObject? Last() =>
-        Record?["history"] is JsonArray { Count: > 0 } history ? history[^1] as JsonObject : null;
-
-    // An entry read as the board shows it: missing, 0 or -1 is an empty cell.
-    private static int[] BoardOf(JsonObject snapshot)
-    {
-        var board = new int[CellCount];
-        if (snapshot["tiles"] is not JsonArray cells) return board;
-        for (int i = 0; i < CellCount && i < cells.Count; i++) board[i] = Math.Max(0, ChipOf(cells[i]));
-        return board;
     }
 
     private static int ChipOf(JsonNode? entry) => entry is JsonObject cell && TryReadInt(cell["chip"], out int levelId) ? levelId : 0;

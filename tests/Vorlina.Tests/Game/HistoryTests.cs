@@ -281,6 +281,33 @@ public sealed class HistoryTests
     }
 
     [Fact]
+    public void A_save_written_by_an_earlier_version_resumes_with_its_undo_history_and_keeps_its_other_members_in_place()
+    {
+        // As the game has always written it, spaced out by hand, with members it does not know before and after the history.
+        var store = new MemoryStore();
+        string Board(int first, int second) => "{ \"tiles\": [ {\"chip\":" + first + "}, {\"chip\":" + second + "}" + string.Concat(Enumerable.Repeat(", {\"chip\":-1}", 14)) + " ], \"snapseq\": ";
+        store.SaveString(ConstBox.keySavedTileHistory,
+            "{ \"note\": [1, {\"a\": true}], \"history\": [ " + Board(2, -1) + "7 }, " + Board(4, 2) + "8 }, " + Board(8, -1) + "9 } ], \"tail\": \"x\" }");
+        store.SaveString(ConstBox.keySavedPlayTheme, "Car");
+
+        var game = GameFixture.Load(store);
+        game.StepSeconds(5);
+
+        Assert.Equal(new[] { 8 }.Concat(new int[15]), game.BoardIds());
+        Assert.Equal(0, game.Warnings);
+        Assert.True(game.Board.RemoveLastSnapShot());
+        game.Board.SaveInGameSnapShot(true);
+        game.Board.SetSnapShotTile();
+        Assert.Equal(new[] { 4, 2 }.Concat(new int[14]), game.BoardIds());
+
+        game.Move(Moving.Right);
+        string saved = store.LoadString(ConstBox.keySavedTileHistory);
+        Assert.StartsWith("{\"note\":[1,{\"a\":true}],\"history\":[{\"tiles\":[{\"chip\":2},{\"chip\":-1},", saved);
+        Assert.EndsWith(",\"snapseq\":0}],\"tail\":\"x\"}", saved);
+        Assert.Equal(new[] { 7, 8, 0 }, game.StoredSnapSeqs());
+    }
+
+    [Fact]
     public void A_stored_history_longer_than_10_snapshots_is_cut_to_its_last_10_when_it_is_loaded()
     {
         var store = new MemoryStore();
