@@ -27,10 +27,30 @@ internal static class DataFolder
         {
             throw new UsageException($"cannot use data folder {folder}: {e.Message}");
         }
-        RemoveOldWriteChecks(folder);
-        // Opening proves that a write lands, so a folder or file that takes no saves is refused here, before a window opens.
-        return SqliteSaveStore.TryOpen(Path.Combine(folder, "save.db"), log, out string problem)
-            ?? throw new UsageException($"cannot keep saves in {folder}: {problem}; pass --data-dir DIR");
+        // Taken before anything in the folder is touched: a second game on the folder leaves it exactly as it was.
+        var folderLock = FolderLock.TryTake(folder, out string lockProblem, out bool heldByAnother);
+        if (heldByAnother)
+            throw new UsageException($"{lockProblem}; only one game can use a data folder at a time (close the other, or pass --data-dir DIR)");
+        try
+        {
+            RemoveOldWriteChecks(folder);
+            // Opening proves that a write lands, so a folder or file that takes no saves is refused here, before a window opens.
+            var store = SqliteSaveStore.TryOpen(Path.Combine(folder, "save.db"), log, out string problem)
+                ?? throw new UsageException($"cannot keep saves in {folder}: {problem}; pass --data-dir DIR");
+            // A folder that takes no lock file but a database is refused for the lock; one that takes neither, for the database.
+            if (folderLock == null)
+            {
+                store.Dispose();
+                throw new UsageException($"cannot keep saves in {folder}: {lockProblem}; pass --data-dir DIR");
+            }
+            store.CloseWith(folderLock);
+            return store;
+        }
+        catch
+        {
+            folderLock?.Dispose();
+            throw;
+        }
     }
 
     // Earlier versions probed the folder with an empty file of this name, which a kill could leave behind.

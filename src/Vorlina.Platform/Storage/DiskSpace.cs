@@ -20,7 +20,9 @@ internal static class DiskSpace
         try
         {
             string folder = Directory.Exists(path) ? path : Path.GetDirectoryName(Path.GetFullPath(path)) ?? ".";
-            return new DriveInfo(folder).AvailableFreeSpace < NearlyNone;
+            var drive = new DriveInfo(folder);
+            // A file system of no size (/proc and its kind) is not a disk that can fill up.
+            return drive.TotalSize > 0 && drive.AvailableFreeSpace < NearlyNone;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
         {

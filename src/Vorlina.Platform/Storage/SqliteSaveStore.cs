@@ -22,6 +22,7 @@ public sealed class SqliteSaveStore : ISaveStore, IPreferences, IDisposable
     private Timer? retry;
     // The kind of write problem last reported to the game, so that a failure that recurs on every move is reported once.
     private SaveProblemKind? writeProblem;
+    private IDisposable? closedAfter;
 
     private SqliteSaveStore(string databasePath, StoreOpening.Opened opened, ILog log, bool inMemory)
     {
@@ -175,6 +176,9 @@ public sealed class SqliteSaveStore : ISaveStore, IPreferences, IDisposable
         lock (gate) return new Dictionary<string, int>(prefs);
     }
 
+    /// <summary>Has closing the store also close the other, after the database (a lock that must outlive every write).</summary>
+    public void CloseWith(IDisposable other) => closedAfter = other;
+
     /// <summary>Tries at once to write what waits; true when nothing is left waiting.</summary>
     public bool Flush()
     {
@@ -199,6 +203,8 @@ public sealed class SqliteSaveStore : ISaveStore, IPreferences, IDisposable
             file = null;
             values.Clear();
             prefs.Clear();
+            closedAfter?.Dispose();
+            closedAfter = null;
         }
     }
 
