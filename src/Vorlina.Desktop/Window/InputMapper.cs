@@ -33,6 +33,11 @@ internal sealed class InputMapper
             [KeyboardKey.Space] = Key.Space, [KeyboardKey.Tab] = Key.Tab, [KeyboardKey.Backspace] = Key.Backspace,
             [KeyboardKey.Up] = Key.Up, [KeyboardKey.Down] = Key.Down, [KeyboardKey.Left] = Key.Left, [KeyboardKey.Right] = Key.Right,
         };
+        // Both Control keys and both Alt keys read as one: they only change what another key does.
+        map[KeyboardKey.LeftControl] = Key.Control;
+        map[KeyboardKey.RightControl] = Key.Control;
+        map[KeyboardKey.LeftAlt] = Key.Alt;
+        map[KeyboardKey.RightAlt] = Key.Alt;
         for (int i = 0; i < 9; i++) map[KeyboardKey.Kp1 + i] = Key.Keypad1 + i;
         for (int i = 0; i < 26; i++) map[KeyboardKey.A + i] = Key.A + i;
         // F11 belongs to the host (full screen), so the game never sees it.
@@ -99,7 +104,10 @@ internal sealed class InputMapper
         FullScreenPressed = reading.KeysPressed.Contains(KeyboardKey.F11);
         foreach (var key in reading.KeysPressed)
             if (KeyMap.TryGetValue(key, out var mapped)) input.PressKey(mapped);
-        foreach (var (from, to) in KeyMap) input.SetKeyHeld(to, reading.KeysHeld.Contains(from));
+        // A game key held by either of its keyboard keys stays held (left or right Control).
+        foreach (var to in KeyMap.Values.Distinct()) input.SetKeyHeld(to, false);
+        foreach (var (from, to) in KeyMap)
+            if (reading.KeysHeld.Contains(from)) input.SetKeyHeld(to, true);
         foreach (var button in reading.PadPressed) input.PressKey(PadMap[button]);
         // A key that the keyboard holds stays held whatever the pad does (Escape has both).
         foreach (var (from, to) in PadMap)

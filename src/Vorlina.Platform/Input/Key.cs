@@ -127,4 +127,8 @@ public enum Key
     DpadRight,
     /// <summary>The gamepad's lower face button (A): confirms, as Enter does.</summary>
     GamepadA,
+    /// <summary>Either Control key, read as held with another key.</summary>
+    Control,
+    /// <summary>Either Alt key, read as held with another key.</summary>
+    Alt,
 }

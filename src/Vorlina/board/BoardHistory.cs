@@ -61,6 +61,18 @@ public sealed class BoardHistory
         SnapSeq++;
     }
 
+    /// <summary>Puts 16 level ids in place of the last snapshot's cells, keeping its number; a history without a snapshot gets its first.</summary>
+    public void ReplaceLast(IReadOnlyList<int> levelIds)
+    {
+        if (!HasSnapshot)
+        {
+            Add(levelIds);
+            return;
+        }
+        var board = boards[(first + count - 1) % Kept];
+        for (int i = 0; i < CellCount; i++) board[i] = i < levelIds.Count ? Math.Max(0, levelIds[i]) : 0;
+    }
+
     /// <summary>Writes the record and the run's theme to the store in one transaction, with the profile text when it must land with them.</summary>
     public void Save(ISaveStore store, Theme theme, StoreWrite? profile = null)
     {

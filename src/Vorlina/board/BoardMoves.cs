@@ -148,10 +148,13 @@ public sealed class BoardMoves
             {
                 MergeTiles();
                 board.SpawnChip(1);
+                // The move is counted in the same write as its board, so the stored count, the achievements and a kill agree.
+                profile.MoveCount++;
+                profile.SaveProfile();
                 board.SaveInGameSnapShot(false);
             }
             finally { profile.ReleaseSaves(); }
-            CountMove();
+            CountMove(profile.MoveCount);
         }
         else
         {
@@ -165,9 +168,8 @@ public sealed class BoardMoves
         InGame.isPostProcessMove = false;
     }
 
-    private static void CountMove()
+    private static void CountMove(long count)
     {
-        long count = ++KeldSystem.main!.MoveCount;
         if (count == 100) PlatformManager.main?.UnlockAchievements(ZetAchievement.Move100);
         else if (count == 500) PlatformManager.main?.UnlockAchievements(ZetAchievement.Move500);
         else if (count == 1000) PlatformManager.main?.UnlockAchievements(ZetAchievement.Move1000);

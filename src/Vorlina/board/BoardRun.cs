@@ -19,6 +19,9 @@ public sealed class BoardRun
 
     private Engine Engine => board.Engine;
 
+    /// <summary>Whether a run is on: from its start until it leaves for the lobby, through its prompt and result screen.</summary>
+    public bool IsOn => board.State.stage is not (RunPhase.None or RunPhase.Closing);
+
     /// <summary>Whether the run has made the theme's highest level and is on its way to the result screen.</summary>
     public bool IsClearing => isClearing;
 
@@ -205,6 +208,9 @@ public sealed class BoardRun
         InGame.isPlaying = false;
         board.State.stage = RunPhase.Closing;
         StopAll();
+        // A run left from its prompt or its result screen takes them along.
+        board.askingEndGame.Hide();
+        board.gameOverControl.Hide();
         Engine.Pools.Get(ConstBox.poolIngame).DespawnAll();
         // The chips went back to the pool: no cell may still point at one, or the board left behind reads as a ghost board.
         foreach (var cell in board.ListTiles) cell.Init();

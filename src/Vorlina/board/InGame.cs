@@ -178,8 +178,14 @@ public sealed class InGame : Behaviour
     public static string GetSpawnChipTemplateName(int id) => ChipLevels.Of(currentTheme).TemplateName(id);
     /// <summary>Places new chips of level 2 on random empty cells.</summary>
     public void SpawnChip(int count) => Spawner.SpawnChip(count);
-    /// <summary>The start bonus: one chip of the museum's current step on a random empty cell.</summary>
-    public void GetStartDisplay() => Spawner.GetStartDisplay();
+    /// <summary>The start bonus: one chip of the museum's current step on a random empty cell, stored at once as part of the board the run started from.</summary>
+    public void GetStartDisplay()
+    {
+        Spawner.GetStartDisplay();
+        // The chip was bought with a video: a quit, a kill or an undo of the first move must not take it away.
+        History.ReplaceLast(BoardCells());
+        SaveInGameSnapShot(true);
+    }
     /// <summary>Recomputes the board's value, shows it and punches the label.</summary>
     public void SetScores() => Labels.SetScores();
     /// <summary>Shows the theme's high score with its star.</summary>

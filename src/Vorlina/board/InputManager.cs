@@ -58,6 +58,10 @@ public sealed class InputManager : Behaviour
     /// <summary>Each frame: the upgrader's tap while it is armed, otherwise during play the red moon tap, the swipe and the move keys.</summary>
     protected override void Update()
     {
+        // Ctrl+Z is the back item's button, as a click on it would be now (nothing while it is hidden or covered).
+        var input = Engine.Input;
+        bool modified = input.GetKey(Key.Control) || input.GetKey(Key.Alt);
+        if (input.GetKey(Key.Control) && input.GetKeyDown(Key.Z)) PressBack();
         if (itemInput)
         {
             CheckItemInput();
@@ -67,7 +71,8 @@ public sealed class InputManager : Behaviour
         if (Engine.Game().Run.TakesTouch && !CheckRedMoonInput())
         {
             CheckSwipeArea();
-            CheckMoveKeys();
+            // A key held with Control or Alt is a shortcut, never a move.
+            if (!modified) CheckMoveKeys();
             return;
         }
         // A press that was not followed here to its release must not turn into a swipe later.
@@ -107,9 +112,16 @@ public sealed class InputManager : Behaviour
         if (hitTile.Tag != "Tile") return;
         tile = TileOf(hitTile);
         if (tile?.chip == null || tile.chip.id >= 512) return;
-        if (KeldSystem.main!.AdminPlay) tile.UpgradeFinal();
-        else tile.UpgradeChip();
-        InGame.main.OnCompleteItemUpgrade();
+        // A new step the upgrade makes lands in the same write as the upgraded board and the spent item.
+        var profile = KeldSystem.main!;
+        profile.HoldSaves();
+        try
+        {
+            if (profile.AdminPlay) tile.UpgradeFinal();
+            else tile.UpgradeChip();
+            InGame.main.OnCompleteItemUpgrade();
+        }
+        finally { profile.ReleaseSaves(); }
     }
 
     private static TileCtrl? TileOf(Node node)
@@ -171,6 +183,12 @@ public sealed class InputManager : Behaviour
         (1, -1) => Moving.Down,
         _ => null,
     };
+
+    private void PressBack()
+    {
+        if (InGame.main is not { } board || board.Engine != Engine || board._btnBack.Get<Button>() is not { } back) return;
+        if (Engine.UI.ReachableButtons().Contains(back)) back.Click();
+    }
 
     private void CheckMoveKeys()
     {

@@ -387,7 +387,7 @@ public sealed class LobbyManager : Behaviour
 
     // ---- Keys ----
 
-    /// <summary>The back key: closes the top page, or asks whether to quit the run on the board, or the game in the lobby.</summary>
+    /// <summary>The back key: closes the top page, or asks whether to leave the run on any screen of a run, or to quit the game in the lobby.</summary>
     public void ControlEscape()
     {
         // The platform's own screens lie over everything: a video keeps the key, a leaderboard or achievement screen closes.
@@ -401,9 +401,15 @@ public sealed class LobbyManager : Behaviour
             pages.Pop().Close();
             return;
         }
-        if (inGameTopGroup.ActiveSelf) InGame.main.QuitInGame();
-        else PageManager.main.OpenDoubleButtonMessage(Message.ExitGame, QuitProcess, () => { });
+        // Only the lobby itself may offer to quit the game: every screen of a run (its prompt and result screen included,
+        // where the board's bars are hidden) offers to leave the run, and the hand-over either way offers nothing.
+        if (IsHandingOver) return;
+        if (InGame.main.Run.IsOn) InGame.main.QuitInGame();
+        else if (lobbyPanel.ActiveSelf) PageManager.main.OpenDoubleButtonMessage(Message.ExitGame, QuitProcess, () => { });
     }
+
+    /// <summary>Whether the lobby is handing over to the board (the cover fades in and out around the run's start).</summary>
+    public bool IsHandingOver => handOver is { IsRunning: true };
 
     /// <summary>The developer's upgrade: the current museum plays its upgrade up to its last step, without touching the profile.</summary>
     public void TestUpgrade()

@@ -66,7 +66,7 @@ public sealed class AskingEndGame : Behaviour
     /// <summary>Goes on with the unchanged board: the bars come back and play resumes shortly.</summary>
     public void ContinueGame()
     {
-        Close();
+        Hide();
         InGame.main.ShowInGameUIs(true);
         InGame.main.OnCloseAsking();
     }
@@ -84,12 +84,12 @@ public sealed class AskingEndGame : Behaviour
     /// <summary>Ends the run on the result screen.</summary>
     public void OnClickFinishGame()
     {
-        Close();
+        Hide();
         InGame.main.GameOver();
     }
 
-    // A choice made while the frame still fades ends the fade with it, so the busy flag does not outlive the prompt.
-    private void Close()
+    /// <summary>Hides the prompt; a choice made while the frame still fades ends the fade with it, so the busy flag does not outlive the prompt.</summary>
+    public void Hide()
     {
         if (fading?.IsRunning == true) EndFade();
         StopRoutine(fading);

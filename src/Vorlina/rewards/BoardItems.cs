@@ -10,6 +10,8 @@ public sealed class BoardItems
     private static readonly Action Nothing = () => { };
 
     private readonly InGame board;
+    // Counts the upgrader's armings: a delayed return of input from an earlier action must not disarm a later arming.
+    private int armings;
 
     /// <summary>The items of a board controller.</summary>
     public BoardItems(InGame board) => this.board = board;
@@ -86,6 +88,7 @@ public sealed class BoardItems
         }
         if (profile.itemUpgrade <= 0) return;
         ShowBottomItemMessage("upgrader");
+        armings++;
         InputManager.itemInput = true;
     }
 
@@ -106,19 +109,23 @@ public sealed class BoardItems
         Engine.Tweens.LocalMoveY(cancel, 0, 0.4f);
     }
 
-    /// <summary>The upgrade of the chosen chip is done: leave choosing and use up one upgrader.</summary>
+    /// <summary>The upgrade of the chosen chip is done: leave choosing, use up one upgrader and record the upgraded board with the count.</summary>
     public void OnCompleteItemUpgrade()
     {
         InputManager.itemInput = false;
         CancelBottomMessage();
         Profile.itemUpgrade -= 1;
-        Profile.SaveProfile();
+        // Like the cleaner, the upgrade is a change of its own: an undo right after it takes back the upgrade alone.
+        board.History.Add(board.BoardCells());
+        SaveHistoryAndProfile();
         ItemCounter.RefreshItems();
     }
 
-    /// <summary>Hides the upgrader's choosing bar and brings the item buttons back; nothing is used up.</summary>
+    /// <summary>Hides the upgrader's choosing bar and brings the item buttons back, disarmed at once; nothing is used up, and swipes return half a second later.</summary>
     public void CancelBottomMessage()
     {
+        InputManager.itemInput = false;
+        InGame.isPlaying = false;
         board._btnBack.SetActive(true);
         board._btnUpgrade.SetActive(true);
         board._btnCleaner.SetActive(true);
@@ -133,8 +140,9 @@ public sealed class BoardItems
     /// <summary>Half a second after an item action, board input returns, unless the run has ended on the result screen meanwhile.</summary>
     public IEnumerator DelayedInputItemCheckDisable()
     {
+        int armed = armings;
         yield return Wait.Seconds(0.5f);
-        InputManager.itemInput = false;
+        if (armings == armed) InputManager.itemInput = false;
         // An item used in the last moments of a clear must not reopen play under the result screen.
         if (!board.gameOverControl.Node.ActiveSelf) InGame.isPlaying = true;
     }
@@ -142,6 +150,8 @@ public sealed class BoardItems
     // The board and the item count change together: one transaction, so a kill never keeps one without the other.
     private void SaveHistoryAndProfile()
     {
+        // A profile save held meanwhile (a new step made by the upgrade) is in this write too.
+        Profile.TakeHeldSave();
         board.History.Save(Engine.Store, InGame.currentTheme, Profile.GetSaveWrite());
     }
 }

@@ -156,14 +156,14 @@ public sealed class GameOverCtrl : Behaviour
     /// <summary>Plays the same theme again.</summary>
     public void OnClickReplay()
     {
-        Leave();
+        Hide();
         InGame.main.RestartSession();
     }
 
     /// <summary>Goes back to the lobby, where the museum shows what the run gained.</summary>
     public void OnClickHome()
     {
-        Leave();
+        Hide();
         InGame.main.CloseSession();
     }
 
@@ -194,8 +194,8 @@ public sealed class GameOverCtrl : Behaviour
         node.SetActive(true);
     }
 
-    // Leaving the screen ends what it still animates, so nothing of it plays into the next run or the lobby.
-    private void Leave()
+    /// <summary>Hides the screen and ends what it still animates, so nothing of it plays into the next run or the lobby.</summary>
+    public void Hide()
     {
         StopAnimation();
         Node.SetActive(false);

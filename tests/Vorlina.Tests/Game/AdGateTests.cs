@@ -155,7 +155,7 @@ public sealed class AdGateTests
     }
 
     [Fact]
-    public void The_start_exhibit_lands_on_an_empty_cell_and_an_undo_of_the_first_move_takes_it_away()
+    public void The_start_exhibit_lands_on_an_empty_cell_and_an_undo_of_the_first_move_keeps_it()
     {
         var game = GameFixture.Load();
         game.Profile.carMuseumStep = 8;
@@ -187,6 +187,8 @@ public sealed class AdGateTests
         game.StepSeconds(0.3);
         game.Click("Yes");
 
-        Assert.Equal(start, game.BoardIds());
+        // The bought chip is part of the board the run started from.
+        Assert.Equal(withBonus, game.BoardIds());
+        Assert.Single(game.StoredHistory());
     }
 }

@@ -124,18 +124,20 @@ public sealed class BoardLevelTests
     }
 
     [Fact]
-    public void The_start_bonus_is_a_chip_of_the_museum_s_step_on_an_empty_cell_and_is_not_recorded()
+    public void The_start_bonus_is_a_chip_of_the_museum_s_step_on_an_empty_cell_stored_as_part_of_the_starting_board()
     {
         var game = GameFixture.StartRun(Theme.Wine, profile: p => p.wineMuseumStep = 8);
         var board = Enumerable.Repeat(4, 16).ToArray();
         board[6] = 0;
         game.SetBoard(board);
-        string history = game.Store.LoadString(ConstBox.keySavedTileHistory);
 
         game.Board.GetStartDisplay();
 
         Assert.Equal(256, game.BoardIds()[6]);
-        Assert.Equal(history, game.Store.LoadString(ConstBox.keySavedTileHistory));
+        // The first snapshot now holds the bought chip; no snapshot is added for it.
+        var snapshot = Assert.Single(game.StoredHistory())!;
+        Assert.Equal(0, (int)snapshot["snapseq"]!);
+        Assert.Equal(game.BoardIds(), snapshot["tiles"]!.AsArray().Select(c => Math.Max(0, (int)c!["chip"]!)));
     }
 
     [Fact]

@@ -361,7 +361,7 @@ public sealed class HistoryTests
     }
 
     [Fact]
-    public void A_move_writes_once_and_a_step_it_raises_lands_with_the_board_that_holds_its_chip()
+    public void A_move_writes_once_and_its_count_and_a_step_it_raises_land_with_the_board_that_holds_its_chip()
     {
         var store = new JournalStore();
         var game = GameFixture.Load(store);
@@ -378,9 +378,14 @@ public sealed class HistoryTests
         var profile = JsonNode.Parse(merge.Single(w => w.Key == game.Profile.SaveData).Text!)!;
         Assert.Equal(4, (int)profile["carstep"]!);
 
+        Assert.Equal(1, (long)profile["movecount"]!);
+
+        // A move that raises nothing still writes its count with its board.
         before = store.Transactions.Count;
         game.Move(Moving.Right);
-        Assert.Equal(pair, Assert.Single(store.Transactions.Skip(before)).Select(w => w.Key).Order());
+        var plain = Assert.Single(store.Transactions.Skip(before));
+        Assert.Equal(pair.Append(game.Profile.SaveData).Order(), plain.Select(w => w.Key).Order());
+        Assert.Equal(2, (long)JsonNode.Parse(plain.Single(w => w.Key == game.Profile.SaveData).Text!)!["movecount"]!);
         Assert.Equal(2, game.Profile.MoveCount);
     }
 

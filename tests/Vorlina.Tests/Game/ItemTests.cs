@@ -125,8 +125,9 @@ public sealed class ItemTests
         Assert.Contains("\"upgrader\":1", game.Store.LoadString("SaveData"));
         Assert.False(InputManager.itemInput);
         Assert.False(game.Board._lblBottomMessage.Node.ActiveSelf);
-        // The upgrade writes no snapshot: it is recorded with the next move.
-        Assert.Single(game.StoredHistory());
+        // The upgrade is recorded at once, with the spent item.
+        Assert.Equal(2, game.StoredHistory().Count);
+        Assert.Equal(512, (int)game.StoredHistory()[^1]!["tiles"]![5]!["chip"]!);
         game.StepSeconds(3.2);
         Assert.Equal(clears, game.Board.gameOverControl.Node.ActiveSelf);
         Assert.Equal(!clears, InGame.isPlaying);

@@ -40,13 +40,13 @@ public sealed class SessionTests
         Assert.Equal(
             "{\"cleaner\":0,\"upgrader\":0,\"back\":0,\"carstep\":2,\"winestep\":0,\"vikingstep\":0,\"icestep\":0,\"themeindex\":0," +
             "\"carpreviousstep\":0,\"winepreviousstep\":0,\"vikingpreviousstep\":0,\"icepreviousstep\":0," +
-            "\"Carhighscore\":0,\"Winehighscore\":0,\"Vikinghighscore\":0,\"Icehighscore\":0,\"movecount\":0}",
+            "\"Carhighscore\":0,\"Winehighscore\":0,\"Vikinghighscore\":0,\"Icehighscore\":0,\"movecount\":1}",
             game.Store.LoadString("SaveData"));
         Assert.Equal("2", game.Board.lblCurrentProgress.Text);
     }
 
     [Fact]
-    public void A_merge_below_the_recorded_step_saves_nothing()
+    public void A_merge_below_the_recorded_step_leaves_the_step_and_saves_only_the_move_s_count()
     {
         var game = GameFixture.StartRun(profile: p => p.carMuseumStep = 5);
         game.Store.Delete("SaveData");
@@ -54,7 +54,9 @@ public sealed class SessionTests
 
         game.Move(Moving.Left);
 
-        Assert.False(game.Store.Has("SaveData"));
+        var saved = game.Store.LoadString("SaveData");
+        Assert.Contains("\"carstep\":5,", saved);
+        Assert.EndsWith("\"movecount\":1}", saved);
         Assert.Equal(5, game.Board.currentThemeStep);
     }
 
