@@ -3,7 +3,10 @@ using Vorlina.Platform;
 
 namespace Vorlina;
 
-/// <summary>One move of the board: the four scans that decide slides and merges, the slide and its lock, and the sequence after the slide.</summary>
+/// <summary>
+/// One move of the board: the rules model says which chips slide where and which merge, this animates its answer
+/// (the slides, their lock and sound), then runs the sequence after the slide.
+/// </summary>
 public sealed class BoardMoves
 {
     private readonly InGame board;
@@ -13,110 +16,48 @@ public sealed class BoardMoves
 
     private Engine Engine => board.Engine;
     private TileCtrl[,] Tiles => board.tiles;
+    private RunState State => board.State;
+
+    /// <summary>The rules of the run's theme.</summary>
+    public BoardRules Rules => BoardRules.For(State.currentTheme);
+
+    /// <summary>The board's chips as the rules model reads them.</summary>
+    public BoardState Cells()
+    {
+        ulong cells = 0;
+        for (int row = 0; row < board.HEIGHT; row++)
+            for (int col = 0; col < board.WIDTH; col++)
+                cells |= (ulong)ChipLevels.StepOf(Tiles[row, col].chip?.id ?? 0) << (4 * (row * board.WIDTH + col));
+        return new BoardState(cells);
+    }
 
     /// <summary>Performs one move in a direction, unless one is still running; the after-slide routine is started as a routine of the run.</summary>
     public void Move(Moving move)
     {
-        if (InGame.isChipMoving || InGame.isPostProcessMove) return;
+        if (State.IsMoving) return;
         board.moveShotCheck = false;
         board.mergeShotCheck = false;
-        switch (move)
-        {
-            case Moving.Up: ScanUp(); break;
-            case Moving.Down: ScanDown(); break;
-            case Moving.Right: ScanRight(); break;
-            case Moving.Left: ScanLeft(); break;
-        }
+        var before = Cells();
+        board.isMoved = false;
+        Span<ChipSlide> slides = stackalloc ChipSlide[BoardState.CellCount];
+        int count = Rules.Trace(before, move, slides);
+        foreach (var slide in slides[..count]) Slide(slide);
         board.Run.Start(MovingWait());
     }
 
-    /// <summary>Slides every chip toward row 3, nearest rows first.</summary>
-    public void ScanUp()
+    // A chip slides to its cell; one that merges waits there as the cell's merge chip until the slide has ended.
+    private void Slide(ChipSlide slide)
     {
-        BeginScan();
-        for (int row = board.HEIGHT - 2; row >= 0; row--)
-            for (int col = 0; col < board.WIDTH; col++)
-                ScanCell(row, col, 1, 0);
-    }
-
-    /// <summary>Slides every chip toward row 0, nearest rows first.</summary>
-    public void ScanDown()
-    {
-        BeginScan();
-        for (int row = 1; row < board.HEIGHT; row++)
-            for (int col = 0; col < board.WIDTH; col++)
-                ScanCell(row, col, -1, 0);
-    }
-
-    /// <summary>Slides every chip toward column 3, nearest columns first.</summary>
-    public void ScanRight()
-    {
-        BeginScan();
-        for (int row = 0; row < board.HEIGHT; row++)
-            for (int col = board.WIDTH - 2; col >= 0; col--)
-                ScanCell(row, col, 0, 1);
-    }
-
-    /// <summary>Slides every chip toward column 0, nearest columns first.</summary>
-    public void ScanLeft()
-    {
-        BeginScan();
-        for (int row = 0; row < board.HEIGHT; row++)
-            for (int col = 1; col < board.WIDTH; col++)
-                ScanCell(row, col, 0, -1);
-    }
-
-    private void BeginScan()
-    {
-        board.isMoved = false;
-        board.exitCheck = false;
-        board.targetH = -1;
-        board.targetW = -1;
-    }
-
-    // Walks from a chip toward the edge: empty cells become the target, the first chip met ends the walk
-    // and becomes the target only when it can take this chip as its one merge of the move.
-    private void ScanCell(int row, int col, int dRow, int dCol)
-    {
-        var current = Tiles[row, col];
-        var moving = current.chip;
-        if (moving == null) return;
-        bool upDown = dRow != 0;
-        board.exitCheck = false;
-        int target = -1;
-        for (int r = row + dRow, c = col + dCol; !board.exitCheck && r >= 0 && r < board.HEIGHT && c >= 0 && c < board.WIDTH; r += dRow, c += dCol)
-        {
-            var walked = Tiles[r, c];
-            if (walked.chip == null)
-            {
-                target = upDown ? r : c;
-                continue;
-            }
-            if (walked.chip.id == moving.id && walked.mergeChip == null && CanMerge(moving.id))
-            {
-                target = upDown ? r : c;
-                walked.mergeChip = moving;
-            }
-            board.exitCheck = true;
-        }
-        if (upDown) board.targetH = target; else board.targetW = target;
-        if (target != -1) Slide(current, target, upDown ? col : row, upDown);
-    }
-
-    // Two chips of the theme's highest level have no exhibit to become, so they do not merge.
-    private static bool CanMerge(int levelId) => ChipLevels.Of(InGame.currentTheme).Has(levelId * 2);
-
-    /// <summary>Slides the chip of a cell to the destination in its line.</summary>
-    public void Slide(TileCtrl currentTile, int destPos, int currentPos, bool upDown)
-    {
-        var moving = currentTile.chip!;
+        var current = Tiles[slide.From / board.WIDTH, slide.From % board.WIDTH];
+        var dest = Tiles[slide.To / board.WIDTH, slide.To % board.WIDTH];
+        var moving = current.chip!;
         board.isMoved = true;
-        InGame.isChipMoving = true;
+        State.isChipMoving = true;
         board.StartRoutine(LockMoveRoutine());
-        var dest = upDown ? Tiles[destPos, currentPos] : Tiles[currentPos, destPos];
         Engine.Tweens.Move(moving.Node, dest.GetChipPosition(moving.id), board.MovingTime);
-        currentTile.chip = null;
-        if (dest.chip == null && dest.mergeChip == null) dest.chip = moving;
+        current.chip = null;
+        if (slide.Merges) dest.mergeChip = moving;
+        else dest.chip = moving;
         if (!board.moveShotCheck)
         {
             board.moveShotCheck = true;
@@ -129,14 +70,14 @@ public sealed class BoardMoves
     {
         yield return Wait.Seconds(board.MovingTime);
         yield return Wait.Frame;
-        InGame.isChipMoving = false;
+        State.isChipMoving = false;
     }
 
     /// <summary>After the slide: merges, spawn, snapshot and count, then the score and the possible-move test.</summary>
     public IEnumerator MovingWait()
     {
-        InGame.isPostProcessMove = true;
-        while (InGame.isChipMoving) yield return Wait.Frame;
+        State.isPostProcessMove = true;
+        while (State.isChipMoving) yield return Wait.Frame;
         if (board.isMoved)
         {
             board.isMoved = false;
@@ -165,7 +106,7 @@ public sealed class BoardMoves
         board.SetScores();
         yield return Wait.Frame;
         if (!CheckPossibleMove()) board.AskWhenNoMove();
-        InGame.isPostProcessMove = false;
+        State.isPostProcessMove = false;
     }
 
     private static void CountMove(long count)
@@ -185,7 +126,7 @@ public sealed class BoardMoves
         }
     }
 
-    /// <summary>Performs the merges marked during the scan, row by row.</summary>
+    /// <summary>Performs the merges the move's trace marked, row by row.</summary>
     public void MergeTiles()
     {
         for (int row = 0; row < board.HEIGHT; row++)
@@ -194,22 +135,5 @@ public sealed class BoardMoves
     }
 
     /// <summary>Whether any move could change the board.</summary>
-    public bool CheckPossibleMove()
-    {
-        foreach (var cell in Tiles)
-            if (cell.chip == null) return true;
-        for (int row = 0; row < board.HEIGHT; row++)
-        {
-            for (int col = 0; col < board.WIDTH; col++)
-            {
-                int levelId = Tiles[row, col].chip!.id;
-                if (!CanMerge(levelId)) continue;
-                if (row + 1 < board.HEIGHT && Tiles[row + 1, col].chip!.id == levelId) return true;
-                if (row - 1 >= 0 && Tiles[row - 1, col].chip!.id == levelId) return true;
-                if (col + 1 < board.WIDTH && Tiles[row, col + 1].chip!.id == levelId) return true;
-                if (col - 1 >= 0 && Tiles[row, col - 1].chip!.id == levelId) return true;
-            }
-        }
-        return false;
-    }
+    public bool CheckPossibleMove() => Rules.CanMove(Cells());
 }

@@ -186,16 +186,11 @@ public sealed class BoardRun
     /// <summary>Lays the chips out sorted, highest first from row 0, and records the new board.</summary>
     public void AlignBlocks()
     {
-        var ids = new List<int>();
-        foreach (var cell in board.ListTiles)
-            if (cell.chip != null) ids.Add(cell.chip.id);
-        ids.Sort();
+        var aligned = board.Moves.Cells().Aligned();
         Engine.Pools.Get(ConstBox.poolIngame).DespawnAll();
         foreach (var cell in board.tiles) cell.Init();
-        int next = ids.Count - 1;
-        for (int row = 0; row < board.HEIGHT && next >= 0; row++)
-            for (int col = 0; col < board.WIDTH && next >= 0; col++, next--)
-                board.Spawner.Place(board.tiles[row, col], ids[next]);
+        for (int i = 0; i < BoardState.CellCount; i++)
+            if (aligned.LevelAt(i) is > 0 and var levelId) board.Spawner.Place(board.ListTiles[i], levelId);
         // Also on a board that was not full (developer key), so input and the history stay in step.
         InputManager.inputLock = false;
         LobbyManager.isAnimation = false;

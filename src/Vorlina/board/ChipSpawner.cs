@@ -35,14 +35,12 @@ public sealed class ChipSpawner
             .Spawn(InGame.GetSpawnChipTemplateName(levelId), position, Quaternion.Identity)
             ?.Get<Chip>();
 
-    // A full board takes no chip.
+    // A full board takes no chip; the cell is the empty one the random source draws, counting row by row, as the rules model spawns.
     private void PlaceOnRandomEmptyCell(int levelId)
     {
-        var spots = board.SpawnSpotTiles;
-        spots.Clear();
-        foreach (var cell in board.ListTiles)
-            if (cell.chip == null) spots.Add(cell);
-        if (spots.Count == 0) return;
-        Place(spots[Engine.Random.Range(0, spots.Count)], levelId);
+        var cells = board.Moves.Cells();
+        int empty = cells.EmptyCount;
+        if (empty == 0) return;
+        Place(board.ListTiles[cells.NthEmptyCell(Engine.Random.Range(0, empty))], levelId);
     }
 }

@@ -25,14 +25,10 @@ public sealed class InGame : Behaviour
     public bool isMoved;
     public Node tileDaddy = null!;
     public List<TileCtrl> ListTiles = new();
-    public List<TileCtrl> SpawnSpotTiles = new();
     public TileCtrl[,] tiles = new TileCtrl[4, 4];
     public int WIDTH = 4;
     public int HEIGHT = 4;
     public float MovingTime = 0.15f;
-    public int targetH = -1;
-    public int targetW = -1;
-    public bool exitCheck;
     public bool moveShotCheck;
     public bool mergeShotCheck;
 
@@ -149,16 +145,6 @@ public sealed class InGame : Behaviour
 
     /// <summary>Performs one move of the board in a direction, unless one is still running.</summary>
     public void MoveTiles(Moving move) => Moves.Move(move);
-    /// <summary>Slides every chip toward row 3.</summary>
-    public void OnMoveUp() => Moves.ScanUp();
-    /// <summary>Slides every chip toward row 0.</summary>
-    public void OnMoveDown() => Moves.ScanDown();
-    /// <summary>Slides every chip toward column 3.</summary>
-    public void OnMoveRight() => Moves.ScanRight();
-    /// <summary>Slides every chip toward column 0.</summary>
-    public void OnMoveLeft() => Moves.ScanLeft();
-    /// <summary>Slides the chip of a cell to the destination in its line.</summary>
-    public void MoveCurrentChip(TileCtrl currentTile, int destPos, int currentPos, bool UpDown) => Moves.Slide(currentTile, destPos, currentPos, UpDown);
     /// <summary>Holds the move lock for the slide and one frame more.</summary>
     public IEnumerator LockMoveRoutine() => Moves.LockMoveRoutine();
     /// <summary>After the slide: merges, spawn, snapshot and count, then the score and the possible-move test.</summary>
