@@ -24,6 +24,8 @@ internal static class Program
           --sizes WxH,WxH    window sizes (default 540x960,1080x1920)
           --no-startup       leave out the start-up runs
           --rules            only the board's rules model: moves per second on one thread (no display needed)
+          --hint [--runs N] [--threads N] [--budget-ms MS] [--themes Car,Wine,...]
+                             only the hint playing seeded runs per theme (no display needed)
         """;
 
     private static int Main(string[] args)
@@ -50,6 +52,7 @@ internal static class Program
             ChildProcess.Print(BareWindow.MeasureCappedFrames(Int(xw), Int(xh)));
             return 0;
         }
+        if (args is ["--hint", ..]) return HintBench.Run(args);
         if (!WindowDriver.HasDisplay())
         {
             Console.Error.WriteLine("bench: needs a display; run it as: xvfb-run -a -s \"-screen 0 1920x2000x24\" dotnet run --project bench/Vorlina.Bench -c Release");
