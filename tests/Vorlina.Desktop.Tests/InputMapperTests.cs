@@ -100,6 +100,38 @@ public class InputMapperTests
         Assert.Equal(1, clicks);
     }
 
+    [Theory]
+    // Stick readings (x, y; y down) frame by frame, and the d-pad direction pressed in each: one press a lean, another only after it came back.
+    [InlineData("0.7,0 | 0.9,0.1 | 0.1,0 | -0.8,0.2", "DpadRight | - | - | DpadLeft")]
+    [InlineData("0,-0.7 | 0.2,-0.4 | 0,-0.7 | 0,0.65", "DpadUp | - | - | -")]
+    [InlineData("0.4,0 | 0,0.61 | 0.25,0 | 0.59,0", "- | DpadDown | - | -")]
+    public void TheLeftStickPressesTheDpadOnceALean(string readings, string expected)
+    {
+        var seen = new List<string>();
+        foreach (var frame in readings.Split('|'))
+        {
+            var xy = frame.Trim().Split(',').Select(v => float.Parse(v, System.Globalization.CultureInfo.InvariantCulture)).ToArray();
+            var reading = new InputFrame { LeftStick = new Vector2(xy[0], xy[1]) };
+            Frame(reading);
+            var down = new[] { Key.DpadUp, Key.DpadDown, Key.DpadLeft, Key.DpadRight }.Where(engine.Input.GetKeyDown).ToList();
+            seen.Add(down.Count == 0 ? "-" : string.Join(" ", down));
+        }
+        Assert.Equal(expected, string.Join(" | ", seen));
+    }
+
+    [Theory]
+    [InlineData(KeyboardKey.LeftShift)]
+    [InlineData(KeyboardKey.RightShift)]
+    public void EitherShiftHoldsShiftAndTheOtherDoesNotLetItGo(KeyboardKey shift)
+    {
+        var reading = new InputFrame();
+        reading.KeysHeld.Add(shift);
+        Frame(reading);
+        Assert.True(engine.Input.GetKey(Key.Shift));
+        Frame(new InputFrame());
+        Assert.False(engine.Input.GetKey(Key.Shift));
+    }
+
     [Fact]
     public void PositionsScaleFromWindowUnitsToRenderPixels()
     {

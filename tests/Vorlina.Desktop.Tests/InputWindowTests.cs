@@ -1,5 +1,3 @@
-using System.ComponentModel;
-using System.Diagnostics;
 using System.Text.Json.Nodes;
 
 namespace Vorlina.Desktop.Tests;
@@ -8,22 +6,6 @@ namespace Vorlina.Desktop.Tests;
 [Collection("Window")]
 public class InputWindowTests
 {
-    private static string Xdotool(params string[] args)
-    {
-        var start = new ProcessStartInfo("xdotool") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
-        foreach (var a in args) start.ArgumentList.Add(a);
-        Process process;
-        try { process = Process.Start(start)!; }
-        catch (Win32Exception) { throw new InvalidOperationException("the window input tests need xdotool (apt-get install xdotool)"); }
-        using (process)
-        {
-            string output = process.StandardOutput.ReadToEnd();
-            process.WaitForExit();
-            Assert.True(process.ExitCode == 0, $"xdotool {string.Join(' ', args)}: {process.StandardError.ReadToEnd()}");
-            return output.Trim();
-        }
-    }
-
     private static int[] Board(JsonObject dump) => dump["board"]!.AsArray().Select(c => (int)c!).ToArray();
 
     private static int Snapshots(JsonObject dump) =>
@@ -36,12 +18,12 @@ public class InputWindowTests
         using var host = new LiveHost("--data-dir", temp.Path, "--seed", "1");
         const string twoTwos = "setboard 2 2 0 0 0 0 0 0 0 0 0 0 0 0 0 0\n";
         var start = host.Dump(LobbyScripts.FirstStartToBoard + twoTwos);
-        string window = Xdotool("search", "--sync", "--name", "^Vorlina$").Split('\n')[^1];
+        string window = Xdotool.Run("search", "--sync", "--name", "^Vorlina$").Split('\n')[^1];
         // The pointer over the window gives it the keyboard (there is no window manager to give focus).
-        Xdotool("mousemove", "--window", window, "270", "480");
+        Xdotool.Run("mousemove", "--window", window, "270", "480");
 
         // While the host waits for the next script line no frame runs: press and release land between the same two frames.
-        Xdotool("key", "q");
+        Xdotool.Run("key", "q");
         var afterKey = host.Dump("frames 5\nwaitfor playing\n");
         Assert.Equal(Snapshots(start) + 1, Snapshots(afterKey));
         // Q moves Up, toward row 3: both 2s stand in row 3 now.
@@ -49,7 +31,7 @@ public class InputWindowTests
 
         var laid = host.Dump(twoTwos);
         // A swipe to the upper right (Right): pressed, dragged and released within one frame.
-        Xdotool("mousemove", "--window", window, "230", "520", "mousedown", "1", "mousemove", "--window", window, "300", "450", "mouseup", "1");
+        Xdotool.Run("mousemove", "--window", window, "230", "520", "mousedown", "1", "mousemove", "--window", window, "300", "450", "mouseup", "1");
         var afterFlick = host.Dump("frames 5\nwaitfor playing\n");
         Assert.Equal(Snapshots(laid) + 1, Snapshots(afterFlick));
         // Right merges the two 2s into a 4 at the end of row 0.

@@ -63,7 +63,7 @@ internal sealed class ScriptRunner(IFrameDriver driver, TextWriter output, Actio
                 return true;
             case "key":
                 Expect(number, words, 1, "key NAME");
-                PressKey(ParseKey(number, args[0]));
+                PressKey(number, args[0]);
                 return true;
             case "setboard":
                 Expect(number, words, BoardSize, $"setboard followed by {BoardSize} level ids");
@@ -193,10 +193,17 @@ internal sealed class ScriptRunner(IFrameDriver driver, TextWriter output, Actio
         Tap(Engine.UI.ScreenCenterOf(button));
     }
 
-    private void PressKey(Key key)
+    // "Shift+Tab": the keys before the last are held while the last is pressed.
+    private void PressKey(int number, string chord)
     {
+        var names = chord.Split('+');
+        var held = new Key[names.Length - 1];
+        for (int i = 0; i < held.Length; i++) held[i] = ParseKey(number, names[i]);
+        var key = ParseKey(number, names[^1]);
+        foreach (var k in held) Engine.Input.SetKeyHeld(k, true);
         Engine.Input.PressKey(key);
         Step();
+        foreach (var k in held) Engine.Input.SetKeyHeld(k, false);
     }
 
     private static Key ParseKey(int number, string name)

@@ -23,6 +23,7 @@ internal static class StateDump
         var buttons = new JsonArray();
         foreach (var b in engine.UI.ReachableButtons()) buttons.Add(b.Node.Name);
         dump["buttons"] = buttons;
+        dump["focus"] = engine.UI.Focus is { Visible: true, Focused: { } focused } ? focused.Node.Name : null;
         var store = new JsonObject();
         foreach (var (key, value) in engine.Store.Snapshot().OrderBy(p => p.Key, StringComparer.Ordinal)) store[key] = value;
         dump["store"] = store;

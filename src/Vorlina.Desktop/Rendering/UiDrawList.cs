@@ -6,7 +6,7 @@ namespace Vorlina.Desktop.Rendering;
 /// <summary>The UI's draw calls of one frame, kept as data: the UI is drawn from it, and compared with the last frame's list it tells where the UI changed.</summary>
 internal sealed unsafe class UiDrawList
 {
-    private enum Kind : byte { Texture, Rect, RoundedRect, Text, Clip }
+    private enum Kind : byte { Texture, Rect, RoundedRect, RoundedLines, Text, Clip }
 
     // One call: what it draws with, where, and in which colour, and the pixels it may touch (y down); unused fields stay zero.
     private readonly record struct Call(Kind Kind, Texture2D Texture, byte[]? Text, Rectangle Source, Rectangle Dest, Vector2 Origin, float Value, Raylib_cs.Color Colour, Font Font, Rectangle Covers);
@@ -35,6 +35,10 @@ internal sealed unsafe class UiDrawList
 
     public void RoundedRect(Rectangle rect, float roundness, Raylib_cs.Color colour) =>
         calls.Add(new Call(Kind.RoundedRect, default, null, default, rect, default, roundness, colour, default, Pad(rect, 1)));
+
+    /// <summary>The outline of a rounded rectangle, its line the given thickness outside the rectangle's edge.</summary>
+    public void RoundedLines(Rectangle rect, float roundness, float thickness, Raylib_cs.Color colour) =>
+        calls.Add(new Call(Kind.RoundedLines, default, null, default, rect, new Vector2(thickness, 0), roundness, colour, default, Pad(rect, thickness + 1)));
 
     /// <summary>A line of zero-terminated UTF-8 text at a raylib pixel position, about the given width.</summary>
     public void Text(Font font, byte[] utf8, Vector2 at, float size, float spacing, Raylib_cs.Color colour, float width)
@@ -103,6 +107,7 @@ internal sealed unsafe class UiDrawList
                 case Kind.Texture: Raylib.DrawTexturePro(c.Texture, c.Source, c.Dest, c.Origin, c.Value, c.Colour); break;
                 case Kind.Rect: Raylib.DrawRectangleRec(c.Dest, c.Colour); break;
                 case Kind.RoundedRect: Raylib.DrawRectangleRounded(c.Dest, c.Value, 8, c.Colour); break;
+                case Kind.RoundedLines: Raylib.DrawRectangleRoundedLinesEx(c.Dest, c.Value, 8, c.Origin.X, c.Colour); break;
                 case Kind.Text:
                     fixed (byte* text = c.Text) Raylib.DrawTextEx(c.Font, (sbyte*)text, new Vector2(c.Dest.X, c.Dest.Y), c.Dest.Width, c.Dest.Height, c.Colour);
                     break;

@@ -63,14 +63,24 @@ internal sealed class UiPass
                     // Settled sizes are exact, so that a still screen is seen to be still.
                     buttonScales[b] = MathF.Abs(target - next) < 1e-3f ? target : next;
                 }
+            // A list's scroll bar is drawn once its rows are, so that none of them covers it.
+            ScrollPanel? barDue = null;
             foreach (var w in widgets)
             {
+                if (barDue != null && !Within(w.Node, barDue.Node)) { Clip(null); DrawScrollBar(barDue); barDue = null; }
                 switch (w)
                 {
                     case UISprite s when s.Color.A > 0: Clip(w); DrawSprite(s); break;
                     case Label l when l.Color.A > 0 && l.Text.Length > 0: Clip(w); DrawLabel(l); break;
                     case ProgressBar p: Clip(w); DrawBar(p); break;
+                    case ScrollPanel p when p.MaxScroll > 0: barDue = p; break;
                 }
+            }
+            if (barDue != null) { Clip(null); DrawScrollBar(barDue); }
+            if (engine.UI.Focus is { Visible: true, Focused: { } focused })
+            {
+                Clip(focused);
+                DrawFocusRing(focused);
             }
             Clip(null);
         }
@@ -197,6 +207,39 @@ internal sealed class UiPass
         // A bitmap-font label keeps its own font (or the general one) whatever the language's default is.
         string? font = label.Font?.Name ?? (label.IsBitmapFont ? FontLibrary.General : engine.UI.DefaultFont?.Name);
         text.DrawLabel(list, label, font, new Vector2(screen.X, screenHeight - screen.Y), size.X * scale);
+    }
+
+    // Two rings round the focused button, light inside dark, so that it shows over any sky and any button colour.
+    private void DrawFocusRing(Button button)
+    {
+        var rect = PixelRect(button, out _);
+        if (rect.Width <= 0 || rect.Height <= 0) return;
+        float gap = 3f * scale, line = MathF.Max(2f, 5f * scale);
+        var ring = new Rectangle(rect.X - gap, rect.Y - gap, rect.Width + 2 * gap, rect.Height + 2 * gap);
+        float roundness = Math.Clamp(60f * scale / MathF.Min(ring.Width, ring.Height), 0f, 1f);
+        list.RoundedLines(ring, roundness, line + MathF.Max(1.5f, 3f * scale), new Raylib_cs.Color(20, 24, 40, 210));
+        list.RoundedLines(ring, roundness, line, new Raylib_cs.Color(255, 214, 90, 255));
+    }
+
+    private static bool Within(Node node, Node ancestor)
+    {
+        for (var n = node; n != null; n = n.Parent)
+            if (n == ancestor) return true;
+        return false;
+    }
+
+    // A thin bar beside a list that scrolls: the track its whole height, the thumb the part in view.
+    private void DrawScrollBar(ScrollPanel panel)
+    {
+        var rect = PixelRect(panel, out _);
+        if (rect.Width <= 0 || rect.Height <= 0) return;
+        float width = MathF.Max(3f, 8f * scale);
+        var track = new Rectangle(rect.X + rect.Width - width - 2f * scale, rect.Y, width, rect.Height);
+        Panel(track, width * 0.5f, new Raylib_cs.Color(255, 255, 255, 40));
+        float shown = panel.Size.Y / MathF.Max(panel.Size.Y, panel.ContentHeight);
+        float thumbHeight = MathF.Max(width * 2f, track.Height * shown);
+        float top = track.Y + (track.Height - thumbHeight) * (panel.ScrollOffset / panel.MaxScroll);
+        Panel(new Rectangle(track.X, top, width, thumbHeight), width * 0.5f, new Raylib_cs.Color(255, 255, 255, 150));
     }
 
     private void DrawBar(ProgressBar bar)

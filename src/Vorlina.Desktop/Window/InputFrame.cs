@@ -20,6 +20,8 @@ internal sealed class InputFrame
     public HashSet<GamepadButton> PadHeld { get; } = new();
     /// <summary>Wheel movement.</summary>
     public float Wheel { get; set; }
+    /// <summary>The gamepad's left stick, x to the right and y down, each from -1 to 1.</summary>
+    public Vector2 LeftStick { get; set; }
 
     /// <summary>Empties the frame for the next reading.</summary>
     public void Clear()
@@ -30,5 +32,6 @@ internal sealed class InputFrame
         PadPressed.Clear();
         PadHeld.Clear();
         Wheel = 0;
+        LeftStick = Vector2.Zero;
     }
 }

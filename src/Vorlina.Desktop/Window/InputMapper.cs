@@ -15,12 +15,22 @@ internal sealed class InputMapper
         [GamepadButton.LeftFaceLeft] = Key.DpadLeft,
         [GamepadButton.LeftFaceRight] = Key.DpadRight,
         [GamepadButton.RightFaceDown] = Key.GamepadA,
+        [GamepadButton.MiddleRight] = Key.GamepadStart,
+        [GamepadButton.LeftTrigger1] = Key.GamepadLeftShoulder,
+        [GamepadButton.RightTrigger1] = Key.GamepadRightShoulder,
         // The pad's right face button (B) is the back key, as Escape is.
         [GamepadButton.RightFaceRight] = Key.Escape,
     };
 
+    // How far the left stick must lean to press a direction, and how far back it must come before that direction can press again.
+    private const float StickPress = 0.6f;
+    private const float StickRelease = 0.3f;
+    private static readonly Key[] HeldKeys = BuildKeyMap().Values.Distinct().ToArray();
+
     private readonly InputFrame frame = new();
+    private readonly HashSet<Key> held = new();
     private Vector2 lastPointer = new(float.NaN);
+    private Key stickKey;
 
     /// <summary>Whether F11, the host's full-screen key, was pressed in the frame fed last.</summary>
     public bool FullScreenPressed { get; private set; }
@@ -39,6 +49,9 @@ internal sealed class InputMapper
         map[KeyboardKey.LeftAlt] = Key.Alt;
         map[KeyboardKey.RightAlt] = Key.Alt;
         for (int i = 0; i < 9; i++) map[KeyboardKey.Kp1 + i] = Key.Keypad1 + i;
+        for (int i = 0; i < 10; i++) map[KeyboardKey.Zero + i] = Key.Digit0 + i;
+        map[KeyboardKey.LeftShift] = Key.Shift;
+        map[KeyboardKey.RightShift] = Key.Shift;
         for (int i = 0; i < 26; i++) map[KeyboardKey.A + i] = Key.A + i;
         // F11 belongs to the host (full screen), so the game never sees it.
         for (int i = 0; i < 12; i++)
@@ -70,6 +83,7 @@ internal sealed class InputMapper
         foreach (var key in KeyMap.Keys)
             if (Raylib.IsKeyDown(key)) into.KeysHeld.Add(key);
         if (!Raylib.IsGamepadAvailable(0)) return;
+        into.LeftStick = new Vector2(Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftX), Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftY));
         foreach (var button in PadMap.Keys)
         {
             if (Raylib.IsGamepadButtonPressed(0, button)) into.PadPressed.Add(button);
@@ -104,13 +118,30 @@ internal sealed class InputMapper
         FullScreenPressed = reading.KeysPressed.Contains(KeyboardKey.F11);
         foreach (var key in reading.KeysPressed)
             if (KeyMap.TryGetValue(key, out var mapped)) input.PressKey(mapped);
-        // A game key held by either of its keyboard keys stays held (left or right Control).
-        foreach (var to in KeyMap.Values.Distinct()) input.SetKeyHeld(to, false);
-        foreach (var (from, to) in KeyMap)
-            if (reading.KeysHeld.Contains(from)) input.SetKeyHeld(to, true);
         foreach (var button in reading.PadPressed) input.PressKey(PadMap[button]);
-        // A key that the keyboard holds stays held whatever the pad does (Escape has both).
+        // A key is held while any of the keys and buttons that give it is (both Shifts; Escape and the pad's B).
+        held.Clear();
+        foreach (var (from, to) in KeyMap)
+            if (reading.KeysHeld.Contains(from)) held.Add(to);
         foreach (var (from, to) in PadMap)
-            if (!KeyMap.ContainsValue(to) || reading.PadHeld.Contains(from)) input.SetKeyHeld(to, reading.PadHeld.Contains(from));
+            if (reading.PadHeld.Contains(from)) held.Add(to);
+        foreach (var key in HeldKeys) input.SetKeyHeld(key, held.Contains(key));
+        foreach (var key in PadMap.Values) input.SetKeyHeld(key, held.Contains(key));
+        FeedStick(input, reading.LeftStick);
+    }
+
+    // The left stick leant one way presses that way of the d-pad once, until it comes back towards the middle.
+    private void FeedStick(InputState input, Vector2 stick)
+    {
+        if (stickKey != Key.None)
+        {
+            if (stick.Length() > StickRelease) return;
+            stickKey = Key.None;
+        }
+        if (stick.Length() < StickPress) return;
+        stickKey = MathF.Abs(stick.X) >= MathF.Abs(stick.Y)
+            ? (stick.X > 0 ? Key.DpadRight : Key.DpadLeft)
+            : (stick.Y > 0 ? Key.DpadDown : Key.DpadUp);
+        input.PressKey(stickKey);
     }
 }

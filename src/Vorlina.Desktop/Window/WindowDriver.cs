@@ -30,6 +30,7 @@ internal sealed class WindowDriver : IFrameDriver, IDisposable
     private int frameRate = -1;
     private bool closed;
     private bool announcedComplete;
+    private bool handCursor;
 
     private WindowDriver(Engine engine, FrameBudget budget, FontLoading fonts, HostOptions options, long screenshotFrame, ILog log)
     {
@@ -104,6 +105,7 @@ internal sealed class WindowDriver : IFrameDriver, IDisposable
         input.Feed(Engine.Input, Engine.Screen.Height, pixelsPerUnit);
         if (input.FullScreenPressed) Raylib.ToggleBorderlessWindowed();
         Engine.Step();
+        ShowHandOverButtons();
         Engine.Sound.Backend.Update();
         budget.Take();
         if (announceGameFrame && budget.Taken == 1) Console.Error.WriteLine(GameFrameLine);
@@ -119,6 +121,15 @@ internal sealed class WindowDriver : IFrameDriver, IDisposable
         }
         if (screenshot != null && budget.Taken == screenshotFrame) SaveScreenshot(screenshot);
         if (Raylib.WindowShouldClose()) closed = true;
+    }
+
+    // The pointer turns into a hand over a button a click would reach, as a link does.
+    private void ShowHandOverButtons()
+    {
+        bool hand = Engine.UI.HoveredButton != null;
+        if (hand == handCursor) return;
+        handCursor = hand;
+        Raylib.SetMouseCursor(hand ? MouseCursor.PointingHand : MouseCursor.Default);
     }
 
     /// <summary>A window size the game asked for, kept whole when the monitor has room for it, else shrunk in proportion to fit (never below the smallest window); an unknown monitor size keeps it.</summary>

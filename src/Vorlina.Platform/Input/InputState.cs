@@ -45,6 +45,11 @@ public sealed class InputState
     /// <summary>The keys that went down this frame.</summary>
     public IReadOnlyCollection<Key> KeysDown => keysDown;
 
+    /// <summary>Takes a key's press of this frame away, so that what reads input after the one that used it does not see it.</summary>
+    public void Consume(Key key) => keysDown.Remove(key);
+    /// <summary>Whether the pointer was pressed, released or moved this frame.</summary>
+    internal bool PointerActed => held != wasHeld || pointer != lastPointer;
+
     /// <summary>Feeds a press of the pointer (touch 0 begins) at a pixel position.</summary>
     public void PointerDown(Vector2 position) => pending.Enqueue((EventKind.Down, position));
     /// <summary>Feeds a move of the pointer.</summary>

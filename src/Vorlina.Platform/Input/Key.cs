@@ -131,4 +131,32 @@ public enum Key
     Control,
     /// <summary>Either Alt key, read as held with another key.</summary>
     Alt,
+    /// <summary>The gamepad's start button.</summary>
+    GamepadStart,
+    /// <summary>The gamepad's left shoulder button: the focus goes back, as Shift+Tab does.</summary>
+    GamepadLeftShoulder,
+    /// <summary>The gamepad's right shoulder button: the focus goes on, as Tab does.</summary>
+    GamepadRightShoulder,
+    /// <summary>Either Shift key (reported held).</summary>
+    Shift,
+    /// <summary>Digit 0 on the main keyboard.</summary>
+    Digit0,
+    /// <summary>Digit 1 on the main keyboard.</summary>
+    Digit1,
+    /// <summary>Digit 2 on the main keyboard.</summary>
+    Digit2,
+    /// <summary>Digit 3 on the main keyboard.</summary>
+    Digit3,
+    /// <summary>Digit 4 on the main keyboard.</summary>
+    Digit4,
+    /// <summary>Digit 5 on the main keyboard.</summary>
+    Digit5,
+    /// <summary>Digit 6 on the main keyboard.</summary>
+    Digit6,
+    /// <summary>Digit 7 on the main keyboard.</summary>
+    Digit7,
+    /// <summary>Digit 8 on the main keyboard.</summary>
+    Digit8,
+    /// <summary>Digit 9 on the main keyboard.</summary>
+    Digit9,
 }

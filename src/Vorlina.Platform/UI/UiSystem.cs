@@ -20,7 +20,17 @@ public sealed class UiSystem
     private Vector2 lastDragPixel;
     private bool dragging;
 
-    internal UiSystem(Engine engine) => this.engine = engine;
+    internal UiSystem(Engine engine)
+    {
+        this.engine = engine;
+        Focus = new UiFocus(this, engine.Input);
+    }
+
+    /// <summary>The keyboard and gamepad focus over the buttons.</summary>
+    public UiFocus Focus { get; }
+
+    /// <summary>The button under the pointer that a click would reach, or null.</summary>
+    public Button? HoveredButton { get; private set; }
 
     /// <summary>Width of the design area in UI units.</summary>
     public const float DesignWidth = 720f;
@@ -141,6 +151,15 @@ public sealed class UiSystem
         return result;
     }
 
+    /// <summary>Whether a click at the button's centre would reach it now.</summary>
+    public bool IsReachable(Button button)
+    {
+        if (!button.Interactable || !button.IsActiveAndEnabled || button.Node.IsDestroyed) return false;
+        reachOrder.Clear();
+        CollectDrawOrder(reachOrder);
+        return VisibleCenter(button, VisibleArea) is { } centre && HitTest(reachOrder, centre) == button;
+    }
+
     /// <summary>The reachable button whose node has this name, or null.</summary>
     public Button? FindReachable(string nodeName)
     {
@@ -206,7 +225,9 @@ public sealed class UiSystem
 
         foreach (var w in order)
             if (w is Button b) b.IsHovered = b == top;
+        HoveredButton = top;
         if (pressed != null && !pressed.IsActiveAndEnabled) Release();
+        Focus.Process(RunClick);
 
         if (input.ScrollDelta != 0 && PanelAt(order, point) is { } wheelPanel)
             wheelPanel.ScrollBy(-input.ScrollDelta * WheelStep);

@@ -72,7 +72,11 @@ public sealed class InputManager : Behaviour
         {
             CheckSwipeArea();
             // A key held with Control or Alt is a shortcut, never a move.
-            if (!modified) CheckMoveKeys();
+            if (!modified)
+            {
+                CheckMoveKeys();
+                CheckItemKeys();
+            }
             return;
         }
         // A press that was not followed here to its release must not turn into a swipe later.
@@ -199,6 +203,21 @@ public sealed class InputManager : Behaviour
             if (Engine.Game().Run.TakesSwipe()) Engine.Game().InGame!.MoveTiles(move);
             return;
         }
+    }
+
+    // 1, 2 and 3 (on the main keys or the keypad's) press the items' buttons from the left, as a click on them would.
+    private void CheckItemKeys()
+    {
+        var input = Engine.Input;
+        var game = InGame.main;
+        if (input.GetKeyDown(Key.Digit1)) PressItem(game._btnBack);
+        else if (input.GetKeyDown(Key.Digit2)) PressItem(game._btnCleaner);
+        else if (input.GetKeyDown(Key.Digit3)) PressItem(game._btnUpgrade);
+    }
+
+    private void PressItem(Node node)
+    {
+        if (node.Get<Button>() is { } button && Engine.UI.IsReachable(button)) button.Click();
     }
 
     private Vector2 BackgroundPoint(Vector2 pixel)

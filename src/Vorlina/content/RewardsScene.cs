@@ -78,6 +78,14 @@ internal static class RewardsScene
         Connect(kit, inGame._btnBack, "back", () => InGame.main.OnClickBack());
         Connect(kit, inGame._btnCleaner, "cleaner", () => InGame.main.OnClickClean());
         Connect(kit, inGame._btnUpgrade, "upgrader", () => InGame.main.OnClickUpgrade());
+        // Each item's key, 1 2 3 from the left, stands in its button's upper left corner.
+        int key = 1;
+        foreach (var button in new[] { inGame._btnBack, inGame._btnCleaner, inGame._btnUpgrade })
+        {
+            var size = button.Get<UISprite>()!.Size;
+            var hint = kit.Ui.Label("lblKey", button, -size.X * 0.5f + 24, size.Y * 0.5f - 22, 26, (key++).ToString(System.Globalization.CultureInfo.InvariantCulture));
+            hint.Color = new Color(1f, 1f, 1f, 0.7f);
+        }
     }
 
     private static void Connect(MainSceneKit kit, Node button, string itemId, Action onClick)

@@ -94,6 +94,9 @@ public sealed class LobbyManager : Behaviour
         // The keys go through the arrows themselves: only an arrow a click could reach now turns the carousel.
         if (input.GetKeyDown(Key.Left) || input.GetKeyDown(Key.DpadLeft)) PressArrow(btnThemeLeft);
         if (input.GetKeyDown(Key.Right) || input.GetKeyDown(Key.DpadRight)) PressArrow(btnThemeRight);
+        // Enter, Space, the pad's A and Start play the museum in view (a focused button takes Enter, Space and A first).
+        if (input.GetKeyDown(Key.Enter) || input.GetKeyDown(Key.Space) || input.GetKeyDown(Key.GamepadA) || input.GetKeyDown(Key.GamepadStart))
+            Engine.UI.FindReachable("Play")?.Click();
     }
 
     private void PressArrow(Button arrow)

@@ -60,7 +60,11 @@ public sealed class PageMessage : UILayer
     {
         if (!IsTopPage) return;
         var input = Engine.Input;
-        if (input.GetKeyDown(Key.Enter) || input.GetKeyDown(Key.GamepadA)) PressByKey(btnYes.Node.ActiveSelf ? btnYes : btnOK);
+        if (!input.GetKeyDown(Key.Enter) && !input.GetKeyDown(Key.GamepadA)) return;
+        // The dialog's answer is the key's only meaning: what lies below does not act on it too.
+        input.Consume(Key.Enter);
+        input.Consume(Key.GamepadA);
+        PressByKey(btnYes.Node.ActiveSelf ? btnYes : btnOK);
     }
 
     private void SetButtonWords()
