@@ -66,6 +66,8 @@ internal static class Program
         IClock clock = script != null ? new ManualClock() : new StopwatchClock();
         using var session = GameSession.Start(options, store, clock, audio, log);
         using var driver = WindowDriver.Attach(session.Engine, new FrameBudget(frames), fonts, options, frames ?? 0, log);
+        // A script's frames are game time, not wall time: they are drawn as fast as the window can, unless asked to keep pace.
+        if (script != null && !options.Realtime) driver.FrameRateOverride = 0;
         Drive(driver, script, new FrameShot(log).Write);
         if (driver.RedrawDiffered) return Failed;
         if (options.Screenshot != null && !driver.ScreenshotTaken)

@@ -23,6 +23,7 @@ public class CommandLineTests
         Assert.Equal(0.5f, o.AdSeconds);
         Assert.True(o.Msaa && o.StartupReport);
         Assert.True(CommandLine.Parse(["--verify-redraw"]).VerifyRedraw);
+        Assert.True(CommandLine.Parse(["--realtime"]).Realtime);
     }
 
     [Theory]
@@ -37,7 +38,7 @@ public class CommandLineTests
     {
         var o = CommandLine.Parse([]);
         Assert.Equal((540, 960), (o.ScreenWidth, o.ScreenHeight));
-        Assert.False(o.SeedGiven || o.Headless || o.Admin || o.Msaa || o.StartupReport);
+        Assert.False(o.SeedGiven || o.Headless || o.Admin || o.Msaa || o.StartupReport || o.Realtime);
         Assert.Null(o.Frames);
         Assert.Equal(HouseAdLoadMode.Fill, o.Ads);
         Assert.Equal(5f, o.AdSeconds);
@@ -60,6 +61,7 @@ public class CommandLineTests
     [InlineData("--screenshot needs a window", "--headless", "--frames", "1", "--screenshot", "x.png")]
     [InlineData("--headless needs --script or --frames", "--headless")]
     [InlineData("--verify-redraw needs a window", "--headless", "--frames", "1", "--verify-redraw")]
+    [InlineData("--realtime needs a window", "--headless", "--frames", "1", "--realtime")]
     [InlineData("give a file name ending in .png", "--screenshot", "shot.jpg")]
     [InlineData("--ads needs loaded, none or fail, not 'Loaded'", "--ads", "Loaded")]
     [InlineData("--ad-seconds needs a number of seconds above 0 and up to 3600, not '0'", "--ad-seconds", "0")]

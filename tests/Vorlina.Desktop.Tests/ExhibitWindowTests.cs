@@ -3,7 +3,6 @@ using Vorlina.Platform;
 namespace Vorlina.Desktop.Tests;
 
 /// <summary>The exhibits, their pills and the skies as a player sees them in the real window.</summary>
-[Collection("Window")]
 public class ExhibitWindowTests
 {
     public static TheoryData<Theme> PlayedThemes => new() { Theme.Car, Theme.Wine, Theme.Viking, Theme.Ice };

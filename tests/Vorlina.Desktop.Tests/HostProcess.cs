@@ -51,7 +51,10 @@ internal static class HostProcess
             foreach (var a in new[] { $"--reuid={OtherUser}", $"--regid={OtherUser}", "--clear-groups", "--", dotnet }) start.ArgumentList.Add(a);
         }
         foreach (var (name, value) in environment ?? new Dictionary<string, string>()) start.Environment[name] = value;
-        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "vorlina.dll"));
+        // The other user may not enter the folder the tests were built in (a checkout in root's home): it runs a copy open to everyone.
+        string game = switchUser ? TestRun.GameFolderForEveryone : AppContext.BaseDirectory;
+        if (switchUser) start.WorkingDirectory = game;
+        start.ArgumentList.Add(Path.Combine(game, "vorlina.dll"));
         foreach (var a in args) start.ArgumentList.Add(a);
         return Process.Start(start)!;
     }

@@ -1,7 +1,6 @@
 namespace Vorlina.Desktop.Tests;
 
 /// <summary>The four museums in the real window at step 0, a middle step and their last step, at 540 x 960 and 1080 x 1920: each drawn against its own sky, each step's exhibits drawn where the museum grows.</summary>
-[Collection("Window")]
 public class LobbyWindowTests
 {
     private static readonly string[] Museums = ["car", "wine", "viking", "ice"];
@@ -33,12 +32,19 @@ public class LobbyWindowTests
     }
 
     [DisplayFact]
-    public void EveryMuseumStandsBeforeItsOwnSkyAndShowsMoreAsItGrows()
+    public async Task EveryMuseumStandsBeforeItsOwnSkyAndShowsMoreAsItGrows()
     {
         using var temp = new TempFolder();
-        var empty = ShootMuseums(temp, "{}", "step0", "540x960").Select(Screenshot.Load).ToArray();
-        var middle = ShootMuseums(temp, "{\"carstep\":4,\"winestep\":6,\"vikingstep\":6,\"icestep\":7}", "middle", "540x960").Select(Screenshot.Load).ToArray();
-        var full = ShootMuseums(temp, "{\"carstep\":9,\"winestep\":11,\"vikingstep\":12,\"icestep\":14}", "last", "540x960").Select(Screenshot.Load).ToArray();
+        const string last = "{\"carstep\":9,\"winestep\":11,\"vikingstep\":12,\"icestep\":14}";
+        // Each set of shots is a host of its own, so the four run side by side.
+        var runs = await Task.WhenAll(new[]
+        {
+            ("{}", "step0", "540x960"),
+            ("{\"carstep\":4,\"winestep\":6,\"vikingstep\":6,\"icestep\":7}", "middle", "540x960"),
+            (last, "last", "540x960"),
+            (last, "last", "1080x1920"),
+        }.Select(r => Task.Run(() => ShootMuseums(temp, r.Item1, r.Item2, r.Item3).Select(Screenshot.Load).ToArray())));
+        var (empty, middle, full, large) = (runs[0], runs[1], runs[2], runs[3]);
 
         // The sky over the museum is the theme's: the four are far apart in colour.
         var skies = full.Select(s => s.Mean(270, 230, 40)).ToArray();
@@ -60,7 +66,6 @@ public class LobbyWindowTests
         }
 
         // A window of 1080 x 1920 shows the same picture at twice the size: the museum's colours stand where they stood.
-        var large = ShootMuseums(temp, "{\"carstep\":9,\"winestep\":11,\"vikingstep\":12,\"icestep\":14}", "last", "1080x1920").Select(Screenshot.Load).ToArray();
         for (int i = 0; i < Museums.Length; i++)
         {
             Assert.Equal((1080, 1920), (large[i].Width, large[i].Height));

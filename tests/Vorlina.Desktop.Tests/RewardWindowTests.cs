@@ -7,7 +7,6 @@ namespace Vorlina.Desktop.Tests;
 /// What a player sees of the rewards in the real window, at the design size and at twice it: the red moon up, its offer, the house ad
 /// with its countdown, the upgrader's choosing bar, and the three results (lost, grown, cleared).
 /// </summary>
-[Collection("Window")]
 public class RewardWindowTests
 {
     private const string Stuck = "2 4 8 16 4 8 16 32 8 16 32 64 16 32 64 128";

@@ -4,7 +4,6 @@ using Vorlina.Platform;
 namespace Vorlina.Desktop.Tests;
 
 /// <summary>Scores written in the player's number format, drawn in the real window.</summary>
-[Collection("Window")]
 public class ScoreTextWindowTests
 {
     // The eight chips of Car's first levels are worth 1 246 points; the high score is set to 1 234 567. The run left by the
@@ -46,13 +45,14 @@ public class ScoreTextWindowTests
     }
 
     [DisplayFact]
-    public void FrenchScoresDrawTheirNarrowSpacesWithNoMissingGlyph()
+    public async Task FrenchScoresDrawTheirNarrowSpacesWithNoMissingGlyph()
     {
         using var temp = new TempFolder();
-        var french = Run(temp, "fr", "fr_FR.UTF-8", "fr");
-        var english = Run(temp, "en", "en_US.UTF-8", "en");
-        Assert.DoesNotContain("missing glyph", french.Stderr);
-        Assert.DoesNotContain("missing glyph", english.Stderr);
+        // The two languages are hosts of their own, run side by side.
+        var (french, english) = (Task.Run(() => Run(temp, "fr", "fr_FR.UTF-8", "fr")), Task.Run(() => Run(temp, "en", "en_US.UTF-8", "en")));
+        await Task.WhenAll(french, english);
+        Assert.DoesNotContain("missing glyph", french.Result.Stderr);
+        Assert.DoesNotContain("missing glyph", english.Result.Stderr);
 
         // "1 246" against "1,246" and "★ 1 234 567" against "★ 1,234,567": the narrow space is about as wide as the
         // comma, so the two widths nearly match; a space drawn without width would make the French ones much narrower.
@@ -60,7 +60,7 @@ public class ScoreTextWindowTests
         static bool Pink((int R, int G, int B) c) => c.R > 170 && c.G < c.R - 60 && c.B < c.R - 40;
         foreach (var (what, y0, y1, ink) in new[] { ("score", 20, 70, (Func<(int, int, int), bool>)White), ("high score", 76, 102, Pink) })
         {
-            int fr = InkWidth(french.Shot, 300, y0, 540, y1, ink), en = InkWidth(english.Shot, 300, y0, 540, y1, ink);
+            int fr = InkWidth(french.Result.Shot, 300, y0, 540, y1, ink), en = InkWidth(english.Result.Shot, 300, y0, 540, y1, ink);
             Assert.True(fr > 40, $"the French {what} shows only {fr} columns of ink");
             Assert.True(Math.Abs(fr - en) <= 3, $"the French {what} is {fr} px wide, the English one {en} px");
         }

@@ -3,7 +3,6 @@ using System.Text.Json.Nodes;
 namespace Vorlina.Desktop.Tests;
 
 /// <summary>Scripts driving the real window: the same frame clock as headless, and shots of what is drawn.</summary>
-[Collection("Window")]
 public class ScriptWindowTests
 {
     private static bool Grey((int R, int G, int B) c) => Math.Abs(c.R - c.B) < 20 && Math.Abs(c.R - c.G) < 20;

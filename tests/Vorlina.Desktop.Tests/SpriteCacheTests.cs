@@ -81,6 +81,21 @@ public class SpriteCacheTests
         Assert.Single(log.Lines, l => l.Contains("cannot keep drawn sprites"));
     }
 
+    [Fact]
+    public void TheRasterizersFingerprintCoversItsLambdasAndTheGamesCodeItCallsButNotTheRuntimes()
+    {
+        var reached = RasterizerCode.Reached(typeof(VectorRasterizer));
+        string[] names = reached.Select(m => $"{m.DeclaringType!.FullName}.{m.Name}").ToArray();
+        // A change to an edge's ramp, a circle's distance (a lambda) or to how an image hands out its shapes draws different pixels.
+        Assert.Contains("Vorlina.Desktop.Rendering.VectorRasterizer.Fill", names);
+        Assert.Contains(reached, m => m.DeclaringType!.FullName!.StartsWith("Vorlina.Desktop.Rendering.VectorRasterizer+", StringComparison.Ordinal));
+        Assert.Contains("Vorlina.Platform.VectorImage.get_Shapes", names);
+        Assert.DoesNotContain(reached, m => m.DeclaringType!.Assembly == typeof(object).Assembly);
+        // The same code gives the same fingerprint, so a second start reads what the first drew.
+        Assert.Equal(RasterizerCode.Of(typeof(VectorRasterizer)), RasterizerCode.Fingerprint.ToArray());
+        Assert.NotEqual(RasterizerCode.Of(typeof(VectorRasterizer)), RasterizerCode.Of(typeof(SpriteCache)));
+    }
+
     [Theory]
     [InlineData("/xdg", "/home/ann", "/xdg/vorlina")]
     [InlineData("", "/home/ann", "/home/ann/.cache/vorlina")]

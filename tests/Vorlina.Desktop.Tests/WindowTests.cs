@@ -4,7 +4,6 @@ using Color = Vorlina.Platform.Color;
 namespace Vorlina.Desktop.Tests;
 
 /// <summary>The real window under a display: what a player would see in the screenshots.</summary>
-[Collection("Window")]
 public class WindowTests
 {
     private static (HostProcess.Result Run, Screenshot Shot) Capture(TempFolder temp, params string[] args)

@@ -36,6 +36,8 @@ internal static class CommandLine
                              game's first frame are on screen (the benchmark times them)
           --verify-redraw    developer aid: draw every frame a second time from scratch and stop with an error
                              when the picture drawn in part differs from it
+          --realtime         a script in a window keeps the game's frame rate (60 fps) instead of
+                             stepping its frames as fast as they can be drawn
           --help             show this text
 
         Script lines (one per line, '#' starts a comment):
@@ -77,6 +79,7 @@ internal static class CommandLine
                 "--msaa" => o with { Msaa = true },
                 "--startup-report" => o with { StartupReport = true },
                 "--verify-redraw" => o with { VerifyRedraw = true },
+                "--realtime" => o with { Realtime = true },
                 "--help" or "-h" => o with { Help = true },
                 _ => throw new UsageException(arg.StartsWith('-') ? $"unknown option {arg} (see --help)" : $"unexpected argument '{arg}' (see --help)"),
             };
@@ -84,6 +87,7 @@ internal static class CommandLine
         if (o.Help) return o;
         if (o.Headless && o.Screenshot != null) throw new UsageException("--screenshot needs a window; it cannot be used with --headless");
         if (o.Headless && o.VerifyRedraw) throw new UsageException("--verify-redraw needs a window; it cannot be used with --headless");
+        if (o.Headless && o.Realtime) throw new UsageException("--realtime needs a window; it cannot be used with --headless");
         if (o.Headless && o.Script == null && o.Frames == null) throw new UsageException("--headless needs --script or --frames");
         if (o.Screenshot != null && !o.Screenshot.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
             throw new UsageException($"--screenshot writes a PNG: give a file name ending in .png, not '{o.Screenshot}'");

@@ -23,5 +23,6 @@ internal sealed record HostOptions
     public bool Msaa { get; init; }
     public bool StartupReport { get; init; }
     public bool VerifyRedraw { get; init; }
+    public bool Realtime { get; init; }
     public bool Help { get; init; }
 }

@@ -8,8 +8,8 @@ namespace Vorlina.Desktop.Rendering;
 /// <remarks>A file that is short, foreign or fails its checksum is drawn again and rewritten; a folder that takes no files leaves the sprites drawn at each start.</remarks>
 internal sealed class SpriteCache
 {
-    // Raised whenever the rasterizer draws differently, so old pictures are not reused.
-    private const int RasterizerVersion = 1;
+    // Follows the rasterizer's code, so pictures drawn by an older rasterizer are not reused.
+    private static int RasterizerVersion => BinaryPrimitives.ReadInt32LittleEndian(RasterizerCode.Fingerprint);
     private const int HeaderSize = 16;
     private const int ChecksumSize = 32;
     private static readonly byte[] Magic = "VSPR"u8.ToArray();
@@ -52,7 +52,7 @@ internal sealed class SpriteCache
     {
         using var content = new MemoryStream();
         using var w = new BinaryWriter(content);
-        w.Write(RasterizerVersion);
+        w.Write(RasterizerCode.Fingerprint);
         w.Write(image.Width);
         w.Write(image.Height);
         foreach (var shape in image.Shapes)
