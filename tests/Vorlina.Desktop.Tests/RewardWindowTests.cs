@@ -60,7 +60,7 @@ public class RewardWindowTests
         var at = dumps[0]["moon"]!["at"]!.AsArray();
         Assert.Equal(moon, ((float)at[0]!, (float)at[1]!));
         Assert.True((bool)dumps[1]["ad"]!["showing"]!);
-        Assert.Equal(allResults ? new[] { "Game Over!", "Congratulation!", "Congratulation!" } : new[] { "Congratulation!" },
+        Assert.Equal(allResults ? new[] { "Game Over!", "Congratulations!", "Congratulations!" } : new[] { "Congratulations!" },
             dumps[2..].Select(d => (string)d["result"]!["title"]!));
 
         float k = width / 720f;

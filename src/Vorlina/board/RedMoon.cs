@@ -122,7 +122,14 @@ public sealed class RedMoon
         profile.SaveProfile();
         yield return Wait.Seconds(0.1f);
         if (name is { } row)
-            PageManager.main.OpenMessage(Message.ItemGet, () => { }, KeldSystem.GetLocalizedText(row), amount.ToString(CultureInfo.InvariantCulture));
+            PageManager.main.OpenMessage(Message.ItemGet, () => { }, ItemName(row, amount), amount.ToString(CultureInfo.InvariantCulture));
+    }
+
+    // English counts its items in the plural ("Received 2 UNDOs"); Korean and Japanese have no plural form.
+    private static string ItemName(MLocal.rowIds row, int amount)
+    {
+        string name = KeldSystem.GetLocalizedText(row);
+        return amount != 1 && KeldSystem.main?.currentLang == Language.English ? name + "s" : name;
     }
 
     /// <summary>Sets the moon: the glow and the moon fade out, and it may be set again 1.5 s later.</summary>

@@ -48,7 +48,8 @@ internal static class ChipTemplates
         badgeNode.Layer = layer;
         badgeNode.LocalPosition = BadgePosition(standY);
         var badge = badgeNode.AddBehaviour<TextBadge>();
-        badge.Text = id.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        // The pill shows the level as every text names it: 1 for the 2, up to 14 for the 16384.
+        badge.Text = ChipLevels.StepOf(id).ToString(System.Globalization.CultureInfo.InvariantCulture);
         badge.Height = BadgeHeight;
         badge.MaxWidth = BadgeMaxWidth;
         var (fill, ink) = Exhibits.BadgeColors(theme, id);

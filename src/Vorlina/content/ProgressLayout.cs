@@ -44,8 +44,10 @@ internal static class ProgressLayout
         var picture = ui.Group("Picture", node, 0, 34).AddBehaviour<UISprite>();
         picture.Size = new Vector2(EntryWidth - 12, EntryWidth - 12);
         item._sprite = picture;
-        ui.Panel("Pill", node, 0, -98, 110, 46, new Color(0.06f, 0.07f, 0.1f, 0.9f), 23, false);
-        item._lblStep = ui.Label("lblStep", node, 0, -98, 30);
+        ui.Panel("Pill", node, 0, -66, 96, 38, new Color(0.06f, 0.07f, 0.1f, 0.9f), 19, false);
+        item._lblStep = ui.Label("lblStep", node, 0, -66, 26);
+        item._lblName = ui.Label("lblName", node, 0, -111, 19);
+        item._lblName.MaxWidth = EntryWidth - 10;
         node.SetActive(false);
         return item;
     }

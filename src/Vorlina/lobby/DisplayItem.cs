@@ -4,13 +4,17 @@ using Vorlina.Platform;
 
 namespace Vorlina;
 
-/// <summary>One entry of the progress page's grid: a step's level id and its exhibit's picture, or the closed picture for a step not reached yet.</summary>
+/// <summary>One entry of the progress page's grid: a step's level, its exhibit's name and picture, or the closed picture for a step not reached yet.</summary>
 public sealed class DisplayItem : Behaviour
 {
     /// <summary>The picture of a step not reached.</summary>
     public const string ClosedSprite = "0";
 
+    // A name of an exhibit not reached yet is shown dimmed, as its picture is.
+    private static readonly Color ClosedNameColor = new(1f, 1f, 1f, 0.55f);
+
     public Label _lblStep = null!;
+    public Label _lblName = null!;
     public int _step;
     public Theme _theme;
     public int _index;
@@ -24,7 +28,10 @@ public sealed class DisplayItem : Behaviour
         _theme = t;
         _index = index;
         _isOpen = isOpen;
-        _lblStep.Text = KeldSystem.GetIDByStep(step).ToString(CultureInfo.InvariantCulture);
+        // The level as the texts and the chips' pills name it (Lv1 for the 2), and the exhibit's name beside it.
+        _lblStep.Text = "Lv" + step.ToString(CultureInfo.InvariantCulture);
+        _lblName.Text = ExhibitNames.Get(t, step);
+        _lblName.Color = isOpen ? Color.White : ClosedNameColor;
         int atlas = LobbyManager.IndexOf(t);
         var atlases = KeldSystem.main?._themeAtlas;
         if (atlas >= 0 && atlases != null && atlas < atlases.Count) _sprite.Atlas = atlases[atlas];

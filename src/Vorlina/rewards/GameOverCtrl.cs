@@ -47,10 +47,14 @@ public sealed class GameOverCtrl : Behaviour
         bool grew = KeldSystem.main!.GetPreviousProgress(theme) < InGame.main.currentThemeStep;
         Engine.Sound.PlayMusic(grew ? "Win" : "Lose", false);
         _lblCong.Text = KeldSystem.GetLocalizedText(grew ? MLocal.rowIds.TEXT19 : MLocal.rowIds.TEXT27);
-        _lblResultInfo.Text = KeldSystem.GetLocalizedText(grew ? MLocal.rowIds.TEXT20 : MLocal.rowIds.TEXT28);
+        _lblResultInfo.Text = KeldSystem.GetLocalizedText(grew ? MLocal.rowIds.TEXT20 : NoGrowthComment());
         isUpgrade = grew;
         StartRoutine(GameOverRoutine());
     }
+
+    // A museum that is already complete is finished: it is told so, not that it is not yet finished.
+    private static MLocal.rowIds NoGrowthComment() =>
+        InGame.main.currentThemeStep >= InGame.main.currentThemeMaxStep ? MLocal.rowIds.TEXT34 : MLocal.rowIds.TEXT28;
 
     /// <summary>The theme's last exhibit was made: congratulations while the clear music goes on.</summary>
     public void OpenGameClear()

@@ -151,7 +151,7 @@ public sealed class AdGateTests
 
         Assert.Equal(offered ? Message.GameStartWatch : null, game.OpenMessage);
         if (offered)
-            Assert.Equal("Would you like to start\nwith a Level8 exhibit?", PageManager.main.pageStack.OfType<PageMessage>().Single().lblMessage.Text);
+            Assert.Equal("Would you like to start\nwith a Level 8 exhibit?", PageManager.main.pageStack.OfType<PageMessage>().Single().lblMessage.Text);
     }
 
     [Fact]

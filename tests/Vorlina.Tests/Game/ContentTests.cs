@@ -33,7 +33,8 @@ public sealed class ContentTests
             Assert.Equal(id, chip.id);
             Assert.Equal(Vector3.One, chip.originScale);
             Assert.Same(Exhibits.Get(theme, id), node.FindInChildren<ModelRenderer>()!.Model);
-            Assert.Equal(id.ToString(), node.FindInChildren<TextBadge>()!.Text);
+            // The pill shows the level, 1 for the 2: the number every text uses.
+            Assert.Equal(ChipLevels.StepOf(id).ToString(), node.FindInChildren<TextBadge>()!.Text);
             Assert.Equal(boardLayer, node.Layer);
             Assert.All(node.Children, c => Assert.Equal(boardLayer, c.Layer));
             pool.Despawn(node);

@@ -182,23 +182,23 @@ public sealed class DataTableTests
         { MLocal.rowIds.TEXT13, 2, "BGM ON" },
         { MLocal.rowIds.TEXT27, 0, "Game Over!" },
         { MLocal.rowIds.TEXT27, 2, "Game Over!" },
-        { MLocal.rowIds.TEXT44, 0, "광고를 보고 {0}단계 전시품을 획득하고\n게임을 시작 하시겠습니까?" },
-        { MLocal.rowIds.TEXT44, 2, "支援品は広告視聴後に受け取れます。" },
+        { MLocal.rowIds.TEXT44, 0, "광고를 보고\n레벨 {0} 전시품과 함께 게임을 시작하시겠습니까?" },
+        { MLocal.rowIds.TEXT44, 2, "広告を視聴して\nレベル{0}の展示品から始めますか？" },
         { MLocal.rowIds.TEXT48, 0, "축하합니다!\n{0} {1}개를 획득하였습니다." },
-        { MLocal.rowIds.TEXT48, 2, "おめでとうございます！\n{1} {0}（s）を受け取りました。" },
+        { MLocal.rowIds.TEXT48, 2, "おめでとうございます！\n{0}を{1}個受け取りました。" },
         { MLocal.rowIds.TEXT63, 0, "겨울 박물관" },
         { MLocal.rowIds.TEXT63, 2, "冬の博物館" },
-        { MLocal.rowIds.TEXT19, 1, "Congratulation!" },
-        { MLocal.rowIds.TEXT24, 1, "Are you enjoying 『Vorlina』?" },
-        { MLocal.rowIds.TEXT26, 1, "Use items to make higher exhibits or\nFinish this game." },
-        { MLocal.rowIds.TEXT34, 1, "You've acquired every exhibits\nof this museum!\n\nChallenge the next museum!" },
-        { MLocal.rowIds.TEXT43, 1, "Would you like to watch video ads\nand 'sort' exhibits?\n\nSeriously, It will be very helpful" },
-        { MLocal.rowIds.TEXT44, 1, "Would you like to start\nwith a Level{0} exhibit?" },
-        { MLocal.rowIds.TEXT48, 1, "Congratulation!\nReceived {1} {0}(s)." },
-        { MLocal.rowIds.TEXT49, 1, "When the red moon is appeared, \nYou can watch video ads\nand get useful items." },
-        { MLocal.rowIds.TEXT50, 1, "Swipe to move all the exhibits.\nMerge same exhibits to upgrade.\n\nThe higher the levels, \nthe more beautiful the museum." },
+        { MLocal.rowIds.TEXT19, 1, "Congratulations!" },
+        { MLocal.rowIds.TEXT24, 1, "Are you enjoying “Vorlina”?" },
+        { MLocal.rowIds.TEXT26, 1, "Use items to make higher exhibits,\nor finish this game." },
+        { MLocal.rowIds.TEXT34, 1, "You've acquired every exhibit\nof this museum!\n\nChallenge the next museum!" },
+        { MLocal.rowIds.TEXT43, 1, "Would you like to watch a video ad\nand sort the exhibits?\n\nSeriously, it will be very helpful!" },
+        { MLocal.rowIds.TEXT44, 1, "Would you like to start\nwith a Level {0} exhibit?" },
+        { MLocal.rowIds.TEXT48, 1, "Congratulations!\nReceived {1} {0}." },
+        { MLocal.rowIds.TEXT49, 1, "When the red moon appears, you can\nwatch a video ad\nand get useful items." },
+        { MLocal.rowIds.TEXT50, 1, "Swipe to move all the exhibits.\nMerge two equal exhibits to upgrade them.\n\nThe higher the levels,\nthe more beautiful the museum." },
         { MLocal.rowIds.TEXT61, 1, "Exit Game?" },
-        { MLocal.rowIds.TEXT62, 1, "You need to complete \n'Viking Museum' first." },
+        { MLocal.rowIds.TEXT62, 1, "You need to complete\nthe Viking Museum first." },
         { MLocal.rowIds.TEXT63, 1, "Winter Museum" },
     };
 
@@ -213,8 +213,11 @@ public sealed class DataTableTests
     public void EveryTextCanBeDrawnWithTheCommittedFonts()
     {
         var charset = File.ReadAllText(Path.Combine(RepoRoot(), "assets", "fonts", "charset.txt"));
+        var exhibitNames = Exhibits.Themes.SelectMany(theme => Enumerable.Range(1, ExhibitNames.Count(theme))
+            .SelectMany(step => Enum.GetValues<Language>().Select(language => ExhibitNames.Get(theme, step, language))));
         var missing = MLocal.Instance.Rows
             .SelectMany(row => new[] { row._Korean, row._English, row._Japanese })
+            .Concat(exhibitNames)
             .SelectMany(text => text.EnumerateRunes())
             .Where(rune => !Rune.IsControl(rune) && !charset.Contains(rune.ToString(), StringComparison.Ordinal))
             .Distinct()
@@ -222,6 +225,26 @@ public sealed class DataTableTests
 
         Assert.True(missing.Count == 0,
             $"Characters without a glyph in assets/fonts: \"{string.Concat(missing)}\". Run tools/make-fonts.sh and commit its output.");
+    }
+
+    [Theory]
+    [InlineData(Theme.Car)]
+    [InlineData(Theme.Wine)]
+    [InlineData(Theme.Viking)]
+    [InlineData(Theme.Ice)]
+    public void Every_exhibit_of_a_museum_has_its_own_name_in_each_language(Theme theme)
+    {
+        int last = ChipLevels.Of(theme).HighestStep;
+        Assert.Equal(last, ExhibitNames.Count(theme));
+        foreach (var language in Enum.GetValues<Language>())
+        {
+            var names = Enumerable.Range(1, last).Select(step => ExhibitNames.Get(theme, step, language)).ToList();
+            Assert.All(names, name => Assert.False(string.IsNullOrWhiteSpace(name)));
+            Assert.Equal(names.Count, names.Distinct().Count());
+            // Past the museum's last step there is no exhibit, and so no name.
+            Assert.Equal("", ExhibitNames.Get(theme, last + 1, language));
+            Assert.Equal("", ExhibitNames.Get(theme, 0, language));
+        }
     }
 
     [Theory]

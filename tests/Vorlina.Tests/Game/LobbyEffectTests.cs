@@ -149,10 +149,12 @@ public sealed class LobbyEffectTests
         var game = GameFixture.Load();
         var entry = game.Engine.CreateNode("Entry").AddBehaviour<DisplayItem>();
         entry._lblStep = game.Engine.CreateNode("Level", entry.Node).AddBehaviour<Label>();
+        entry._lblName = game.Engine.CreateNode("Name", entry.Node).AddBehaviour<Label>();
         entry._sprite = game.Engine.CreateNode("Picture", entry.Node).AddBehaviour<UISprite>();
         entry.Node.SetActive(false);
         entry.SetDisplayItem(Theme.Wine, step, index, open);
-        Assert.Equal(KeldSystem.GetIDByStep(step).ToString(), entry._lblStep.Text);
+        Assert.Equal($"Lv{step}", entry._lblStep.Text);
+        Assert.Equal(ExhibitNames.Get(Theme.Wine, step), entry._lblName.Text);
         // The Wine Museum's own pictures, in carousel order after the Automobile Museum's.
         Assert.Same(game.Profile._themeAtlas[1], entry._sprite.Atlas);
         Assert.Equal(sprite, entry._sprite.SpriteName);

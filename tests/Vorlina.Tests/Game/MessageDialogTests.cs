@@ -63,9 +63,9 @@ public sealed class MessageDialogTests
 
     public static TheoryData<Language, string, string, string, string> ItemGetCases => new()
     {
-        { Language.English, "UPGRADER", "Congratulation!\nReceived 2 UPGRADER(s).", "Yes", "OK" },
+        { Language.English, "UPGRADERs", "Congratulations!\nReceived 2 UPGRADERs.", "Yes", "OK" },
         { Language.Korean, "업그레이더", "축하합니다!\n업그레이더 2개를 획득하였습니다.", "예", "확인" },
-        { Language.Japanese, "アップグレーダー", "おめでとうございます！\n2 アップグレーダー（s）を受け取りました。", "はい", "OK" },
+        { Language.Japanese, "アップグレーダー", "おめでとうございます！\nアップグレーダーを2個受け取りました。", "はい", "OK" },
     };
 
     [Theory]
@@ -83,17 +83,17 @@ public sealed class MessageDialogTests
 
     public static TheoryData<Message, string, bool> TableCases => new()
     {
-        { Message.NoMoreMove, "Use items to make higher exhibits or\nFinish this game.", false },
+        { Message.NoMoreMove, "Use items to make higher exhibits,\nor finish this game.", false },
         { Message.AskCleanItemUse, "CLEANER will remove all Lv1 and Lv2 exhibits.\nWould you like to use this item?", true },
-        { Message.AskBackItemUse, "UNDO will return the status of all exhibits\nto before the last action.\nWould you like to use this item?", true },
+        { Message.AskBackItemUse, "UNDO will put all exhibits back\nas they were before the last action.\nWould you like to use this item?", true },
         { Message.InGameQuit, "Would you like to end this game?", true },
-        { Message.RedMoonOpen, "The red moon has appeared.\n\nWould you like to watch video ads?\nUp to three random items will be given.", true },
-        { Message.RedMoonArrange, "The red moon has appeared.\n\nWould you like to watch video ads\nand 'sort' exhibits?\n\nSeriously, It will be very helpful", true },
+        { Message.RedMoonOpen, "The red moon has appeared.\n\nWould you like to watch a video ad?\nYou will get up to three random items.", true },
+        { Message.RedMoonArrange, "The red moon has appeared.\n\nWould you like to watch a video ad\nand sort the exhibits?\n\nSeriously, it will be very helpful!", true },
         { Message.ShareReward, "Would you like to share this cool game with\nyour friends and get useful items?", true },
-        { Message.ItemGet, "Congratulation!\nReceived  (s).", false },
+        { Message.ItemGet, "Congratulations!\nReceived  .", false },
         { Message.NeedLv3, "At least one Lv3 exhibit must be present.", false },
         { Message.ExitGame, "Exit Game?", true },
-        { Message.NeedVikingComplete, "You need to complete \n'Viking Museum' first.", false },
+        { Message.NeedVikingComplete, "You need to complete\nthe Viking Museum first.", false },
     };
 
     [Theory]
@@ -112,11 +112,11 @@ public sealed class MessageDialogTests
         var game = PageFixture.Load(language: Language.English);
         InGame.main.currentThemeStep = 3;
         game.Pages.OpenDoubleButtonMessage(Message.GameStartWatch, () => { }, () => { });
-        Assert.Equal("Would you like to start\nwith a Level3 exhibit?", Dialog(game).lblMessage.Text);
+        Assert.Equal("Would you like to start\nwith a Level 3 exhibit?", Dialog(game).lblMessage.Text);
 
         Dialog(game).SetMessage((Message)7);
         Assert.Equal((Message)7, Dialog(game).currentMessage);
-        Assert.Equal("Would you like to start\nwith a Level3 exhibit?", Dialog(game).lblMessage.Text);
+        Assert.Equal("Would you like to start\nwith a Level 3 exhibit?", Dialog(game).lblMessage.Text);
         Assert.Equal(["Yes", "No"], Buttons(Dialog(game)));
     }
 

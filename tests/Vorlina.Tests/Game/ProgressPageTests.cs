@@ -27,7 +27,11 @@ public sealed class ProgressPageTests
         var shown = Items(game).Where(i => i.Node.ActiveSelf).ToList();
         Assert.Equal(Enumerable.Range(1, 9), shown.Select(i => i._step));
         Assert.Equal(["1", "2", "3", "4", "0", "0", "0", "0", "0"], shown.Select(i => i._sprite.SpriteName));
-        Assert.Equal(["2", "4", "8", "16", "32", "64", "128", "256", "512"], shown.Select(i => i._lblStep.Text));
+        Assert.Equal(["Lv1", "Lv2", "Lv3", "Lv4", "Lv5", "Lv6", "Lv7", "Lv8", "Lv9"], shown.Select(i => i._lblStep.Text));
+        // Every exhibit is named, the ones not found yet too (dimmed).
+        Assert.Equal("Bolt and nut", shown[0]._lblName.Text);
+        Assert.Equal("Golden supercar", shown[8]._lblName.Text);
+        Assert.True(shown[4]._lblName.Color.A < shown[3]._lblName.Color.A);
         Assert.All(shown, i => Assert.Same(game.Profile._themeAtlas[0], i._sprite.Atlas));
         // Every picture the page names is one of the atlas's pictures: the exhibit model, or the shadow of one not yet found.
         Assert.All(shown, i => Assert.NotNull(i._sprite.Atlas!.GetPicture(i._sprite.SpriteName)));
@@ -66,7 +70,8 @@ public sealed class ProgressPageTests
         var game = PageFixture.Load();
         var item = Items(game)[3];
         item.SetDisplayItem(Theme.Wine, 3, 2, true);
-        Assert.Equal(("8", "3"), (item._lblStep.Text, item._sprite.SpriteName));
+        // The level as the texts name it, and the exhibit's name beside it.
+        Assert.Equal(("Lv3", "Cork and corkscrew", "3"), (item._lblStep.Text, item._lblName.Text, item._sprite.SpriteName));
         Assert.Same(game.Profile._themeAtlas[1], item._sprite.Atlas);
         Assert.Equal(new Vector3(180, 450, 0), item.Node.LocalPosition);
         item.SetDisplayItem(Theme.Wine, 3, 3, false);

@@ -177,7 +177,8 @@ public sealed class RedMoonTests
         Assert.Equal(amount.ToString(), game.Engine.FindAll<ItemCounter>().Single(c => c.itemID == item).label!.Text);
         Assert.Equal(Message.ItemGet, game.OpenMessage);
         var name = KeldSystem.GetLocalizedText(item switch { "back" => MLocal.rowIds.TEXT6, "cleaner" => MLocal.rowIds.TEXT8, _ => MLocal.rowIds.TEXT7 });
-        Assert.Equal($"Congratulation!\nReceived {amount} {name}(s).", PageManager.main.pageStack.OfType<PageMessage>().Single().lblMessage.Text);
+        // In English the count takes the plural: "Received 2 UNDOs".
+        Assert.Equal($"Congratulations!\nReceived {amount} {name}{(amount == 1 ? "" : "s")}.", PageManager.main.pageStack.OfType<PageMessage>().Single().lblMessage.Text);
     }
 
     [Fact]

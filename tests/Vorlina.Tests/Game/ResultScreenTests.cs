@@ -12,18 +12,21 @@ public sealed class ResultScreenTests
     public static IEnumerable<object[]> Kinds() => new[]
     {
         // The museum grew (a merge made a new 4), then the board ran out of moves.
-        new object[] { "grew", "Congratulation!", "Your museum has become more valuable!", new[] { "Home" }, true, "music-once:Win" },
+        new object[] { "grew", "Congratulations!", "Your museum has become more valuable!", new[] { "Home" }, true, "music-once:Win" },
         new object[] { "stuck", "Game Over!", "The museum is not yet finished!", new[] { "Replay", "Home" }, false, "music-once:Lose" },
-        new object[] { "clear", "Congratulation!", "You've acquired every exhibits\nof this museum!\n\nChallenge the next museum!", new[] { "Home" }, true, "music:Final" },
+        new object[] { "clear", "Congratulations!", "You've acquired every exhibit\nof this museum!\n\nChallenge the next museum!", new[] { "Home" }, true, "music:Final" },
+        // A complete museum that did not grow is not told it is unfinished.
+        new object[] { "complete", "Game Over!", "You've acquired every exhibit\nof this museum!\n\nChallenge the next museum!", new[] { "Replay", "Home" }, false, "music-once:Lose" },
     };
 
     [Theory]
     [MemberData(nameof(Kinds))]
     public void Each_end_of_a_run_shows_its_title_comment_ways_on_music_and_confetti(string run, string title, string comment, string[] buttons, bool confetti, string music)
     {
-        var game = GameFixture.StartRun();
+        var game = GameFixture.StartRun(profile: run == "complete" ? p => p.carMuseumStep = p.carMuseumPreviousStep = 9 : null);
         switch (run)
         {
+            case "complete":
             case "grew":
                 game.SetBoard(2, 2, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0);
                 game.Move(Moving.Left);
@@ -79,7 +82,7 @@ public sealed class ResultScreenTests
         game.Board.GameOver();
 
         Assert.True(game.Board.gameOverControl.isUpgrade);
-        Assert.Equal("Congratulation!", game.Board.gameOverControl._lblCong.Text);
+        Assert.Equal("Congratulations!", game.Board.gameOverControl._lblCong.Text);
     }
 
     [Fact]
