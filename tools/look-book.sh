@@ -2,7 +2,7 @@
 # The look book: for each theme, a contact sheet of every exhibit (on its tile as the 540 x 960 board
 # shows it, as a silhouette at the same size, and at museum size), and a full board at 540 x 960 and
 # 1080 x 1920, all drawn by the real host under a virtual display.
-# Usage: tools/look-book.sh [OUT_DIR]   (default: $TMPDIR/vorlina-look-book)
+# Usage: [XVFB_SERVER=N] tools/look-book.sh [OUT_DIR]   (default: $TMPDIR/vorlina-look-book)
 # Needs xvfb-run (Debian xvfb and xauth) and Debian's python3 for the saved profile that picks the theme.
 set -euo pipefail
 
@@ -22,8 +22,11 @@ host="$repo/src/Vorlina.Desktop/bin/Release/net10.0/vorlina.dll"
 work="$(mktemp -d)"
 trap 'rm -rf "$work"' EXIT
 
-# Runs the host in a window on its own virtual display, large enough for the biggest window.
-run() { xvfb-run -a -s "-screen 0 2000x2000x24" dotnet "$host" "$@" 2>"$work/stderr" || { cat "$work/stderr" >&2; exit 1; }; }
+# Runs the host in a window on its own virtual display, large enough for the biggest window; XVFB_SERVER
+# picks the display number (several people sharing a machine), else xvfb-run finds a free one.
+xvfb=(-a)
+if [[ -n "${XVFB_SERVER:-}" ]]; then xvfb=(-n "$XVFB_SERVER"); fi
+run() { xvfb-run "${xvfb[@]}" -s "-screen 0 2000x2000x24" dotnet "$host" "$@" 2>"$work/stderr" || { cat "$work/stderr" >&2; exit 1; }; }
 
 # A data folder whose profile last showed a theme (0 Car … 3 Ice), the Winter Museum open and the tutorial seen.
 profile() {
@@ -53,8 +56,8 @@ for i in "${!themes[@]}"; do
     for screen in 540x960 1080x1920; do
         data="$work/board-$theme-$screen"
         profile "$data" "$i"
-        printf 'frames 240\nsetboard %s\nframes 600\n' "${ids[*]}" |
-            run --screen "$screen" --seed 1 --data-dir "$data" --frames 300 --screenshot "$out/board-$theme-$screen.png" --script -
+        printf 'waitfor lobby\nclick Play\nwaitfor playing\nsetboard %s\nwait 1\nshot %s\n' "${ids[*]}" "$out/board-$theme-$screen.png" |
+            run --screen "$screen" --seed 1 --data-dir "$data" --script -
     done
     echo "look-book: $theme done"
 done

@@ -87,15 +87,34 @@ internal sealed unsafe class TextDrawer : IDisposable
         var bytes = utf8.Utf8(text);
         Vector2 measured;
         fixed (byte* p = bytes) measured = Raylib.MeasureTextEx(font, (sbyte*)p, size, spacing);
-        int w = Math.Max(1, (int)MathF.Ceiling(measured.X) + 4), h = Math.Max(1, (int)MathF.Ceiling(size) + 4);
+        // The texture holds the glyphs' ink from its top to its bottom, not the font's whole line, so a pill's number is as tall as the pill allows.
+        var (inkTop, inkBottom) = InkRows(font, text, size);
+        int w = Math.Max(1, (int)MathF.Ceiling(measured.X) + 4), h = Math.Max(1, (int)MathF.Ceiling(inkBottom - inkTop) + 4);
         rt = Raylib.LoadRenderTexture(w, h);
         Raylib.SetTextureFilter(rt.Texture, TextureFilter.Bilinear);
         Raylib.BeginTextureMode(rt);
         Raylib.ClearBackground(new RlColor(255, 255, 255, 0));
-        fixed (byte* p = bytes) Raylib.DrawTextEx(font, (sbyte*)p, new Vector2(2, 2), size, spacing, RlColor.White);
+        fixed (byte* p = bytes) Raylib.DrawTextEx(font, (sbyte*)p, new Vector2(2, 2 - inkTop), size, spacing, RlColor.White);
         Raylib.EndTextureMode();
         badges[text] = rt;
         return rt;
+    }
+
+    // The rows a text's glyphs cover below the top of its line, at a size; the whole line for a text without glyphs.
+    private static (float Top, float Bottom) InkRows(Font font, string text, float size)
+    {
+        float scale = size / Math.Max(1, font.BaseSize);
+        float top = float.MaxValue, bottom = float.MinValue;
+        foreach (var rune in text.EnumerateRunes())
+        {
+            int index = Raylib.GetGlyphIndex(font, rune.Value);
+            if (index < 0 || index >= font.GlyphCount) continue;
+            float y = font.Glyphs[index].OffsetY * scale, height = font.Recs[index].Height * scale;
+            if (height <= 0) continue;
+            top = MathF.Min(top, y);
+            bottom = MathF.Max(bottom, y + height);
+        }
+        return top < bottom ? (top, bottom) : (0, size);
     }
 
     public void Dispose()

@@ -231,9 +231,10 @@ internal sealed class WorldPass
     {
         float scale = MathF.Abs(badge.Node.LossyScale.Y);
         float height = badge.Height * scale;
-        float glyphHeight = height * 0.74f;
+        // The text's texture is as tall as its glyphs: digits stand a little over half the pill's height.
+        float glyphHeight = height * 0.56f;
         float aspect = textTexture.Width / MathF.Max(1, textTexture.Height);
-        float padding = height * 0.5f;
+        float padding = height * 0.55f;
         float width = MathF.Max(height, glyphHeight * aspect + padding);
         // A long number shrinks into the widest pill allowed rather than reaching over the next cell.
         float widest = badge.MaxWidth * scale;
@@ -247,6 +248,8 @@ internal sealed class WorldPass
 
     /// <summary>How far below the pill its shadow is drawn, as a share of the pill's height.</summary>
     public const float BadgeShadowDrop = 0.08f;
+    /// <summary>How far a glowing pill's halo reaches past the pill on every side, as a share of the pill's height.</summary>
+    public const float BadgeGlowReach = 0.75f;
 
     private void DrawBadge(TextBadge badge)
     {
@@ -257,6 +260,16 @@ internal sealed class WorldPass
         float aspect = rt.Texture.Width / MathF.Max(1, rt.Texture.Height);
         var across = Space.Flip(right);
         var along = Space.Flip(up);
+        if (badge.Glow.A > 0)
+        {
+            // A soft halo of light around the pill, reaching past it by a share of its height on every side.
+            float reach = height * BadgeGlowReach;
+            // Laid over rather than added, so it shows on pale tiles as well as on dark ones.
+            Quad(textures.Look(ParticleLook.Glow).Id, Space.ToRl(badge.Glow), position, across * (width * 0.5f + reach), along * (height * 0.5f + reach), 0, 0, 1, 1);
+            // A faint bright ring just outside the pill's rim, where the light is strongest.
+            float ring = height * 0.2f;
+            DrawPill(position, width + 2 * ring, height + 2 * ring, Space.ToRl(badge.Glow, 0.5f));
+        }
         if (badge.Color.A > 0)
         {
             // A faint shadow just below lifts the pill off busy floors.

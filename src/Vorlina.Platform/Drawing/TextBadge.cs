@@ -15,6 +15,8 @@ public sealed class TextBadge : Behaviour, IColorable
     public Color TextColor { get; set; } = Color.White;
     /// <summary>Pill colour (its thin rim is a darker shade of it); alpha 0 draws no pill.</summary>
     public Color Color { get; set; } = new(0.1f, 0.1f, 0.15f, 0.85f);
+    /// <summary>A soft halo drawn around the pill (the top tiers glow); alpha 0 draws none.</summary>
+    public Color Glow { get; set; } = Color.Clear;
     /// <summary>Offset from the node's world position, in world units.</summary>
     public Vector3 Offset { get; set; }
 }

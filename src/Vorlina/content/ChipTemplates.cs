@@ -7,8 +7,9 @@ namespace Vorlina;
 internal static class ChipTemplates
 {
     // The level pill stands on the front corner of its cell, clear of the pieces beside and in front of it.
-    private const float BadgeHeight = 0.5f;
-    private const float BadgeMaxWidth = 1.02f;
+    // Tall enough that its number reads at the smallest window (about 12 pixels of digit at 540 x 960), narrow enough for two digits.
+    private const float BadgeHeight = 0.6f;
+    private const float BadgeMaxWidth = 0.86f;
 
     /// <summary>Registers every theme's templates in the pool "InGame".</summary>
     public static void Register(Engine engine)
@@ -41,7 +42,7 @@ internal static class ChipTemplates
         exhibit.Layer = layer;
         exhibit.LocalPosition = new Vector3(0, -standY, 0);
         exhibit.LocalEulerAngles = new Vector3(0, BoardLayout.CameraYaw, 0);
-        exhibit.LocalScale = new Vector3(Exhibits.BoardScale);
+        exhibit.LocalScale = new Vector3(BoardSizes.Scale(theme, id));
         exhibit.AddBehaviour<ModelRenderer>().Model = model;
 
         var badgeNode = engine.CreateNode("Badge", root);
@@ -55,6 +56,8 @@ internal static class ChipTemplates
         var (fill, ink) = Exhibits.BadgeColors(theme, id);
         badge.Color = fill;
         badge.TextColor = ink;
+        // The gold tiers' pills shine softly, so the rarest pieces read as precious at a glance.
+        if (PillColors.IsGold(theme, id)) badge.Glow = new Color(1f, 0.8f, 0.25f, 0.9f);
 
         var chip = root.AddBehaviour<Chip>();
         chip.id = id;

@@ -62,7 +62,7 @@ public static class LookBook
             var model = Exhibits.Get(theme, ids[i])!;
             int y = TitleBand + (int)(BoardBand * 0.56f);
             PlaceChip(engine, theme, ids[i], i % 2 == 1, At(boardCamera, SlotX(i, ids.Count), y));
-            var silhouette = Piece(engine, model, BookLayer, Exhibits.BoardScale, At(shadowCamera, SilhouetteCentre(i, ids.Count).X, Height - SilhouetteCentre(i, ids.Count).Y), BoardLayout.CameraYaw, true);
+            var silhouette = Piece(engine, model, BookLayer, BoardSizes.Scale(theme, ids[i]), At(shadowCamera, SilhouetteCentre(i, ids.Count).X, Height - SilhouetteCentre(i, ids.Count).Y), BoardLayout.CameraYaw, true);
             silhouette.Color = Color.Black;
             var mark = Piece(engine, CellMark, BookLayer, 1f, silhouette.Node.Position, 0, false);
             mark.Outline = false;

@@ -72,7 +72,8 @@ internal static class ThemeSkies
             Looping = perSecond > 0, Duration = 1f, Burst = burst, Rate = perSecond,
             LifetimeMin = lifetime, LifetimeMax = lifetime, SpeedMin = speedMin, SpeedMax = speedMax,
             Shape = EmitShape.Box, BoxSize = new Vector3(SnowWidth, height, 0.1f),
-            SizeStart = far ? 0.13f : 0.24f, SizeEnd = far ? 0.13f : 0.24f,
+            // Small flakes, so the near ones falling past the board's edges never read as blots beside the pieces.
+            SizeStart = far ? 0.11f : 0.17f, SizeEnd = far ? 0.11f : 0.17f,
             ColorStart = Color.White.WithAlpha(far ? 0.6f : 0.9f), ColorEnd = Color.White.WithAlpha(far ? 0.6f : 0.9f),
             Look = ParticleLook.Snow, Additive = true, MaxParticles = visible * 2,
         };

@@ -3,7 +3,7 @@ using Vorlina.Platform;
 
 namespace Vorlina.Tests;
 
-/// <summary>Where a chip's exhibit and level pill fall on the 540 × 960 board: the exhibit fills its share of the cell, and no pill of a neighbouring cell lies over it.</summary>
+/// <summary>Where a chip's exhibit and level pill fall on the 540 × 960 board: each level up fills a larger share of the cell, and no pill of a neighbouring cell lies over it.</summary>
 [Collection("Game")]
 public sealed class ChipLayoutTests
 {
@@ -19,7 +19,9 @@ public sealed class ChipLayoutTests
         var game = BoardAt540(theme);
         var camera = game.Board._mainCamera;
         var failures = new List<string>();
-        foreach (int id in Exhibits.LevelIds(theme))
+        float previousShare = 0;
+        var levels = Exhibits.LevelIds(theme);
+        foreach (int id in levels)
         {
             // The chip stands on cell (1, 1); the pills of all eight cells around it are placed as the template places its own.
             var ids = new int[16];
@@ -33,7 +35,11 @@ public sealed class ChipLayoutTests
 
             float width = outline.Max(p => p.X) - outline.Min(p => p.X);
             float share = width / tile.Width;
-            if (share < 0.62f || share > 0.74f) failures.Add($"{id}: {share:P0} of the tile's width");
+            // The lowest level takes a little over half the cell's width, the highest about three quarters, and no level less than the one below.
+            if (share < 0.54f || share > 0.76f) failures.Add($"{id}: {share:P0} of the tile's width");
+            if (share < previousShare - 0.005f) failures.Add($"{id}: {share:P0} of the tile's width, less than the level below's {previousShare:P0}");
+            if (id == levels[^1] && share < 0.7f) failures.Add($"{id}, the highest: only {share:P0} of the tile's width");
+            previousShare = share;
 
             var badge = chip.Find("Badge")!.Get<TextBadge>()!;
             foreach (var (dr, dc) in Neighbours)
@@ -62,8 +68,9 @@ public sealed class ChipLayoutTests
         // The pill's bottom edge rests on the tile's front corner, its middle on the corner's vertical.
         Assert.InRange(pill.Y - tile.Y, 0f, 2f);
         Assert.InRange(pill.X + pill.Width / 2 - (tile.X + tile.Width / 2), -0.5f, 0.5f);
-        Assert.InRange(pill.Width, 30f, 40f);
-        Assert.InRange(pill.Height, 17f, 21f);
+        // Tall enough for digits of 12 pixels (they stand 0.56 of the pill), wide enough for two of them and no wider.
+        Assert.InRange(pill.Width, 28f, 34f);
+        Assert.InRange(pill.Height, 21.5f, 24f);
     }
 
     private static GameFixture BoardAt540(Theme theme)

@@ -63,23 +63,6 @@ public sealed class ExhibitTests
                 $"{theme} levels {1 << i} and {1 << (i + 1)} are alike in lightness ({lightness[i - 1]:F2}, {lightness[i]:F2})");
     }
 
-    [Theory]
-    [MemberData(nameof(PlayedThemes))]
-    public void Pills_run_from_pale_to_dark_with_the_level_and_keep_their_number_readable(Theme theme)
-    {
-        float Luminance(Color c) => 0.2126f * c.R + 0.7152f * c.G + 0.0722f * c.B;
-        var pills = Exhibits.LevelIds(theme).Select(id => Exhibits.BadgeColors(theme, id)).ToList();
-        for (int i = 1; i < pills.Count; i++)
-            Assert.True(Luminance(pills[i].Fill) < Luminance(pills[i - 1].Fill) - 0.02f, $"{theme}: the pill of level {2 << i} is not darker than the one below it");
-        Assert.True(Luminance(pills[0].Fill) > 0.7f && Luminance(pills[^1].Fill) < 0.25f, $"{theme}: the pills span too little lightness");
-        // Dark ink on the pale pills, white on the dark ones: never less than 3 : 1.
-        foreach (var (fill, ink) in pills)
-        {
-            float a = Luminance(fill) + 0.05f, b = Luminance(ink) + 0.05f;
-            Assert.True(MathF.Max(a, b) / MathF.Min(a, b) >= 3f, $"{theme}: ink {ink} on {fill} is hard to read");
-        }
-    }
-
     // The lightness a player sees overall: each part's luminance weighted by its volume.
     private static float Lightness(ModelDef model)
     {

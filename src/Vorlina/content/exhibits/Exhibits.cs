@@ -30,27 +30,6 @@ public static class Exhibits
     /// <summary>The level ids of a theme's chips, lowest first (none for a theme that is not played), as the chip-level table gives them.</summary>
     public static IReadOnlyList<int> LevelIds(Theme theme) => ChipLevels.Of(theme).LevelIds;
 
-    /// <summary>A level's pill colour and text colour: the theme's accent, pale for its first level and darkening to its highest, so tiers also read by lightness.</summary>
-    public static (Color Fill, Color Ink) BadgeColors(Theme theme, int levelId)
-    {
-        var levels = LevelIds(theme);
-        int index = Math.Max(0, ChipLevels.StepOf(levelId) - 1);
-        float t = levels.Count > 1 ? Math.Min(1f, index / (float)(levels.Count - 1)) : 0f;
-        // The lower half of the levels wear pale pills with dark numbers, the upper half dark pills with white ones;
-        // mid-tones, on which neither ink would stand out, are skipped.
-        bool pale = t <= 0.5f;
-        float lightness = pale ? 0.88f - 0.46f * (t / 0.5f) : 0.24f - 0.19f * ((t - 0.5f) / 0.5f);
-        var fill = WithLuminance(ThemeLooks.Accent(theme), lightness);
-        return (fill, pale ? Color.FromHex(0x16121C) : Color.White);
-    }
-
-    // The colour's hue at another luminance: mixed toward white to lighten it, toward black to darken it.
-    private static Color WithLuminance(Color c, float target)
-    {
-        float l = Luminance(c);
-        if (target >= l) return Color.Lerp(c, Color.White, (target - l) / MathF.Max(1e-3f, 1 - l)).WithAlpha(1f);
-        return c.Scaled(target / MathF.Max(1e-3f, l)).WithAlpha(1f);
-    }
-
-    private static float Luminance(Color c) => 0.2126f * c.R + 0.7152f * c.G + 0.0722f * c.B;
+    /// <summary>A level's pill colour and number colour: pale tints of the theme's accent darkening with the level, the top tiers in gold.</summary>
+    public static (Color Fill, Color Ink) BadgeColors(Theme theme, int levelId) => PillColors.Of(theme, levelId);
 }

@@ -58,7 +58,7 @@ internal static class IceExhibits
     // Two ice cubes, one tipped against the other, glassy blue with bright edges.
     private static ModelDef IceCubes() => new ModelKit()
         .Box(-0.22f, 0.4f, 0.04f, 0.78f, 0.78f, 0.78f, IceBlue, 0, 20, 0)
-        .Box(-0.22f, 0.795f, 0.04f, 0.6f, 0.01f, 0.6f, Snow, 0, 20, 0)
+        .Box(-0.22f, 0.8f, 0.04f, 0.6f, 0.02f, 0.6f, Snow, 0, 20, 0)
         .Box(0.42f, 0.3f, -0.14f, 0.54f, 0.54f, 0.54f, IceBlue, 0, -15, 25)
         .Build("Ice_4");
 

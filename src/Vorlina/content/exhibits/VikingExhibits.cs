@@ -82,7 +82,7 @@ internal static class VikingExhibits
     // A bearded axe driven into a chopping stump, its haft standing out to the right.
     private static ModelDef Axe() => new ModelKit()
         .Cylinder(-0.3f, 0.22f, 0.05f, 0.9f, 0.44f, 0.9f, Wood)
-        .Cylinder(-0.3f, 0.445f, 0.05f, 0.82f, 0.01f, 0.82f, LightWood)
+        .Cylinder(-0.3f, 0.45f, 0.05f, 0.82f, 0.02f, 0.82f, LightWood)
         .Box(-0.3f, 0.62f, 0.0f, 0.12f, 0.42f, 0.58f, Iron, 0, 0, -38)
         .Spike(new Vector3(-0.36f, 0.58f, -0.0f), new Vector3(-0.5f, 0.38f, 0.0f), 0.34f, Iron, 0.08f)
         .Rod(new Vector3(-0.22f, 0.72f, 0), new Vector3(0.72f, 1.08f, 0), 0.12f, LightWood)

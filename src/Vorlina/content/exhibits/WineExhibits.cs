@@ -74,7 +74,7 @@ internal static class WineExhibits
     {
         var kit = new ModelKit()
             .Cylinder(-0.1f, 0.32f, 0.02f, 0.5f, 0.64f, 0.5f, Cork)
-            .Cylinder(-0.1f, 0.645f, 0.02f, 0.46f, 0.01f, 0.46f, WineRed)
+            .Cylinder(-0.1f, 0.655f, 0.02f, 0.46f, 0.02f, 0.46f, WineRed)
             .Rod(new Vector3(-0.1f, 0.6f, 0.02f), new Vector3(-0.1f, 1.14f, 0.02f), 0.06f, Chrome)
             .Rod(new Vector3(-0.72f, 1.16f, 0.02f), new Vector3(0.52f, 1.16f, 0.02f), 0.16f, Pine)
             .Cylinder(-0.1f, 1.16f, 0.02f, 0.2f, 0.22f, 0.2f, Chrome, 0, 0, 90);

@@ -56,14 +56,15 @@ internal static class CarMuseum
         .Cylinder(0, 0.12f, 0, 7.3f, 0.24f, 7.3f, DarkFloor)
         .Cylinder(0, 0.29f, 0, 7.05f, 0.12f, 7.05f, Chrome)
         .Cylinder(0, 0.38f, 0, 6.8f, 0.08f, 6.8f, Asphalt)
-        .Cylinder(0, Ring - 0.005f, 0, 5.6f, 0.01f, 5.6f, RacingRed)
-        .Cylinder(0, Ring, 0, 5.2f, 0.012f, 5.2f, Asphalt)
+        // Each floor laid over the one below stands a little proud of it, so no two tops share a plane.
+        .Cylinder(0, Ring + 0.005f, 0, 5.6f, 0.01f, 5.6f, RacingRed)
+        .Cylinder(0, Ring + 0.014f, 0, 5.2f, 0.012f, 5.2f, Asphalt)
         .Cylinder(0, (Ring + Tier) / 2, 0, 4.2f, Tier - Ring, 4.2f, DarkFloor)
-        .Cylinder(0, Tier - 0.02f, 0, 4.3f, 0.05f, 4.3f, Chrome)
-        .Cylinder(0, Tier, 0, 4.05f, 0.012f, 4.05f, LightFloor)
+        .Cylinder(0, Tier - 0.015f, 0, 4.3f, 0.05f, 4.3f, Chrome)
+        .Cylinder(0, Tier + 0.014f, 0, 4.05f, 0.012f, 4.05f, LightFloor)
         .Cylinder(0, (Tier + Top) / 2, 0.25f, 2.1f, Top - Tier, 2.1f, RacingRed)
-        .Cylinder(0, Top - 0.02f, 0.25f, 2.2f, 0.05f, 2.2f, Chrome)
-        .Cylinder(0, Top, 0.25f, 1.95f, 0.012f, 1.95f, LightFloor)
+        .Cylinder(0, Top - 0.015f, 0.25f, 2.2f, 0.05f, 2.2f, Chrome)
+        .Cylinder(0, Top + 0.014f, 0.25f, 1.95f, 0.012f, 1.95f, LightFloor)
         .Build("Museum_Car_Turntable");
 
     // A post for the tumbling wheel, standing clear of its turn.

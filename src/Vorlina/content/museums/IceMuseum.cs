@@ -65,15 +65,16 @@ internal static class IceMuseum
         var kit = new ModelKit()
             .Cylinder(0, 0.03f, 0, 8.6f, 0.06f, 6.8f, Water)
             .Cylinder(0, 0.065f, 0, 7.6f, 0.01f, 5.9f, Ripple)
-            .Cylinder(0, 0.25f, -0.2f, 6.4f, 0.5f, 4.8f, FloeSide)
-            .Cylinder(0.4f, 0.26f, 0.4f, 5.6f, 0.5f, 4.4f, FloeSide)
-            .Cylinder(0, Floor - 0.02f, -0.2f, 6.2f, 0.05f, 4.6f, FloeTop)
-            .Cylinder(0.4f, Floor - 0.015f, 0.4f, 5.4f, 0.05f, 4.2f, FloeTop)
+            // Two overlapping slabs whose tops step up to the floor, a little apart so no two tops share a plane.
+            .Cylinder(0, 0.235f, -0.2f, 6.4f, 0.47f, 4.8f, FloeSide)
+            .Cylinder(0.4f, 0.24f, 0.4f, 5.6f, 0.48f, 4.4f, FloeSide)
+            .Cylinder(0, Floor - 0.037f, -0.2f, 6.2f, 0.05f, 4.6f, FloeTop)
+            .Cylinder(0.4f, Floor - 0.025f, 0.4f, 5.4f, 0.05f, 4.2f, FloeTop)
             // The mound at the back, and its top.
-            .Cylinder(0, (Floor + Mound) / 2, 1.05f, 5.6f, Mound - Floor, 2.0f, FloeSide)
-            .Cylinder(0, Mound - 0.02f, 1.05f, 5.4f, 0.05f, 1.85f, Snow)
-            .Cylinder(0, (Mound + Top) / 2, 1.95f, 2.9f, Top - Mound, 1.2f, FloeSide)
-            .Cylinder(0, Top - 0.02f, 1.95f, 2.75f, 0.05f, 1.05f, Snow);
+            .Cylinder(0, (Floor + Mound - 0.015f) / 2, 1.05f, 5.6f, Mound - 0.015f - Floor, 2.0f, FloeSide)
+            .Cylinder(0, Mound - 0.025f, 1.05f, 5.4f, 0.05f, 1.85f, Snow)
+            .Cylinder(0, (Mound + Top - 0.015f) / 2, 1.95f, 2.9f, Top - 0.015f - Mound, 1.2f, FloeSide)
+            .Cylinder(0, Top - 0.025f, 1.95f, 2.75f, 0.05f, 1.05f, Snow);
         // Shards of ice stand along the rim at the back and the sides, clear of the exhibits.
         foreach (var (x, z, h, tilt) in new[] { (-3.0f, 0.9f, 1.0f, 12f), (-2.6f, 1.9f, 1.4f, -8f), (2.75f, 1.8f, 1.2f, 10f), (3.1f, 0.8f, 0.9f, -14f), (-1.8f, 2.45f, 1.1f, 6f), (1.9f, 2.5f, 1.3f, -6f) })
             kit.Cone(x, Floor + h * 0.4f, z, 0.5f, h, 0.45f, (int)h % 2 == 0 ? Shard : DeepShard, 0, 0, tilt);
@@ -82,12 +83,13 @@ internal static class IceMuseum
 
     // The round of ice each exhibit turns on.
     private static readonly ModelDef Disc = new ModelKit()
-        .Cylinder(0, -0.04f, 0, 1.45f, 0.08f, 1.45f, Shard)
+        // Its top a little over the floe it turns on.
+        .Cylinder(0, -0.02f, 0, 1.45f, 0.08f, 1.45f, Shard)
         .Build("Museum_Ice_Disc");
 
     // A little floe of its own, riding the water with its exhibit.
     private static readonly ModelDef SmallFloe = new ModelKit()
-        .Cylinder(0, -0.12f, 0, 1.8f, 0.3f, 1.6f, FloeSide)
+        .Cylinder(0, -0.16f, 0, 1.8f, 0.3f, 1.6f, FloeSide)
         .Cylinder(0, 0.0f, 0, 1.7f, 0.04f, 1.5f, FloeTop)
         .Build("Museum_Ice_SmallFloe");
 }

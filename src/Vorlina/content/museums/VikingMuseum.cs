@@ -104,7 +104,8 @@ internal static class VikingMuseum
         kit.Box(0, (height + bottom) / 2, middle, width, height - bottom, depth, Beam);
         float plank = width / planks;
         for (int i = 0; i < planks; i++)
-            kit.Box(-width / 2 + plank * (i + 0.5f), height - 0.04f, middle, plank - 0.05f, 0.08f, depth - 0.05f, i % 2 == 0 ? Plank : DarkPlank);
+            // The planks stand a little proud of the block, so their tops and its top never share a plane.
+            kit.Box(-width / 2 + plank * (i + 0.5f), height - 0.03f, middle, plank - 0.05f, 0.08f, depth - 0.05f, i % 2 == 0 ? Plank : DarkPlank);
     }
 
     private static readonly ModelDef Stand = new ModelKit()

@@ -63,12 +63,14 @@ internal static class WineMuseum
     {
         var kit = new ModelKit()
             .Box(0, 0.28f, 0, 6.7f, 0.56f, 4.7f, DarkStone)
-            .Box(0, Floor - 0.03f, 0, 6.5f, 0.06f, 4.5f, Stone)
-            .Box(0, Floor, -1.2f, 1.0f, 0.012f, 2.2f, Burgundy)
-            .Box(0, (Floor + Tier) / 2, 1.35f, 6.1f, Tier - Floor, 2.0f, DarkStone)
-            .Box(0, Tier - 0.02f, 1.3f, 6.2f, 0.05f, 2.1f, LightStone)
-            .Box(0, (Tier + Top) / 2, 1.6f, 2.0f, Top - Tier, 1.2f, Stone)
-            .Box(0, Top - 0.02f, 1.6f, 2.1f, 0.05f, 1.3f, Gold)
+            // The walked surfaces (the carpet, the edgings) lie at the floors' heights and what they lie on a little below,
+            // so no two tops share a plane.
+            .Box(0, Floor - 0.042f, 0, 6.5f, 0.06f, 4.5f, Stone)
+            .Box(0, Floor - 0.006f, -1.2f, 1.0f, 0.012f, 2.2f, Burgundy)
+            .Box(0, (Floor + Tier - 0.012f) / 2, 1.35f, 6.1f, Tier - 0.012f - Floor, 2.0f, DarkStone)
+            .Box(0, Tier - 0.025f, 1.3f, 6.2f, 0.05f, 2.1f, LightStone)
+            .Box(0, (Tier + Top - 0.012f) / 2, 1.6f, 2.0f, Top - 0.012f - Tier, 1.2f, Stone)
+            .Box(0, Top - 0.025f, 1.6f, 2.1f, 0.05f, 1.3f, Gold)
             // The arch behind the chalice: two pillars and a lintel.
             .Box(-1.25f, Top + 1.0f, 2.05f, 0.38f, 2.0f, 0.38f, LightStone)
             .Box(1.25f, Top + 1.0f, 2.05f, 0.38f, 2.0f, 0.38f, LightStone)
@@ -90,6 +92,7 @@ internal static class WineMuseum
         .Build("Museum_Wine_Barrel");
 
     private static readonly ModelDef Stand = new ModelKit()
-        .Cylinder(0, -0.06f, 0, 1.5f, 0.12f, 1.5f, LightStone)
+        // Its top a little over the floor it stands on (and over the carpet).
+        .Cylinder(0, -0.03f, 0, 1.5f, 0.12f, 1.5f, LightStone)
         .Build("Museum_Wine_Stand");
 }
