@@ -18,13 +18,18 @@ public class ExhibitWindowTests
         var ids = Exhibits.LevelIds(theme);
         var masks = new List<bool[,]>();
         var failures = new List<string>();
+        float previousShare = 0;
         for (int i = 0; i < ids.Count; i++)
         {
             var mask = SilhouetteMask(shot, LookBook.SilhouetteCentre(i, ids.Count));
             masks.Add(mask);
             var (width, height) = Extent(mask);
             float share = width / LookBook.TileWidthPixels;
-            if (share < 0.62f || share > 0.76f || height < 30) failures.Add($"{ids[i]}: {width} x {height} px, {share:P0} of the cell's width");
+            // Each level up a larger share: a little over half the cell's width at the lowest, about three quarters at the highest.
+            if (share < 0.52f || share > 0.78f || height < 30) failures.Add($"{ids[i]}: {width} x {height} px, {share:P0} of the cell's width");
+            if (i > 0 && share < previousShare - 0.02f) failures.Add($"{ids[i]}: {share:P0} of the cell's width, less than the level below's {previousShare:P0}");
+            if (i == ids.Count - 1 && share < 0.68f) failures.Add($"{ids[i]}, the highest: only {share:P0} of the cell's width");
+            previousShare = share;
             if (i > 0 && Overlap(masks[i - 1], mask) is var same && same > 0.8f)
                 failures.Add($"{ids[i - 1]} and {ids[i]}: the silhouettes are {same:P0} the same");
         }

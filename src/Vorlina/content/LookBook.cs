@@ -43,7 +43,8 @@ public static class LookBook
         engine.Layers.Define(BookLayer, "Book");
         engine.Layers.Define(MuseumLayer, "Museum");
         ChipTemplates.Register(engine);
-        InGame.currentTheme = theme;
+        // The chips stand at their theme's heights, which the scene's run names.
+        engine.Game().Run.currentTheme = theme;
         engine.Screen.SetResolution(Width, Height, false);
 
         var ids = Exhibits.LevelIds(theme);
