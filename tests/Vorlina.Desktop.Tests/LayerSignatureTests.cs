@@ -97,13 +97,31 @@ public class LayerSignatureTests
         Assert.True(b.Changed(viewport), $"{change}: the layer must be drawn again");
         if (change == "sparks play")
         {
-            // Particles move every frame they are alive.
+            // Particles move every frame they are alive, and are drawn over the layer rather than into it.
+            b.Engine.Step();
             Assert.True(b.Changed(viewport));
+            Assert.True(PixelRect.IsEmpty(b.Signature.Damage), "moving particles redraw the layer");
             b.Sparks.Stop();
             b.Engine.Step(90);
             b.Changed(viewport);
         }
         Assert.False(b.Changed(viewport), $"{change}: once drawn, the layer is still again");
+    }
+
+    [Fact]
+    public void ParticlesThatMoveInStepsLeaveTheFramesBetweenStill()
+    {
+        var b = new Board();
+        b.Sparks.Settings.StepsPerSecond = 10;
+        b.Sparks.Play();
+        b.Changed();
+        int drawn = 0;
+        for (int frame = 0; frame < 60; frame++)
+        {
+            b.Engine.Step();
+            if (b.Changed()) drawn++;
+        }
+        Assert.InRange(drawn, 9, 11);
     }
 
     // Each thing covers a 10-pixel square around its node's x and y, read as pixels.

@@ -12,8 +12,8 @@ internal sealed class LayerSignature
     private List<Entry> previous = new();
     private List<Entry> current = new();
     private bool hasPrevious;
-    // Particles move every frame they are alive: their entries never match the last frame's.
-    private int tick;
+    private List<Entry> previousParticles = new();
+    private List<Entry> currentParticles = new();
 
     // The thing (its behaviour), what it shows (a model, picture or text), the numbers that place and colour it, and the pixels it covers.
     private readonly record struct Entry(object? Key, object? Shows, Matrix4x4 Place, Vector4 Colour, Vector4 More, Rect Covers);
@@ -27,11 +27,18 @@ internal sealed class LayerSignature
     /// <summary>The pixels anything is drawn on now.</summary>
     public Rect Content { get; private set; }
 
-    /// <summary>Lists what the camera shows this frame; true when it differs from the last frame's list. Without bounds, any change damages the whole layer.</summary>
+    /// <summary>The pixels where the camera's particles, drawn over the layer rather than into it, differ from the last frame's (old and new places).</summary>
+    public Rect ParticleDamage { get; private set; }
+
+    /// <summary>Whether particles are alive in the camera now.</summary>
+    public bool HasParticles => currentParticles.Count > 0;
+
+    /// <summary>Lists what the camera shows this frame; true when it (or its particles) differs from the last frame's list. Without bounds, any change damages the whole layer.</summary>
     public bool Update(Camera camera, SceneItems items, Rect viewport, Rect visible, IDrawnBounds? bounds)
     {
         current.Clear();
-        tick++;
+        (previousParticles, currentParticles) = (currentParticles, previousParticles);
+        currentParticles.Clear();
         int mask = camera.CullingMask;
         var view = camera.Node;
         var whole = new Rect(0, 0, visible.Width, visible.Height);
@@ -59,15 +66,16 @@ internal sealed class LayerSignature
             current.Add(new Entry(b, b.Text, place, b.Color.ToVector4(), b.TextColor.ToVector4(), Covers(bounds, b)));
         }
         foreach (var e in items.Emitters)
-            if (Shows(mask, e) && e.IsPlaying) current.Add(new Entry(e, null, default, default, new Vector4(tick), Covers(bounds, e)));
+            if (Shows(mask, e) && e.IsPlaying) currentParticles.Add(new Entry(e, null, e.Node.LocalToWorld, default, new Vector4(e.Version), Covers(bounds, e)));
 
         var content = PixelRect.Empty;
         for (int i = 2; i < current.Count; i++) content = PixelRect.Union(content, current[i].Covers);
         Content = content;
         Damage = Compare(bounds != null, whole);
+        ParticleDamage = CompareParticles(whole, bounds != null);
         (previous, current) = (current, previous);
         hasPrevious = true;
-        return !PixelRect.IsEmpty(Damage);
+        return !PixelRect.IsEmpty(Damage) || !PixelRect.IsEmpty(ParticleDamage);
     }
 
     /// <summary>Forgets the last list, so that the next frame counts as changed everywhere.</summary>
@@ -113,6 +121,19 @@ internal sealed class LayerSignature
             if (!placed) return whole;
             damage = PixelRect.Union(damage, previous[k].Covers);
         }
+        return damage;
+    }
+
+    // Particles are kept apart from the layer's list: any change among them redraws where they were and are.
+    private Rect CompareParticles(Rect whole, bool placed)
+    {
+        bool same = hasPrevious && previousParticles.Count == currentParticles.Count;
+        for (int i = 0; same && i < currentParticles.Count; i++) same = Same(previousParticles[i], currentParticles[i]);
+        if (same) return PixelRect.Empty;
+        if (!placed) return whole;
+        var damage = PixelRect.Empty;
+        foreach (var p in previousParticles) damage = PixelRect.Union(damage, p.Covers);
+        foreach (var p in currentParticles) damage = PixelRect.Union(damage, p.Covers);
         return damage;
     }
 

@@ -148,6 +148,12 @@ internal sealed class RaylibRenderer : IFrameRenderer, IDisposable
                 // A camera that clears to its colour covers its whole viewport with it; one that clears nothing lays over only what it drew.
                 var part = camera.Clear == CameraClear.SolidColor ? new Rect(0, 0, pixels.Width, pixels.Height) : layer.Signature.Content;
                 layer.Compose(pixels, part, height);
+                if (layer.Signature.HasParticles)
+                {
+                    Rlgl.Viewport((int)MathF.Round(viewport.X), (int)MathF.Round(viewport.Y), (int)MathF.Round(viewport.Width), (int)MathF.Round(viewport.Height));
+                    world.DrawParticles(camera, items, viewport);
+                    Rlgl.Viewport(0, 0, width, height);
+                }
                 continue;
             }
             if (camera.Clear == CameraClear.SolidColor && !(camera == first && firstFills))
@@ -214,8 +220,11 @@ internal sealed class RaylibRenderer : IFrameRenderer, IDisposable
         }
         var signature = layer.Signature;
         signature.Update(camera, items, viewport, pixels, bounds);
-        var damage = KeepsStillLayers && !drawWhole ? signature.Damage : new Rect(0, 0, pixels.Width, pixels.Height);
-        if (multisampled || !signature.HasModels) return PixelRect.Offset(damage, pixels.X, pixels.Y);
+        bool keep = KeepsStillLayers && !drawWhole;
+        var damage = keep ? signature.Damage : new Rect(0, 0, pixels.Width, pixels.Height);
+        // Particles are drawn over the laid-over layer, not into it: where they changed the window is drawn anew, the layer is not.
+        var particles = PixelRect.Offset(keep ? signature.ParticleDamage : damage, pixels.X, pixels.Y);
+        if (multisampled || !signature.HasModels) return PixelRect.Union(PixelRect.Offset(damage, pixels.X, pixels.Y), particles);
         int w = (int)pixels.Width, h = (int)pixels.Height;
         if (!layer.IsReady(w, h))
         {
@@ -223,17 +232,17 @@ internal sealed class RaylibRenderer : IFrameRenderer, IDisposable
             layer.Resize(w, h);
             damage = new Rect(0, 0, w, h);
         }
-        if (PixelRect.IsEmpty(damage)) return damage;
+        if (PixelRect.IsEmpty(damage)) return particles;
         // The smoothing reads a few pixels around each one it writes, so it covers a little more than was drawn.
         var smoothed = PixelRect.Grow(damage, WorldLayer.SmoothingReach, w, h);
         Count(damage);
         Count(smoothed);
         layer.Begin(camera.Clear == CameraClear.SolidColor ? Space.ToRl(camera.BackgroundColor.WithAlpha(1f)) : Nothing, viewport, pixels, damage);
-        world.Draw(camera, items, viewport, withBadges: false);
+        world.Draw(camera, items, viewport, withBadges: false, withParticles: false);
         layer.Smooth(smoothing, viewport, pixels, smoothed);
         world.DrawBadges(camera, items, viewport);
         layer.End();
-        return PixelRect.Offset(smoothed, pixels.X, pixels.Y);
+        return PixelRect.Union(PixelRect.Offset(smoothed, pixels.X, pixels.Y), particles);
     }
 
     // Whether the window's size or the cameras drawing into it, or where, differ from the last frame's.

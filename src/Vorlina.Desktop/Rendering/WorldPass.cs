@@ -45,7 +45,7 @@ internal sealed class WorldPass
     }
 
     /// <summary>Draws what the camera shows into its viewport (GL's view, and a scissor where needed, are already set); the badges too unless they are drawn later.</summary>
-    public void Draw(Camera camera, SceneItems items, Rect pixels, bool withBadges = true)
+    public void Draw(Camera camera, SceneItems items, Rect pixels, bool withBadges = true, bool withParticles = true)
     {
         Begin(camera, pixels);
         int mask = camera.CullingMask;
@@ -82,14 +82,28 @@ internal sealed class WorldPass
         faded.Sort(FarToNear);
         foreach (var it in faded) DrawModel(items.Models[it.Index]);
 
+        if (withParticles) Particles(items, mask);
+        if (withBadges) Badges(items, mask);
+        End();
+    }
+
+    /// <summary>Draws only the camera's particles, over everything already there (over a layer laid on the window, they move without it being drawn again).</summary>
+    public void DrawParticles(Camera camera, SceneItems items, Rect pixels)
+    {
+        Begin(camera, pixels);
+        Rlgl.DisableDepthTest();
+        Particles(items, camera.CullingMask);
+        End();
+    }
+
+    private void Particles(SceneItems items, int mask)
+    {
         Collect(items.Emitters, mask, emitters, static _ => 0, static e => e.IsPlaying);
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthMask();
         Rlgl.DisableBackfaceCulling();
         foreach (var it in emitters) DrawParticles(items.Emitters[it.Index]);
         Rlgl.DrawRenderBatchActive();
-        if (withBadges) Badges(items, mask);
-        End();
     }
 
     /// <summary>Draws only the camera's badges (over a layer whose edges were smoothed, so that their text stays crisp).</summary>

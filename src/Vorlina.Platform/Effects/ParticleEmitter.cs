@@ -14,6 +14,8 @@ public sealed class ParticleEmitter : Behaviour
     private bool emitting;
     private bool played;
     private long playedFrame = -1;
+    private float pending;
+    private long lastStep = long.MinValue;
 
     /// <summary>What the emitter makes.</summary>
     public ParticleSettings Settings { get; set; } = new();
@@ -23,6 +25,8 @@ public sealed class ParticleEmitter : Behaviour
     public bool IsPlaying => emitting || count > 0;
     /// <summary>Whether a non-looping effect has emitted everything and all its particles died.</summary>
     public bool IsFinished => played && !Settings.Looping && !emitting && count == 0;
+    /// <summary>Raised whenever the particles change (played, stopped or moved): equal numbers mean the same particles in the same places.</summary>
+    public long Version { get; private set; }
     /// <summary>The live particles.</summary>
     public ReadOnlySpan<Particle> Particles => new(particles, 0, count);
 
@@ -39,6 +43,8 @@ public sealed class ParticleEmitter : Behaviour
         count = 0;
         cycleTime = 0f;
         rateCarry = 0f;
+        pending = 0f;
+        Version++;
         emitting = true;
         played = true;
         playedFrame = Node.Engine.Time.Frame;
@@ -52,6 +58,7 @@ public sealed class ParticleEmitter : Behaviour
     {
         emitting = false;
         count = 0;
+        Version++;
     }
 
     /// <summary>Registers with the effect runner, and plays when PlayOnEnable is set (a pool plays its nodes' emitters itself).</summary>
@@ -69,6 +76,18 @@ public sealed class ParticleEmitter : Behaviour
         // Particles made during this frame start moving in the next one, as tweens do.
         if (playedFrame == Engine.Time.Frame || (!emitting && count == 0)) return;
         var s = Settings;
+        if (s.StepsPerSecond > 0f)
+        {
+            // The time between steps is gathered and taken at the next step, so the fall keeps its pace.
+            pending += delta;
+            long step = (long)Math.Floor(Engine.Time.Time * s.StepsPerSecond + 1e-6);
+            if (lastStep == long.MinValue) lastStep = step;
+            if (step == lastStep) return;
+            lastStep = step;
+            delta = pending;
+            pending = 0f;
+        }
+        Version++;
         int died = 0;
         for (int i = 0; i < count;)
         {

@@ -49,6 +49,9 @@ public sealed class ParticleSettings
     public bool Additive { get; set; } = true;
     /// <summary>Most particles alive at once; further emissions are dropped.</summary>
     public int MaxParticles { get; set; } = 256;
+    /// <summary>How many times a second the particles move, on the grid of the game's clock that stepped tweens share (0: every frame);
+    /// between those frames they stand still, so a slow fall over a still picture needs no drawing.</summary>
+    public float StepsPerSecond { get; set; }
     /// <summary>Settings of a burst emitted where each particle dies (firework shells), or null.</summary>
     public ParticleSettings? OnDeath { get; set; }
 }

@@ -12,6 +12,8 @@ public sealed class Tween
     private int loopIndex;
     private bool started;
     private bool advanced;
+    private float stepsPerSecond;
+    private long lastStep = long.MinValue;
 
     internal Tween(TweenManager manager, object target, float duration, TweenDriver driver)
     {
@@ -54,6 +56,17 @@ public sealed class Tween
         return this;
     }
 
+    /// <summary>Shows the tween's value only a number of times a second, on one grid of the game's clock that every such tween shares
+    /// (so that they all move in the same frames and the picture stands still between them); the tween's timing is not changed. 0 shows every frame.</summary>
+    public Tween SetSteps(float perSecond)
+    {
+        stepsPerSecond = MathF.Max(0f, perSecond);
+        return this;
+    }
+
+    /// <summary>How many times a second the tween's value is shown (0: every frame).</summary>
+    public float StepsPerSecond => stepsPerSecond;
+
     /// <summary>Sets the loop count (-1 endless) and loop type.</summary>
     public Tween SetLoops(int loops, LoopType type = LoopType.Restart)
     {
@@ -75,8 +88,8 @@ public sealed class Tween
         _ => false,
     };
 
-    /// <summary>Advances by delta seconds; true when the last loop has just ended (the end value is then set).</summary>
-    internal bool Step(double delta)
+    /// <summary>Advances by delta seconds to the game's time now; true when the last loop has just ended (the end value is then set).</summary>
+    internal bool Step(double delta, double now = 0)
     {
         advanced = true;
         if (!started)
@@ -95,6 +108,14 @@ public sealed class Tween
             if (Loops > 0 && loopIndex >= Loops - 1) { ApplyFinal(); return true; }
             loopElapsed = Math.Max(0.0, loopElapsed - Duration);
             loopIndex++;
+        }
+        if (stepsPerSecond > 0f)
+        {
+            // A new tween waits for the grid's next step too, so that it never moves in a frame the others stand still in.
+            long step = (long)Math.Floor(now * stepsPerSecond + Tolerance);
+            if (lastStep == long.MinValue) lastStep = step;
+            if (step == lastStep) return false;
+            lastStep = step;
         }
         float u = (float)(loopElapsed / Duration);
         bool backward = LoopType == LoopType.Yoyo && (loopIndex & 1) == 1;

@@ -106,7 +106,7 @@ public sealed class TweenManager
             if (!t.IsActive || t.CreatedFrame == frame) continue;
             if (t.IsGone) { Drop(t); continue; }
             bool done;
-            try { done = t.Step(delta); }
+            try { done = t.Step(delta, engine.Time.Time); }
             catch (Exception e)
             {
                 engine.Log.Error($"Tween on {t.Target} failed and was stopped: {e}");

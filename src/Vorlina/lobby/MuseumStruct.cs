@@ -133,6 +133,10 @@ public sealed class MuseumStruct : Behaviour
 
     // ---- Idle motion ----
 
+    /// <summary>How many times a second the idle sway and the exhibits' idle motions move, all in the same frames: slow enough motion looks
+    /// no different, and between those frames the museum stands still and is not drawn again.</summary>
+    public const float IdleStepsPerSecond = 10f;
+
     /// <summary>Starts the idle motion of a step (0 is the base) from its start pose; a step without one does nothing.</summary>
     public void IdleMoving(int step)
     {
@@ -155,7 +159,7 @@ public sealed class MuseumStruct : Behaviour
                 MotionChannel.LocalZ => Engine.Tweens.LocalMoveZ(exhibit, motion.Target.Z, seconds),
                 _ => Engine.Tweens.LocalRotate(exhibit, motion.Target, seconds, motion.Mode),
             };
-            tween.SetEase(motion.Ease).SetLoops(-1, motion.Loop);
+            tween.SetEase(motion.Ease).SetLoops(-1, motion.Loop).SetSteps(IdleStepsPerSecond);
         }
     }
 
@@ -179,7 +183,7 @@ public sealed class MuseumStruct : Behaviour
     {
         float x = _baseTransform.LocalEulerAngles.X;
         Engine.Tweens.LocalRotate(_baseTransform, new Vector3(x, 40, 0), Engine.Random.Range(8f, 15f))
-            .SetEase(Ease.Linear).SetLoops(-1, LoopType.Yoyo);
+            .SetEase(Ease.Linear).SetLoops(-1, LoopType.Yoyo).SetSteps(IdleStepsPerSecond);
     }
 
     private void SwayBase()
@@ -207,7 +211,7 @@ public sealed class MuseumStruct : Behaviour
     }
 
     private Tween Sway(Node node, Vector3 to, float minSeconds, float maxSeconds, RotateMode mode) =>
-        Engine.Tweens.LocalRotate(node, to, Engine.Random.Range(minSeconds, maxSeconds), mode).SetEase(Ease.Linear);
+        Engine.Tweens.LocalRotate(node, to, Engine.Random.Range(minSeconds, maxSeconds), mode).SetEase(Ease.Linear).SetSteps(IdleStepsPerSecond);
 
     /// <summary>The base's start rotation of a theme's museum; none for a theme without one.</summary>
     public static Vector3? BaseStart(Theme theme) => theme switch

@@ -53,6 +53,35 @@ public sealed class TweenTests
         Assert.Equal(1, completions);
     }
 
+    [Fact]
+    public void Stepped_tweens_started_apart_move_together_a_few_times_a_second_and_keep_their_timing()
+    {
+        var e = NewEngine();
+        var a = new Box();
+        var b = new Box();
+        var first = FloatTween(e, a, 1f, 2f).SetEase(Ease.Linear).SetSteps(10f);
+        e.Step(7);
+        FloatTween(e, b, 1f, 1f).SetEase(Ease.Linear).SetLoops(-1, LoopType.Yoyo).SetSteps(10f);
+        int changes = 0, bothMoved = 0;
+        float lastA = a.Value, lastB = b.Value;
+        for (int frame = 0; frame < 60; frame++)
+        {
+            e.Step();
+            bool movedA = a.Value != lastA, movedB = b.Value != lastB;
+            if (movedA || movedB) changes++;
+            if (movedA && movedB) bothMoved++;
+            (lastA, lastB) = (a.Value, b.Value);
+        }
+        // Six frames of a tenth of a second apart: ten changes in a second, each of both tweens at once.
+        Assert.InRange(changes, 9, 11);
+        Assert.Equal(changes, bothMoved);
+        // What is shown is the tween's true value at its step, no later than a tenth of a second behind.
+        Assert.InRange(a.Value, (float)(e.Time.Time / 2) - 0.05f - Eps, (float)(e.Time.Time / 2) + Eps);
+        e.Step(60);
+        Assert.Equal(1f, a.Value);
+        Assert.False(first.IsActive);
+    }
+
     public static TheoryData<Ease, float, float> EaseSamples => new()
     {
         { Ease.Linear, 0.3f, 0.3f },

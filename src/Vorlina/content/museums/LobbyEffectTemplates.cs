@@ -230,6 +230,8 @@ internal static class LobbyEffectTemplates
             ColorEnd = new Color(0.85f, 0.9f, 1f, 0.45f),
             Look = ParticleLook.Snow,
             Additive = false,
+            // The snow falls in the steps the museum's idle motion takes, over a picture that stands still in between.
+            StepsPerSecond = MuseumStruct.IdleStepsPerSecond,
             MaxParticles = 400,
         });
         falling.Node.LocalPosition = new Vector3(0, 0, depth);
@@ -251,6 +253,8 @@ internal static class LobbyEffectTemplates
             ColorEnd = new Color(0.85f, 0.9f, 1f, 0.45f),
             Look = ParticleLook.Snow,
             Additive = false,
+            // The snow falls in the steps the museum's idle motion takes, over a picture that stands still in between.
+            StepsPerSecond = MuseumStruct.IdleStepsPerSecond,
             MaxParticles = 110,
         });
         first.Node.LocalPosition = new Vector3(0, -8f, depth);
