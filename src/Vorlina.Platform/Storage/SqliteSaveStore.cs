@@ -234,6 +234,7 @@ public sealed class SqliteSaveStore : ISaveStore, IPreferences, IDisposable
                 file!.SetBusyTimeout(StoreOpening.WriteWaitMs);
                 file.Exec("BEGIN IMMEDIATE");
                 write(file);
+                JournalOwnership.MarkCommit(file);
                 file.Exec("COMMIT");
                 return true;
             }

@@ -20,13 +20,14 @@ internal static class StoreOpening
     /// <summary>The opened database, or null with the reason when it can be neither used nor replaced; a full disk is named as such.</summary>
     public static Opened? Open(string path, out string problem)
     {
-        var opened = OpenOrExplain(path, out problem);
+        var notices = new List<SaveProblem>();
+        var opened = OpenOrExplain(path, notices, out problem);
         // SQLite's words for a full disk vary with the write it was making ("disk I/O error" among them).
         if (opened == null && DiskSpace.IsNearlyFull(path)) problem = $"the disk is full ({problem})";
-        return opened;
+        return opened == null ? null : opened with { Notices = notices };
     }
 
-    private static Opened? OpenOrExplain(string path, out string problem)
+    private static Opened? OpenOrExplain(string path, List<SaveProblem> notices, out string problem)
     {
         problem = "";
         string folder = Path.GetDirectoryName(path) ?? ".";
@@ -37,14 +38,17 @@ internal static class StoreOpening
             return null;
         }
 
-        var kind = FileKinds.Of(path);
-        if (kind == FileKind.Missing) return Create(path, replace: false, out problem);
-        if (kind != FileKind.Regular)
+        // Not ours to move: whatever stands there was put there on purpose. Checked before any open, since opening a pipe waits.
+        foreach (var name in FileAndCompanions(path))
         {
-            // Not ours to move: whatever stands there was put there on purpose.
-            problem = $"{Path.GetFileName(path)} is {FileKinds.Describe(kind)}, not a file";
+            var companionKind = FileKinds.Of(name);
+            if (companionKind is FileKind.Missing or FileKind.Regular) continue;
+            problem = $"{Path.GetFileName(name)} is {FileKinds.Describe(companionKind)}, not a file";
             return null;
         }
+        var kind = FileKinds.Of(path);
+        if (kind == FileKind.Missing) return Create(path, replace: false, notices, out problem);
+        if (!SetAsideForeignJournals(path, notices, out problem)) return null;
 
         // Opening rolls a rollback journal into the file; a copy keeps it for the damaged file's side, should the file turn out damaged.
         string? journalCopy = CopyJournal(path);
@@ -57,7 +61,7 @@ internal static class StoreOpening
                 case Verdict.Healthy:
                     return opened;
                 case Verdict.Empty:
-                    return Create(path, replace: true, out problem);
+                    return Create(path, replace: true, notices, out problem);
                 case Verdict.Unusable:
                     RemoveJournalsMadeInVain(path, journalsBefore);
                     problem = reason;
@@ -69,7 +73,7 @@ internal static class StoreOpening
                 problem = $"{Path.GetFileName(path)} cannot be used as it is ({reason}), and moving it aside failed ({moveProblem})";
                 return null;
             }
-            return Replace(path, reason, aside, out problem);
+            return Replace(path, reason, aside, notices, out problem);
         }
         finally
         {
@@ -77,9 +81,9 @@ internal static class StoreOpening
         }
     }
 
-    private static Opened? Replace(string path, string reason, string aside, out string problem)
+    private static Opened? Replace(string path, string reason, string aside, List<SaveProblem> notices, out string problem)
     {
-        var fresh = Create(path, replace: false, out string freshProblem);
+        var fresh = Create(path, replace: false, notices, out string freshProblem);
         problem = "";
         if (fresh == null)
         {
@@ -87,7 +91,8 @@ internal static class StoreOpening
             return null;
         }
         string line = $"save database {path} could not be used as it was ({reason}); moved it to {aside} and started a fresh one";
-        return fresh with { Notices = [.. fresh.Notices, new SaveProblem(SaveProblemKind.DatabaseSetAside, aside, line)] };
+        notices.Insert(0, new SaveProblem(SaveProblemKind.DatabaseSetAside, aside, line));
+        return fresh;
     }
 
     /// <summary>Creates both tables when they are missing.</summary>
@@ -249,7 +254,7 @@ internal static class StoreOpening
 
     // A new database is made under a name of its own and renamed into place only when complete, so a kill leaves
     // either no save.db or a whole one.
-    private static Opened? Create(string path, bool replace, out string problem)
+    private static Opened? Create(string path, bool replace, List<SaveProblem> notices, out string problem)
     {
         string making = $"{path}.creating-{Environment.ProcessId}";
         RemoveUnfinishedCreations(path);
@@ -265,6 +270,7 @@ internal static class StoreOpening
                 file.Exec("PRAGMA synchronous=FULL");
                 file.Exec("BEGIN");
                 CreateSchema(file);
+                JournalOwnership.MarkCommit(file);
                 file.Exec("COMMIT");
             }
             // What lies beside an empty file replaced here belongs to it, and a journal left there would be rolled into the new one.
@@ -283,9 +289,45 @@ internal static class StoreOpening
             problem = $"no database can be made in {Path.GetDirectoryName(path)} ({e.Message})";
             return null;
         }
+        // A journal left beside a missing file is another database's for the one just made.
+        if (!SetAsideForeignJournals(path, notices, out problem)) return null;
         var verdict = Examine(path, out var opened, out string reason);
         problem = verdict == Verdict.Healthy ? "" : $"the database just made cannot be used ({reason})";
         return opened;
+    }
+
+    // Before SQLite sees them: a journal that is not this file's is moved aside, kept, and the file is used as it stands.
+    private static bool SetAsideForeignJournals(string path, List<SaveProblem> notices, out string problem)
+    {
+        problem = "";
+        foreach (var suffix in new[] { "-journal", "-wal" })
+        {
+            string journal = path + suffix;
+            string? mismatch;
+            try
+            {
+                if (!File.Exists(journal)) continue;
+                mismatch = JournalOwnership.Mismatch(path, suffix);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                // One that cannot be read is left for SQLite, which names what stops it.
+                continue;
+            }
+            if (mismatch == null) continue;
+            string stamp = DateTime.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
+            string aside = $"{journal}.aside-{stamp}";
+            for (int n = 2; File.Exists(aside); n++) aside = $"{journal}.aside-{stamp}-{n}";
+            try { File.Move(journal, aside); }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                problem = $"{Path.GetFileName(journal)} does not belong to {Path.GetFileName(path)} ({mismatch}), and moving it aside failed ({e.Message})";
+                return false;
+            }
+            notices.Add(new SaveProblem(SaveProblemKind.JournalSetAside, aside,
+                $"the journal {journal} does not belong to the save database ({mismatch}); moved it to {aside} and used the database as it stands"));
+        }
+        return true;
     }
 
     // A start killed while making its database leaves the file under its making name; nobody else will finish it.

@@ -33,6 +33,7 @@ internal sealed class StoreStatements : IDisposable
         try
         {
             writes(this);
+            JournalOwnership.MarkCommit(file);
             commit.Run();
         }
         catch
