@@ -8,8 +8,9 @@ namespace Vorlina.Platform;
 /// page size fits, another database's included. The database carries an identity in its header (the application id), and every
 /// transaction of the game also writes a commit counter there (the user version), so each transaction in a journal of ours holds a
 /// copy of the first page with both: a journal whose copies name another identity, or whose counters do not continue the file as it
-/// stands (a copy of the file put back over a newer game's journal), is not this file's. Nothing of this may ever refuse a journal
-/// that is the file's own: a file partly folded in needs its journal to be whole.</summary>
+/// stands (a copy of the file put back over a newer game's journal), is not this file's. Since every start folds its journal into the
+/// file after its first write, a copy made while the game was closed is always older than the next journal's start. Nothing of this
+/// may ever refuse a journal that is the file's own: a file partly folded in needs its journal to be whole.</summary>
 internal static class JournalOwnership
 {
     /// <summary>Where the commit counter lies in the database header.</summary>
@@ -48,11 +49,6 @@ internal static class JournalOwnership
         uint before = unchecked(commits[0].Counter!.Value - 1);
         if (unchecked(counter - before) > unchecked(commits[^1].Counter!.Value - before))
             return "it continues another state of the database than the one in the file (a copy put back in its place?)";
-        // Within the journal's span only the file's times tell a copy put back from the file the journal was written on: the game
-        // writes the file only when folding the journal in, and folds in again whatever came meanwhile (see WalCheckpointer), so a file
-        // of its own written after the journal's last write holds the journal's last transaction.
-        if (counter != commits[^1].Counter && File.GetLastWriteTimeUtc(path) > File.GetLastWriteTimeUtc(path + suffix))
-            return "the file was written after the journal yet lacks its last transactions (a copy put back in its place?)";
         return null;
     }
 

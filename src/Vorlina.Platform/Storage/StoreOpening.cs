@@ -179,6 +179,9 @@ internal static class StoreOpening
                 return Verdict.Unusable;
             }
             file.KeepJournalOnClose(false);
+            // The check's write is folded into the file with the journal before it: the file's count then passes that of any copy
+            // made before this start, and this run's journal begins after it. Another reader in the way only leaves the journal as it is.
+            if (!waiting) FoldJournalIn(file);
             opened = new Opened(file, statements, values, prefs, waiting, []);
             reason = "";
             return Verdict.Healthy;
@@ -204,6 +207,12 @@ internal static class StoreOpening
             if (StoreSchema.Exists(file, table) && file.Scalar($"PRAGMA quick_check({table})") is var tableCheck && tableCheck != "ok")
                 return $"the integrity check of '{table}' says {LogText.Quote(tableCheck)}";
         return null;
+    }
+
+    private static void FoldJournalIn(SqliteFile file)
+    {
+        try { file.Scalar("PRAGMA wal_checkpoint(TRUNCATE)"); }
+        catch (SqliteFailure e) when (!e.IsDamage) { }
     }
 
     // False when another writer holds the lock: the store then starts with its writes waiting. A write that fails otherwise

@@ -7,8 +7,6 @@ internal sealed class WalCheckpointer(string path) : IDisposable
 {
     // Often enough that the journal stays a few hundred kilobytes, far below the size at which SQLite would checkpoint on its own.
     private const int CommitsPerCheckpoint = 32;
-    // A game committing faster than a fold would otherwise keep the thread folding.
-    private const int MaxRounds = 8;
 
     private readonly object gate = new();
     private SqliteFile? file;
@@ -47,18 +45,8 @@ internal sealed class WalCheckpointer(string path) : IDisposable
         try
         {
             file ??= SqliteFile.Open(path, create: false);
-            // PASSIVE: never waits for the game's connection, which goes on committing meanwhile. What it committed during a fold is
-            // folded in by the next round, until a round finds nothing new: the file is then never left newer than the journal while
-            // lacking the journal's last transaction, which is how a copy of the file put back over the journal is told.
-            long folded = -1;
-            for (int round = 0; round < MaxRounds; round++)
-            {
-                using var checkpoint = file.Prepare("PRAGMA wal_checkpoint(PASSIVE)");
-                if (!checkpoint.Step()) break;
-                long log = checkpoint.Int(1), done = checkpoint.Int(2);
-                if (checkpoint.Int(0) != 0 || (log == folded && done == log)) break;
-                folded = log;
-            }
+            // PASSIVE: never waits for the game's connection, which goes on committing meanwhile.
+            file.Scalar("PRAGMA wal_checkpoint(PASSIVE)");
         }
         catch (SqliteFailure)
         {

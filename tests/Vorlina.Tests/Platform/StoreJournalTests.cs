@@ -145,9 +145,8 @@ public sealed class StoreJournalTests : IDisposable
         string backup = Path.Combine(folder, "backup.db");
         File.Copy(DbPath, backup);
         await KillAGameAfter(moves);
-        // The player puts the copy back, and the killed game's journal is still there; a copy carries the time it was made.
+        // The player puts the copy back, and the killed game's journal is still there.
         File.Copy(backup, DbPath, overwrite: true);
-        File.SetLastWriteTimeUtc(DbPath, DateTime.UtcNow);
         Assert.NotEqual(SqliteAloneSees(null), SqliteAloneSees("-wal"));
 
         using var restored = SqliteSaveStore.Open(DbPath, log);
