@@ -66,9 +66,9 @@ internal sealed record BenchScene(string Name, string Title, string[]? Setup, Fu
     // A volley of six lasts about three seconds, burst to last spark; a new one every two keeps the sky full.
     private static void KeepFireworks(Engine engine)
     {
-        if (LobbyManager.main == null || engine.Time.Time < nextVolley) return;
+        if (engine.Game().LobbyManager == null || engine.Time.Time < nextVolley) return;
         nextVolley = engine.Time.Time + 2;
-        LobbyManager.main.ShotFireworks();
+        engine.Game().LobbyManager.ShotFireworks();
     }
 
     private static double nextVolley;

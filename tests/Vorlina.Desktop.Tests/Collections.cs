@@ -5,7 +5,3 @@ namespace Vorlina.Desktop.Tests;
 /// <remarks>Window tests that each run a host process of their own need none of this and run side by side.</remarks>
 [CollectionDefinition("Window", DisableParallelization = true)]
 public sealed class WindowCollection { }
-
-/// <summary>Tests that run the game's code in this process, which keeps static state.</summary>
-[CollectionDefinition("Game", DisableParallelization = true)]
-public sealed class GameCollection { }

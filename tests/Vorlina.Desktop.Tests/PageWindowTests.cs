@@ -23,18 +23,18 @@ public sealed class PageWindowTests : IDisposable
         ToLobby(game);
     }
 
-    private static T Page<T>() where T : UILayer => PageManager.main.pages.OfType<T>().Single();
+    private static T Page<T>(WindowGame game) where T : UILayer => game.Engine.Game().PageManager.pages.OfType<T>().Single();
 
     // Steps until the lobby shows and stands still, its cover gone; on a first start the tutorial that opened over it is closed first.
     private static void ToLobby(WindowGame game)
     {
         for (int i = 0; i < 600 && LobbyDebug.Unsettled(game.Engine).Count > 0; i++)
         {
-            if (PageManager.main is { } pages && pages.pageStack.Count > 0 && !LobbyManager.isAnimation) game.Click("Close");
+            if (game.Engine.Game().PageManager is { } pages && pages.pageStack.Count > 0 && !game.Engine.Game().Run.isAnimation) game.Click("Close");
             game.Frames(1);
         }
         Assert.Empty(LobbyDebug.Unsettled(game.Engine));
-        Assert.Empty(PageManager.main.pageStack);
+        Assert.Empty(game.Engine.Game().PageManager.pageStack);
     }
 
     // A widget's rectangle in the screenshot's pixels (y down).
@@ -79,14 +79,14 @@ public sealed class PageWindowTests : IDisposable
                 LoadMain(game, language);
                 string tag = $"{w}x{h}-{language}";
                 game.Shot($"lobby-{tag}");
-                KeldSystem.main!.carMuseumStep = 4;
+                game.Engine.Game().KeldSystem!.carMuseumStep = 4;
 
                 game.Click("Option");
                 game.Seconds(0.3);
-                AssertWhole(game, game.Shot($"option-{tag}"), Page<PageOption>(), $"options {tag}");
+                AssertWhole(game, game.Shot($"option-{tag}"), Page<PageOption>(game), $"options {tag}");
                 game.Click("Lang");
                 game.Seconds(0.3);
-                AssertWhole(game, game.Shot($"lang-{tag}"), Page<PageLang>(), $"language {tag}");
+                AssertWhole(game, game.Shot($"lang-{tag}"), Page<PageLang>(game), $"language {tag}");
                 game.Click("Close");
                 game.Click("Close");
 
@@ -94,21 +94,21 @@ public sealed class PageWindowTests : IDisposable
                 game.Click("Progress");
                 game.Seconds(0.3);
                 var progress = game.Shot($"progress-{tag}");
-                AssertWhole(game, progress, Page<PageProgress>(), $"progress {tag}");
+                AssertWhole(game, progress, Page<PageProgress>(game), $"progress {tag}");
                 AssertPictures(game, progress, tag);
                 game.Click("Close");
 
                 game.Seconds(0.3);
                 game.Click("Tutorial");
                 game.Seconds(0.3);
-                AssertWhole(game, game.Shot($"tutorial-{tag}"), Page<PageTutorial>(), $"tutorial {tag}");
+                AssertWhole(game, game.Shot($"tutorial-{tag}"), Page<PageTutorial>(game), $"tutorial {tag}");
                 game.Click("Right");
-                AssertWhole(game, game.Shot($"tutorial2-{tag}"), Page<PageTutorial>(), $"tutorial's second picture {tag}");
+                AssertWhole(game, game.Shot($"tutorial2-{tag}"), Page<PageTutorial>(game), $"tutorial's second picture {tag}");
                 game.Click("Close");
 
-                PageManager.main.OpenDoubleButtonMessage(Message.RedMoonArrange, () => { }, () => { });
+                game.Engine.Game().PageManager.OpenDoubleButtonMessage(Message.RedMoonArrange, () => { }, () => { });
                 game.Seconds(0.3);
-                AssertWhole(game, game.Shot($"message-{tag}"), Page<PageMessage>(), $"message {tag}");
+                AssertWhole(game, game.Shot($"message-{tag}"), Page<PageMessage>(game), $"message {tag}");
                 game.Click("No");
             }
         }
@@ -119,7 +119,7 @@ public sealed class PageWindowTests : IDisposable
     // Steps 1 to 4 show their exhibits in their own colours; the others the dim silhouette.
     private static void AssertPictures(WindowGame game, Screenshot shot, string tag)
     {
-        var items = Page<PageProgress>()._listItems;
+        var items = Page<PageProgress>(game)._listItems;
         foreach (int step in new[] { 1, 2, 5, 9 })
         {
             var (x0, y0, x1, y1) = OnScreen(game.Engine, items[step]._sprite);
@@ -137,7 +137,7 @@ public sealed class PageWindowTests : IDisposable
         ToLobby(game);
         game.Click("Option");
         game.Seconds(0.3);
-        var page = Page<PageOption>();
+        var page = Page<PageOption>(game);
         AssertWhole(game, game.Shot("option-admin"), page, "options in administrator play");
         var frame = OnScreen(game.Engine, page._frame!);
         var button = OnScreen(game.Engine, page._btnAD_Test.Get<Button>()!);
@@ -150,16 +150,16 @@ public sealed class PageWindowTests : IDisposable
         using var game = new WindowGame(temp.File("data"), shots, "--lang", "en");
         ToLobby(game);
         // A player whose Winter Museum is complete, back in the lobby on it.
-        KeldSystem.main!.iceMuseumStep = 14;
-        KeldSystem.main.themeIndex = 3;
-        KeldSystem.main.SaveProfile();
+        game.Engine.Game().KeldSystem!.iceMuseumStep = 14;
+        game.Engine.Game().KeldSystem!.themeIndex = 3;
+        game.Engine.Game().KeldSystem!.SaveProfile();
         game.Engine.Scenes.Load("Main");
         ToLobby(game);
-        Assert.Equal(Theme.Ice, LobbyManager.main.currentTheme);
+        Assert.Equal(Theme.Ice, game.Engine.Game().LobbyManager.currentTheme);
         game.Click("Progress");
         game.Seconds(0.3);
-        var items = Page<PageProgress>()._listItems;
-        var scroll = Page<PageProgress>()._scrollview;
+        var items = Page<PageProgress>(game)._listItems;
+        var scroll = Page<PageProgress>(game)._scrollview;
         var window = OnScreen(game.Engine, scroll);
         var sums = new List<long>();
         AssertOwnPictures(game, game.Shot("progress-ice-top"), items, [1, 2, 3, 4, 5, 6], window, sums);

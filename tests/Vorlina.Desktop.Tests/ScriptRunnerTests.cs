@@ -6,7 +6,6 @@ using Vorlina.Platform;
 
 namespace Vorlina.Desktop.Tests;
 
-[Collection("Game")]
 public class ScriptRunnerTests
 {
     /// <summary>Writes down touch 0 as the engine reports it each frame.</summary>

@@ -89,10 +89,10 @@ public sealed class WindowResizeTests : IDisposable
         }
 
         // The four corner cells (the diamond's tips) are left empty: each shows its floor square, inside the band.
-        var camera = InGame.main._mainCamera;
+        var camera = game.Engine.Game().InGame._mainCamera;
         foreach (int corner in new[] { 0, 3, 12, 15 })
         {
-            var p = camera.WorldToScreenPoint(InGame.main.ListTiles[corner].Node.Position);
+            var p = camera.WorldToScreenPoint(game.Engine.Game().InGame.ListTiles[corner].Node.Position);
             int x = (int)p.X, y = shot.Height - 1 - (int)p.Y;
             Assert.InRange(x, bar + 10, shot.Width - bar - 10);
             Assert.InRange(y, 10, shot.Height - 10);
@@ -106,10 +106,10 @@ public sealed class WindowResizeTests : IDisposable
         var game = new Game(temp.File("data"));
         game.Frames(330);
         // The first start opens the tutorial over the lobby: the back key closes it, and play starts the run.
-        LobbyManager.main.ControlEscape();
-        LobbyManager.main.PlayGame();
+        game.Engine.Game().LobbyManager.ControlEscape();
+        game.Engine.Game().LobbyManager.PlayGame();
         game.Frames(200);
-        Assert.True(InGame.isPlaying, "the run does not take swipes after the title and the lobby");
+        Assert.True(game.Engine.Game().Run.isPlaying, "the run does not take swipes after the title and the lobby");
         Assert.True(GameDebug.SetBoard(game.Engine, [0, 0, 0, 0, 0, 2, 4, 0, 0, 8, 16, 0, 0, 0, 0, 0], out var error), error);
         game.Frames(30);
         return game;
@@ -129,7 +129,7 @@ public sealed class WindowResizeTests : IDisposable
         Raylib.SetWindowSize(540, 960);
         game.Frames(3);
         AssertFrame(game, Shot("resize-back-540x960"), "540 x 960 again");
-        Assert.True(InGame.isPlaying);
+        Assert.True(game.Engine.Game().Run.isPlaying);
     }
 
     [DisplayFact]

@@ -40,7 +40,7 @@ internal static class StateDump
     // The profile's language in the main scene; in the title (which has no profile object) the saved one, or null before it is chosen.
     private static string? Language(Engine engine)
     {
-        if (KeldSystem.main is { } profile && profile.Engine == engine && !profile.Node.IsDestroyed) return profile.currentLang.ToString();
+        if (engine.Game().KeldSystem is { } profile && engine.Game().IsLive(profile)) return profile.currentLang.ToString();
         if (!engine.Store.Has(ConstBox.keySavedLang)) return null;
         return StoreText.TryParseEnumName(engine.Store.LoadString(ConstBox.keySavedLang), out Vorlina.Language saved) ? saved.ToString() : null;
     }

@@ -13,10 +13,10 @@ internal static class WaitConditions
         ["playing"] = new("waitfor playing", 0, (e, _) => SwipeGates(e).Count == 0, (e, _) => string.Join(", ", SwipeGates(e))),
         ["lobby"] = new("waitfor lobby", 0, (e, _) => LobbyDebug.Unsettled(e).Count == 0, (e, _) => string.Join(", ", LobbyDebug.Unsettled(e))),
         // While the game is busy (a page slides, the carousel turns) its buttons refuse clicks, so a reachable one is not yet clickable.
-        ["button"] = new("waitfor button NAME", 1, (e, a) => !LobbyManager.isAnimation && e.UI.FindReachable(a[0]) != null, (e, _) => ButtonState(e)),
+        ["button"] = new("waitfor button NAME", 1, (e, a) => !e.Game().Run.isAnimation && e.UI.FindReachable(a[0]) != null, (e, _) => ButtonState(e)),
         ["scene"] = new("waitfor scene NAME", 1, (e, a) => e.Scenes.ActiveScene == a[0], (e, _) => $"the scene is '{e.Scenes.ActiveScene}'"),
         // A page kind (Option, Lang, Progress, Tutorial, Message) lies on top of the page stack and has slid in.
-        ["page"] = new("waitfor page KIND", 1, (e, a) => !LobbyManager.isAnimation && TopPage(e) == a[0], (e, _) => PageState(e)),
+        ["page"] = new("waitfor page KIND", 1, (e, a) => !e.Game().Run.isAnimation && TopPage(e) == a[0], (e, _) => PageState(e)),
     };
 
     /// <summary>The usages of every condition, for the error of a line that names none of them.</summary>
@@ -30,17 +30,15 @@ internal static class WaitConditions
         return closed;
     }
 
-    private static bool Live(Behaviour? controller, Engine engine) => controller != null && controller.Engine == engine && !controller.Node.IsDestroyed;
-
     private static string? TopPage(Engine engine) =>
-        Live(PageManager.main, engine) && PageManager.main.pageStack.Count > 0 ? PageManager.main.pageStack.Peek()._pageType.ToString() : null;
+        engine.Game() is var game && game.IsLive(game.PageManager) && game.PageManager.pageStack.Count > 0 ? game.PageManager.pageStack.Peek()._pageType.ToString() : null;
 
     private static string PageState(Engine engine) =>
-        (LobbyManager.isAnimation ? "the game is busy animating; " : "") + (TopPage(engine) is { } top ? $"the top page is {top}" : "no page is open");
+        (engine.Game().Run.isAnimation ? "the game is busy animating; " : "") + (TopPage(engine) is { } top ? $"the top page is {top}" : "no page is open");
 
     private static string ButtonState(Engine engine)
     {
         var names = string.Join(", ", engine.UI.ReachableButtons().Select(b => b.Node.Name));
-        return (LobbyManager.isAnimation ? "the game is busy animating; " : "") + $"reachable buttons: {(names.Length == 0 ? "none" : names)}";
+        return (engine.Game().Run.isAnimation ? "the game is busy animating; " : "") + $"reachable buttons: {(names.Length == 0 ? "none" : names)}";
     }
 }

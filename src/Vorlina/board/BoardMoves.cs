@@ -83,7 +83,7 @@ public sealed class BoardMoves
             board.isMoved = false;
             board.isAskedNoMove = false;
             // A new step made by a merge lands in the same write as the board that holds its chip.
-            var profile = KeldSystem.main!;
+            var profile = Engine.Game().KeldSystem!;
             profile.HoldSaves();
             try
             {
@@ -109,11 +109,11 @@ public sealed class BoardMoves
         State.isPostProcessMove = false;
     }
 
-    private static void CountMove(long count)
+    private void CountMove(long count)
     {
-        if (count == 100) PlatformManager.main?.UnlockAchievements(ZetAchievement.Move100);
-        else if (count == 500) PlatformManager.main?.UnlockAchievements(ZetAchievement.Move500);
-        else if (count == 1000) PlatformManager.main?.UnlockAchievements(ZetAchievement.Move1000);
+        if (count == 100) Engine.Game().PlatformManager?.UnlockAchievements(ZetAchievement.Move100);
+        else if (count == 500) Engine.Game().PlatformManager?.UnlockAchievements(ZetAchievement.Move500);
+        else if (count == 1000) Engine.Game().PlatformManager?.UnlockAchievements(ZetAchievement.Move1000);
     }
 
     /// <summary>Clears every cell's per-move slots.</summary>

@@ -39,7 +39,7 @@ public sealed class BoardRun
     {
         foreach (var routine in routines) routine.Stop();
         routines.Clear();
-        InGame.isPostProcessMove = false;
+        Engine.Game().Run.isPostProcessMove = false;
     }
 
     /// <summary>Loads the stored history; true when a run is to be resumed (the run's theme becomes the current theme).</summary>
@@ -47,7 +47,7 @@ public sealed class BoardRun
     {
         var theme = board.History.Load(Engine.Store, Engine.Log);
         if (theme == null) return false;
-        InGame.currentTheme = theme.Value;
+        Engine.Game().Run.currentTheme = theme.Value;
         loadedHistoryTheme = theme;
         return true;
     }
@@ -58,24 +58,24 @@ public sealed class BoardRun
         StopAll();
         board.InitCamera();
         bool fromHistory = resume && board.History.HasSnapshot;
-        InGame.currentTheme = fromHistory && loadedHistoryTheme is { } saved ? saved : playTheme;
+        Engine.Game().Run.currentTheme = fromHistory && loadedHistoryTheme is { } saved ? saved : playTheme;
         loadedHistoryTheme = null;
-        var profile = KeldSystem.main!;
-        board.currentThemeStep = profile.GetCurrentProgress(InGame.currentTheme);
-        board.currentThemeMaxStep = profile.GetMaxProgress(InGame.currentTheme);
+        var profile = Engine.Game().KeldSystem!;
+        board.currentThemeStep = profile.GetCurrentProgress(Engine.Game().Run.currentTheme);
+        board.currentThemeMaxStep = profile.GetMaxProgress(Engine.Game().Run.currentTheme);
         board.SnapSeq = 0;
         board.currentScore = 0;
-        InGame.isChipMoving = false;
-        InGame.isPostProcessMove = false;
-        InGame.isPlaying = false;
+        Engine.Game().Run.isChipMoving = false;
+        Engine.Game().Run.isPostProcessMove = false;
+        Engine.Game().Run.isPlaying = false;
         board.State.stage = RunPhase.Starting;
         isClearing = false;
         board.SetProgressUI();
         board.SetHighScore();
         board.InitTiles();
-        InputManager.inputLock = false;
+        Engine.Game().Run.inputLock = false;
         // An upgrader still waiting for its target in the run that was left would hold the new board's swipes.
-        InputManager.itemInput = false;
+        Engine.Game().Run.itemInput = false;
         if (fromHistory)
         {
             board.SetSnapShotTile();
@@ -120,13 +120,13 @@ public sealed class BoardRun
         if (board.currentThemeStep < step)
         {
             board.currentThemeStep = step;
-            KeldSystem.main!.SaveCurrentThemeStep(InGame.currentTheme, step);
-            KeldSystem.main!.SaveProfile();
+            Engine.Game().KeldSystem!.SaveCurrentThemeStep(Engine.Game().Run.currentTheme, step);
+            Engine.Game().KeldSystem!.SaveProfile();
             board.SetProgressUI();
         }
-        if (step == 12) PlatformManager.main?.UnlockAchievements(ZetAchievement.Make12);
-        else if (step == 11) PlatformManager.main?.UnlockAchievements(ZetAchievement.Make11);
-        else if (step == 10) PlatformManager.main?.UnlockAchievements(ZetAchievement.Make10);
+        if (step == 12) Engine.Game().PlatformManager?.UnlockAchievements(ZetAchievement.Make12);
+        else if (step == 11) Engine.Game().PlatformManager?.UnlockAchievements(ZetAchievement.Make11);
+        else if (step == 10) Engine.Game().PlatformManager?.UnlockAchievements(ZetAchievement.Make10);
         if (step == board.currentThemeMaxStep && !isClearing)
         {
             isClearing = true;
@@ -159,7 +159,7 @@ public sealed class BoardRun
     /// <summary>Ends the run and opens the result screen, won or lost.</summary>
     public void End(bool won)
     {
-        InGame.isPlaying = false;
+        Engine.Game().Run.isPlaying = false;
         board.State.stage = RunPhase.Over;
         if (won) board.gameOverControl.OpenGameClear();
         else board.gameOverControl.OpenGameOver();
@@ -177,7 +177,7 @@ public sealed class BoardRun
             board.GameOver();
             return;
         }
-        InGame.isPlaying = false;
+        Engine.Game().Run.isPlaying = false;
         board.State.stage = RunPhase.Asking;
         board.isAskedNoMove = true;
         board.askingEndGame.OpenAsking();
@@ -192,15 +192,15 @@ public sealed class BoardRun
         for (int i = 0; i < BoardState.CellCount; i++)
             if (aligned.LevelAt(i) is > 0 and var levelId) board.Spawner.Place(board.ListTiles[i], levelId);
         // Also on a board that was not full (developer key), so input and the history stay in step.
-        InputManager.inputLock = false;
-        LobbyManager.isAnimation = false;
+        Engine.Game().Run.inputLock = false;
+        Engine.Game().Run.isAnimation = false;
         board.SaveInGameSnapShot(false);
     }
 
     /// <summary>Clears the board away, forgets the history and hands over to the lobby.</summary>
     public IEnumerator ClosingSession()
     {
-        InGame.isPlaying = false;
+        Engine.Game().Run.isPlaying = false;
         board.State.stage = RunPhase.Closing;
         StopAll();
         // A run left from its prompt or its result screen takes them along.
@@ -211,10 +211,10 @@ public sealed class BoardRun
         foreach (var cell in board.ListTiles) cell.Init();
         Engine.Store.Delete(ConstBox.keySavedTileHistory);
         board.tileDaddy.SetActive(false);
-        InGame.main.ShowInGameUIs(false);
+        Engine.Game().InGame.ShowInGameUIs(false);
         board.Moon.Hide();
         yield return Wait.Seconds(0.05f);
-        LobbyManager.main.LobbyFromBoard();
+        Engine.Game().LobbyManager.LobbyFromBoard();
         board.State.stage = RunPhase.None;
         board.InitCamera();
     }

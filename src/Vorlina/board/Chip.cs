@@ -12,7 +12,7 @@ public sealed class Chip : Behaviour, IPoolable
     /// <summary>Stands the chip on a cell at its level's height, unrotated.</summary>
     public void Init(Node tile)
     {
-        Node.Position = tile.Position + new Vector3(0, GetChipY(id), 0);
+        Node.Position = tile.Position + new Vector3(0, GetChipY(Engine.Game().Run.currentTheme, id), 0);
         Node.LocalRotation = Quaternion.Identity;
     }
 
@@ -37,7 +37,7 @@ public sealed class Chip : Behaviour, IPoolable
     };
 
     /// <summary>How high above its cell a chip of this level stands in the current theme.</summary>
-    public static float GetChipY(int id) => ChipLevels.Of(InGame.currentTheme).StandHeight(id);
+    public static float GetChipY(Theme theme, int id) => ChipLevels.Of(theme).StandHeight(id);
 
     /// <summary>Pops the chip up from nothing when the pool hands it out.</summary>
     public void OnSpawned()

@@ -32,7 +32,7 @@ public sealed class ChipSpawner
     /// <summary>A chip of a level of the current theme from the pool, at a position; null when the theme has no such chip.</summary>
     public Chip? TakeChip(int levelId, Vector3 position) =>
         Engine.Pools.Get(ConstBox.poolIngame)
-            .Spawn(InGame.GetSpawnChipTemplateName(levelId), position, Quaternion.Identity)
+            .Spawn(board.GetSpawnChipTemplateName(levelId), position, Quaternion.Identity)
             ?.Get<Chip>();
 
     // A full board takes no chip; the cell is the empty one the random source draws, counting row by row, as the rules model spawns.

@@ -17,16 +17,16 @@ public static class GameDebug
             foreach (var cell in board.ListTiles) cells.Add(cell.chip?.id ?? 0);
             dump["board"] = cells;
             dump["score"] = board.currentScore;
-            dump["isPlaying"] = InGame.isPlaying;
+            dump["isPlaying"] = engine.Game().Run.isPlaying;
             var run = engine.Game().Run;
             var refused = new JsonArray();
             foreach (var reason in run.SwipeRefusals()) refused.Add(reason);
             dump["run"] = new JsonObject { ["phase"] = run.Phase.ToString(), ["takesSwipe"] = refused.Count == 0, ["refused"] = refused };
-            dump["theme"] = InGame.currentTheme.ToString();
+            dump["theme"] = engine.Game().Run.currentTheme.ToString();
             dump["themeStep"] = board.currentThemeStep;
             dump["themeMaxStep"] = board.currentThemeMaxStep;
         }
-        if (KeldSystem.main is { } profile && profile.Engine == engine)
+        if (engine.Game().KeldSystem is { } profile && profile.Engine == engine)
         {
             dump["items"] = new JsonObject
             {
@@ -37,7 +37,7 @@ public static class GameDebug
         }
         var pages = new JsonArray();
         JsonObject? message = null;
-        var pageManager = PageManager.main;
+        var pageManager = engine.Game().PageManager;
         if (pageManager != null && pageManager.Engine == engine && !pageManager.Node.IsDestroyed)
         {
             foreach (var page in pageManager.pageStack.Reverse())
@@ -72,7 +72,7 @@ public static class GameDebug
             error = "no board is shown";
             return false;
         }
-        if (InGame.isChipMoving || InGame.isPostProcessMove)
+        if (engine.Game().Run.isChipMoving || engine.Game().Run.isPostProcessMove)
         {
             error = "a move is running";
             return false;
@@ -84,9 +84,9 @@ public static class GameDebug
         }
         foreach (int levelId in levelIds)
         {
-            if (levelId != 0 && InGame.GetSpawnChipTemplateName(levelId).Length == 0)
+            if (levelId != 0 && board.GetSpawnChipTemplateName(levelId).Length == 0)
             {
-                error = $"{levelId} is no exhibit of the {InGame.currentTheme} museum";
+                error = $"{levelId} is no exhibit of the {engine.Game().Run.currentTheme} museum";
                 return false;
             }
         }
@@ -108,7 +108,7 @@ public static class GameDebug
     public static Vector2? SwipeCenter(Engine engine)
     {
         var board = Board(engine);
-        var input = InputManager.main;
+        var input = engine.Game().InputManager;
         if (board == null || !board.tileDaddy.ActiveInHierarchy || input == null || input.Engine != engine || input.Node.IsDestroyed) return null;
         foreach (var area in engine.FindAll<Collider2D>())
         {
@@ -121,7 +121,7 @@ public static class GameDebug
 
     private static InGame? Board(Engine engine)
     {
-        var board = InGame.main;
+        var board = engine.Game().InGame;
         return board != null && board.Engine == engine && !board.Node.IsDestroyed ? board : null;
     }
 }

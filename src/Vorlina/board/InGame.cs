@@ -11,7 +11,7 @@ namespace Vorlina;
 /// </summary>
 public sealed class InGame : Behaviour
 {
-#pragma warning disable IDE1006 // the old static names, kept while their callers move to the scene's context
+#pragma warning disable IDE1006 // the old static names, kept for callers not yet moved to the scene's context (Engine.Game())
     public static InGame main => SceneContext.Current?.InGame!;
     public static Theme currentTheme { get => CurrentRun?.currentTheme ?? Theme.Car; set => CurrentRun!.currentTheme = value; }
     public static bool isChipMoving { get => CurrentRun?.isChipMoving == true; set => CurrentRun!.isChipMoving = value; }
@@ -121,13 +121,13 @@ public sealed class InGame : Behaviour
     protected override void OnDestroy()
     {
         Engine.Screen.Changed -= BoardCamera.FitScreen;
-        if (Engine.Game().InGame == this) Engine.Game().InGame = null;
+        if (Engine.Game().InGame == this) Engine.Game().InGame = null!;
     }
 
     /// <summary>Each frame: the developer keys.</summary>
     protected override void Update()
     {
-        if (!KeldSystem.main!.AdminPlay) return;
+        if (!Engine.Game().KeldSystem!.AdminPlay) return;
         var input = Engine.Input;
         if (input.GetKeyDown(Key.O)) AskWhenNoMove();
         if (input.GetKeyDown(Key.R)) AppearRedMoon();
@@ -137,7 +137,7 @@ public sealed class InGame : Behaviour
     // The rearrange reads the cells' chips: during a slide the chips merging into a cell are in none of them yet.
     private IEnumerator AlignAfterMove()
     {
-        while (isChipMoving || isPostProcessMove) yield return Wait.Frame;
+        while (State.IsMoving) yield return Wait.Frame;
         AlignBlocks();
     }
 
@@ -161,7 +161,7 @@ public sealed class InGame : Behaviour
     /// <summary>The step 1–14 of a level id; 0 for anything else.</summary>
     public static int GetStepByID(int id) => ChipLevels.StepOf(id);
     /// <summary>The chip template of a level id in the current theme, or "" when the theme has none.</summary>
-    public static string GetSpawnChipTemplateName(int id) => ChipLevels.Of(currentTheme).TemplateName(id);
+    public string GetSpawnChipTemplateName(int id) => ChipLevels.Of(State.currentTheme).TemplateName(id);
     /// <summary>Places new chips of level 2 on random empty cells.</summary>
     public void SpawnChip(int count) => Spawner.SpawnChip(count);
     /// <summary>The start bonus: one chip of the museum's current step on a random empty cell, stored at once as part of the board the run started from.</summary>
@@ -189,7 +189,7 @@ public sealed class InGame : Behaviour
         topUIs.SetActive(flag);
         bottomUIs.SetActive(flag);
         if (!flag) return;
-        ItemCounter.RefreshItems();
+        Engine.Game().RefreshItems();
         _lblBottomMessage.Node.SetActive(false);
         _btnItemCacncel.SetActive(false);
         _btnBack.SetActive(true);
@@ -203,9 +203,9 @@ public sealed class InGame : Behaviour
     /// <summary>Starts a new run in the same theme.</summary>
     public void RestartSession()
     {
-        main.ShowInGameUIs(true);
+        ShowInGameUIs(true);
         Engine.Pools.Get(ConstBox.poolIngame).DespawnAll();
-        StartSession(currentTheme, false);
+        StartSession(State.currentTheme, false);
     }
 
     /// <summary>Lets the run accept swipes half a second after it starts.</summary>
@@ -252,12 +252,12 @@ public sealed class InGame : Behaviour
 
     /// <summary>Asks whether to abandon the run.</summary>
     public void QuitInGame() =>
-        PageManager.main.OpenDoubleButtonMessage(Message.InGameQuit, CloseSessionForce, () => { });
+        Engine.Game().PageManager.OpenDoubleButtonMessage(Message.InGameQuit, CloseSessionForce, () => { });
 
     /// <summary>Abandons the run at once and goes back to the lobby.</summary>
     public void CloseSessionForce()
     {
-        isPlaying = false;
+        State.isPlaying = false;
         StartRoutine(ClosingSession());
     }
 
@@ -329,7 +329,7 @@ public sealed class InGame : Behaviour
     public void SaveInGameSnapShot(bool NoCount = false)
     {
         if (!NoCount) History.Add(BoardCells());
-        History.Save(Engine.Store, currentTheme, KeldSystem.main?.TakeHeldSave());
+        History.Save(Engine.Store, State.currentTheme, Engine.Game().KeldSystem?.TakeHeldSave());
     }
 
     /// <summary>The board's 16 level ids, row-major from row 0 (0 for empty), as a snapshot records them.</summary>

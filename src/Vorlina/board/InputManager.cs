@@ -7,12 +7,12 @@ namespace Vorlina;
 /// <summary>Turns touches and keys into board moves and item taps; owns the short lock after a dialog closes.</summary>
 public sealed class InputManager : Behaviour
 {
-#pragma warning disable IDE1006 // the old static names, kept while their callers move to the scene's context
+#pragma warning disable IDE1006 // the old static names, kept for callers not yet moved to the scene's context (Engine.Game())
     public static InputManager main => SceneContext.Current?.InputManager!;
-    public static bool itemInput { get => Run?.itemInput == true; set => Run!.itemInput = value; }
-    public static bool inputLock { get => Run?.inputLock == true; set => Run!.inputLock = value; }
+    public static bool itemInput { get => CurrentRun?.itemInput == true; set => CurrentRun!.itemInput = value; }
+    public static bool inputLock { get => CurrentRun?.inputLock == true; set => CurrentRun!.inputLock = value; }
 #pragma warning restore IDE1006
-    private static RunState? Run => SceneContext.Current?.Run;
+    private static RunState? CurrentRun => SceneContext.Current?.Run;
 
     public Camera mainCamera = null!;
     public Camera bgCamera = null!;
@@ -46,13 +46,15 @@ public sealed class InputManager : Behaviour
         (Key.Left, Moving.Left), (Key.DpadLeft, Moving.Left),
     };
 
+    private RunState Run => Engine.Game().Run;
+
     /// <summary>Sets the one input manager.</summary>
     protected override void Awake() => Engine.Game().InputManager = this;
 
     /// <summary>An input manager destroyed while still the current one leaves no reference behind.</summary>
     protected override void OnDestroy()
     {
-        if (Engine.Game().InputManager == this) Engine.Game().InputManager = null;
+        if (Engine.Game().InputManager == this) Engine.Game().InputManager = null!;
     }
 
     /// <summary>Each frame: the upgrader's tap while it is armed, otherwise during play the red moon tap, the swipe and the move keys.</summary>
@@ -62,7 +64,7 @@ public sealed class InputManager : Behaviour
         var input = Engine.Input;
         bool modified = input.GetKey(Key.Control) || input.GetKey(Key.Alt);
         if (input.GetKey(Key.Control) && input.GetKeyDown(Key.Z)) PressBack();
-        if (itemInput)
+        if (Run.itemInput)
         {
             CheckItemInput();
             return;
@@ -84,23 +86,23 @@ public sealed class InputManager : Behaviour
     }
 
     /// <summary>Whether touch n has just begun.</summary>
-    public static bool GetInputDown(int n = 0)
+    public bool GetInputDown(int n = 0)
     {
-        var input = main.Engine.Input;
+        var input = Engine.Input;
         return input.TouchCount > n && input.GetTouch(n).Phase == TouchPhase.Began;
     }
 
     /// <summary>Whether touch n has just been lifted.</summary>
-    public static bool GetInputUp(int n = 0)
+    public bool GetInputUp(int n = 0)
     {
-        var input = main.Engine.Input;
+        var input = Engine.Input;
         return input.TouchCount > n && input.GetTouch(n).Phase == TouchPhase.Ended;
     }
 
     /// <summary>The screen position of touch n, or the pointer when there is no such touch.</summary>
-    public static Vector2 GetInputPosition(int n = 0)
+    public Vector2 GetInputPosition(int n = 0)
     {
-        var input = main.Engine.Input;
+        var input = Engine.Input;
         return input.TouchCount > n ? input.GetTouch(n).Position : input.PointerPosition;
     }
 
@@ -108,7 +110,7 @@ public sealed class InputManager : Behaviour
     public void CheckItemInput()
     {
         // A tap on a dialog or a button over the board is theirs, not a choice of the exhibit behind it.
-        if (!GetInputDown() || PageManager.main.pageStack.Count > 0 || Engine.UI.PointerOverUi) return;
+        if (!GetInputDown() || Engine.Game().PageManager.pageStack.Count > 0 || Engine.UI.PointerOverUi) return;
         mask = Engine.Layers.Mask("Tile");
         ray = mainCamera.ScreenPointToRay(Engine.Input.PointerPosition);
         if (!Engine.Physics.Raycast(ray, 20f, mask, out hit)) return;
@@ -117,13 +119,13 @@ public sealed class InputManager : Behaviour
         tile = TileOf(hitTile);
         if (tile?.chip == null || tile.chip.id >= 512) return;
         // A new step the upgrade makes lands in the same write as the upgraded board and the spent item.
-        var profile = KeldSystem.main!;
+        var profile = Engine.Game().KeldSystem!;
         profile.HoldSaves();
         try
         {
             if (profile.AdminPlay) tile.UpgradeFinal();
             else tile.UpgradeChip();
-            InGame.main.OnCompleteItemUpgrade();
+            Engine.Game().InGame.OnCompleteItemUpgrade();
         }
         finally { profile.ReleaseSaves(); }
     }
@@ -141,7 +143,7 @@ public sealed class InputManager : Behaviour
         if (!GetInputDown()) return false;
         hit2D = Engine.Physics.OverlapPoint(BackgroundPoint(GetInputPosition()));
         if (hit2D == null || hit2D.Node.Tag != "RedMoon") return false;
-        InGame.main.OnClickRedMoon();
+        Engine.Game().InGame.OnClickRedMoon();
         return true;
     }
 
@@ -150,7 +152,7 @@ public sealed class InputManager : Behaviour
     {
         var input = Engine.Input;
         if (input.TouchCount == 0) return;
-        if (inputLock)
+        if (Run.inputLock)
         {
             _isAreaHit = false;
             return;
@@ -190,7 +192,7 @@ public sealed class InputManager : Behaviour
 
     private void PressBack()
     {
-        if (InGame.main is not { } board || board.Engine != Engine || board._btnBack.Get<Button>() is not { } back) return;
+        if (Engine.Game().InGame is not { } board || board.Engine != Engine || board._btnBack.Get<Button>() is not { } back) return;
         if (Engine.UI.ReachableButtons().Contains(back)) back.Click();
     }
 
@@ -209,7 +211,7 @@ public sealed class InputManager : Behaviour
     private void CheckItemKeys()
     {
         var input = Engine.Input;
-        var game = InGame.main;
+        var game = Engine.Game().InGame;
         if (input.GetKeyDown(Key.Digit1)) PressItem(game._btnBack);
         else if (input.GetKeyDown(Key.Digit2)) PressItem(game._btnCleaner);
         else if (input.GetKeyDown(Key.Digit3)) PressItem(game._btnUpgrade);
@@ -229,7 +231,7 @@ public sealed class InputManager : Behaviour
     /// <summary>Locks swipes for 0.3 s.</summary>
     public void LockUIClose()
     {
-        inputLock = true;
+        Run.inputLock = true;
         StartRoutine(WaitingUnlock());
     }
 
@@ -237,6 +239,6 @@ public sealed class InputManager : Behaviour
     public IEnumerator WaitingUnlock()
     {
         yield return Wait.Seconds(0.3f);
-        inputLock = false;
+        Run.inputLock = false;
     }
 }

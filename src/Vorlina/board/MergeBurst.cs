@@ -20,7 +20,7 @@ public static class MergeBurst
     /// <summary>Whether the cell's chip stands higher than every other chip on the board.</summary>
     public static bool IsTopPiece(TileCtrl cell)
     {
-        foreach (var other in InGame.main.ListTiles)
+        foreach (var other in cell.Engine.Game().InGame.ListTiles)
             if (other != cell && other.chip != null && other.chip.id >= cell.chip!.id) return false;
         return true;
     }

@@ -44,7 +44,7 @@ public sealed class RedMoon
         while (true)
         {
             yield return Wait.Seconds(Engine.Random.Range(180f, 240f));
-            while (!InGame.isPlaying) yield return Wait.Frame;
+            while (!Engine.Game().Run.isPlaying) yield return Wait.Frame;
             if (!IsUp) board.AppearRedMoon();
         }
     }
@@ -77,8 +77,8 @@ public sealed class RedMoon
     /// <summary>A tap on the moon: draws the reward and offers it for a video; either answer sets the moon.</summary>
     public void OnClickRedMoon()
     {
-        (KeldSystem.currentRedMoonItem, KeldSystem.currentRedMoonValue) = DrawReward(Engine.Random);
-        PageManager.main.OpenDoubleButtonMessage(Message.RedMoonOpen, board.ShowRedMoonWatch, board.DisappearRedMoon);
+        (Engine.Game().currentRedMoonItem, Engine.Game().currentRedMoonValue) = DrawReward(Engine.Random);
+        Engine.Game().PageManager.OpenDoubleButtonMessage(Message.RedMoonOpen, board.ShowRedMoonWatch, board.DisappearRedMoon);
     }
 
     /// <summary>The item (back 50 %, upgrader 25 %, cleaner 25 %) and the amount (1 at 50 %, 2 at 35 %, 3 at 15 %) of a moon's reward.</summary>
@@ -92,7 +92,7 @@ public sealed class RedMoon
     }
 
     /// <summary>Yes to the offer: the reward waits for a video.</summary>
-    public void ShowRedMoonWatch() => AdsControl.main.ShowWatchAd(board.GetRedMoonItem);
+    public void ShowRedMoonWatch() => Engine.Game().AdsControl.ShowWatchAd(board.GetRedMoonItem);
 
     /// <summary>The video was watched: the reward is granted.</summary>
     public void GetRedMoonItem() => board.StartRoutine(board.OpenItemGetMessageRoutine());
@@ -103,33 +103,33 @@ public sealed class RedMoon
     /// </summary>
     public IEnumerator OpenItemGetMessageRoutine()
     {
-        var profile = KeldSystem.main!;
-        int amount = KeldSystem.currentRedMoonValue;
-        MLocal.rowIds? name = KeldSystem.currentRedMoonItem switch
+        var profile = Engine.Game().KeldSystem!;
+        int amount = Engine.Game().currentRedMoonValue;
+        MLocal.rowIds? name = Engine.Game().currentRedMoonItem switch
         {
             "back" => MLocal.rowIds.TEXT6,
             "upgrader" => MLocal.rowIds.TEXT7,
             "cleaner" => MLocal.rowIds.TEXT8,
             _ => null,
         };
-        switch (KeldSystem.currentRedMoonItem)
+        switch (Engine.Game().currentRedMoonItem)
         {
             case "back": profile.itemBack += amount; break;
             case "upgrader": profile.itemUpgrade += amount; break;
             case "cleaner": profile.itemCleaner += amount; break;
         }
-        ItemCounter.RefreshItems();
+        Engine.Game().RefreshItems();
         profile.SaveProfile();
         yield return Wait.Seconds(0.1f);
         if (name is { } row)
-            PageManager.main.OpenMessage(Message.ItemGet, () => { }, ItemName(row, amount), amount.ToString(CultureInfo.InvariantCulture));
+            Engine.Game().PageManager.OpenMessage(Message.ItemGet, () => { }, ItemName(row, amount), amount.ToString(CultureInfo.InvariantCulture));
     }
 
     // English counts its items in the plural ("Received 2 UNDOs"); Korean and Japanese have no plural form.
-    private static string ItemName(MLocal.rowIds row, int amount)
+    private string ItemName(MLocal.rowIds row, int amount)
     {
-        string name = KeldSystem.GetLocalizedText(row);
-        return amount != 1 && KeldSystem.main?.currentLang == Language.English ? name + "s" : name;
+        string name = KeldSystem.GetLocalizedText(Engine, row);
+        return amount != 1 && Engine.Game().KeldSystem?.currentLang == Language.English ? name + "s" : name;
     }
 
     /// <summary>Sets the moon: the glow and the moon fade out, and it may be set again 1.5 s later.</summary>

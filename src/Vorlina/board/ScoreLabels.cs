@@ -32,15 +32,15 @@ public sealed class ScoreLabels
     /// <summary>Shows the theme's high score with its star.</summary>
     public void SetHighScore()
     {
-        var theme = InGame.currentTheme;
+        var theme = Engine.Game().Run.currentTheme;
         if (theme is < Theme.Car or > Theme.Ice) return;
-        board.lblHighScore.Text = "★ " + string.Format(CultureInfo.CurrentCulture, "{0:n0}", KeldSystem.main!.GetHighScore(theme));
+        board.lblHighScore.Text = "★ " + string.Format(CultureInfo.CurrentCulture, "{0:n0}", Engine.Game().KeldSystem!.GetHighScore(theme));
     }
 
     /// <summary>Shows the theme's name, step, last step and progress bar.</summary>
     public void SetProgressUI()
     {
-        board.lblThemeName.Text = KeldSystem.GetThemeName(InGame.currentTheme);
+        board.lblThemeName.Text = KeldSystem.GetThemeName(Engine, Engine.Game().Run.currentTheme);
         board.lblTotalProgress.Text = "/" + board.currentThemeMaxStep.ToString(CultureInfo.InvariantCulture);
         board.lblCurrentProgress.Text = board.currentThemeStep.ToString(CultureInfo.InvariantCulture);
         board.themeProgressBar.Value = board.currentThemeStep / (float)board.currentThemeMaxStep;

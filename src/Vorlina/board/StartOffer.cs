@@ -10,8 +10,8 @@ public sealed class StartOffer
 
     /// <summary>Asks whether to start with an exhibit of the museum's step; no is simply no.</summary>
     public void RequestStartWatch() =>
-        PageManager.main.OpenDoubleButtonMessage(Message.GameStartWatch, board.ShowStartWatch, () => { });
+        board.Engine.Game().PageManager.OpenDoubleButtonMessage(Message.GameStartWatch, board.ShowStartWatch, () => { });
 
     /// <summary>Yes: the exhibit waits for a video.</summary>
-    public void ShowStartWatch() => AdsControl.main.ShowWatchAd(board.GetStartDisplay);
+    public void ShowStartWatch() => board.Engine.Game().AdsControl.ShowWatchAd(board.GetStartDisplay);
 }

@@ -34,7 +34,7 @@ public sealed class TileCtrl : Behaviour
         _vikingTile?.SetActive(false);
         _iceTile?.SetActive(false);
         // The run's theme, not the lobby's: a resumed board keeps its own theme, and its cells must match its exhibits.
-        var look = InGame.currentTheme switch
+        var look = Engine.Game().Run.currentTheme switch
         {
             Theme.Car => _carTile,
             Theme.Wine => _wineTile,
@@ -61,9 +61,9 @@ public sealed class TileCtrl : Behaviour
         var pool = Engine.Pools.Get(ConstBox.poolIngame);
         pool.Despawn(chip.Node);
         pool.Despawn(mergeChip.Node);
-        InGame.main.Spawner.Place(this, id);
+        Engine.Game().InGame.Spawner.Place(this, id);
         MergeBurst.Play(this);
-        InGame.main.MergeCheck(id);
+        Engine.Game().InGame.MergeCheck(id);
     }
 
     /// <summary>The upgrader: raises the cell's chip one level.</summary>
@@ -71,35 +71,35 @@ public sealed class TileCtrl : Behaviour
     {
         if (chip == null) return;
         if (!ReplaceChip(chip.id * 2)) return;
-        InGame.main.mergeShotCheck = false;
-        InGame.main.MergeCheck(id);
-        InputManager.main.LockUIClose();
-        InGame.main.SetScores();
+        Engine.Game().InGame.mergeShotCheck = false;
+        Engine.Game().InGame.MergeCheck(id);
+        Engine.Game().InputManager.LockUIClose();
+        Engine.Game().InGame.SetScores();
     }
 
     /// <summary>The developer upgrader: turns the cell's chip into the theme's highest level.</summary>
     public void UpgradeFinal()
     {
         if (chip == null) return;
-        if (!ReplaceChip(KeldSystem.GetIDByStep(KeldSystem.main!.GetMaxProgress(InGame.currentTheme)))) return;
-        InGame.main.MergeCheck(id);
-        InputManager.main.LockUIClose();
-        InGame.main.SetScores();
+        if (!ReplaceChip(KeldSystem.GetIDByStep(Engine.Game().KeldSystem!.GetMaxProgress(Engine.Game().Run.currentTheme)))) return;
+        Engine.Game().InGame.MergeCheck(id);
+        Engine.Game().InputManager.LockUIClose();
+        Engine.Game().InGame.SetScores();
     }
 
     /// <summary>The cell's world position.</summary>
     public Vector3 GetChipPosition() => chipPos;
 
     /// <summary>Where a chip of this level stands on the cell.</summary>
-    public Vector3 GetChipPosition(int id) => chipPos + new Vector3(0, Chip.GetChipY(id), 0);
+    public Vector3 GetChipPosition(int id) => chipPos + new Vector3(0, Chip.GetChipY(Engine.Game().Run.currentTheme, id), 0);
 
     // An upgrade to a level the theme has no exhibit for would leave the cell empty, so it is refused.
     private bool ReplaceChip(int newId)
     {
-        if (chip == null || InGame.GetSpawnChipTemplateName(newId).Length == 0) return false;
+        if (chip == null || Engine.Game().InGame.GetSpawnChipTemplateName(newId).Length == 0) return false;
         id = newId;
         Engine.Pools.Get(ConstBox.poolIngame).Despawn(chip.Node);
-        InGame.main.Spawner.Place(this, newId);
+        Engine.Game().InGame.Spawner.Place(this, newId);
         return true;
     }
 }

@@ -49,7 +49,7 @@ internal static class BoardScene
         backdrop._accents.AddRange(bottom.Accents);
         backdrop._progressBar = top.Progress;
         backdrop._lblHighScore = top.HighScore;
-        backdrop.Apply(InGame.currentTheme);
+        backdrop.Apply(kit.Engine.Game().Run.currentTheme);
 
         return new Parts(inGame, top.Group, bottom.Group);
     }
@@ -151,7 +151,7 @@ internal static class BoardScene
         var back = ui.Button("Back", group, -225, 0, 200, 112, accent, "undo", MLocal.rowIds.TEXT6, null);
         var cleaner = ui.Button("Cleaner", group, 0, 0, 200, 112, accent, "cleaner", MLocal.rowIds.TEXT8, null);
         var upgrade = ui.Button("Upgrade", group, 225, 0, 200, 112, accent, "upgrade", MLocal.rowIds.TEXT7, null);
-        var cancel = ui.Button("ItemCancel", group, 0, 0, 200, 112, accent, "cancel", MLocal.rowIds.TEXT18, () => InGame.main.CancelBottomMessage());
+        var cancel = ui.Button("ItemCancel", group, 0, 0, 200, 112, accent, "cancel", MLocal.rowIds.TEXT18, () => kit.Engine.Game().InGame.CancelBottomMessage());
         cancel.Node.SetActive(false);
         // The upgrader's choosing bar: its instruction on a dark strip, so it reads over any sky.
         var bar = ui.Panel("lblBottomMessage", group, 0, 100, 690, 84, UiKit.DialogColor, 22);

@@ -17,7 +17,7 @@ public sealed class LobbyBackdrop : Behaviour
     /// <summary>Each frame: follows the lobby's theme when it changes.</summary>
     protected override void Update()
     {
-        var lobby = LobbyManager.main;
+        var lobby = Engine.Game().LobbyManager;
         if (lobby == null || shown == lobby.currentTheme) return;
         Apply(lobby.currentTheme);
     }

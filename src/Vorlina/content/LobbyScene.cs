@@ -107,7 +107,7 @@ internal static class LobbyScene
         lobby.lblTotalProgress = ui.Label("lblTotalProgress", top, 238, -50, 32, "/0", TextAlign.Left);
         lobby.lblTotalProgress.Color = UiKit.DimText;
 
-        var tutorial = ui.Button("Tutorial", top, 292, -190, 92, 92, accent, "help", null, Opening(engine, () => PageManager.main.OpenTutorial()));
+        var tutorial = ui.Button("Tutorial", top, 292, -190, 92, 92, accent, "help", null, Opening(engine, () => engine.Game().PageManager.OpenTutorial()));
         lobby.tutorialButton = tutorial.Node;
         var share = ui.Group("ShareButton", top, -292, -190);
         share.SetActive(false);
@@ -121,10 +121,10 @@ internal static class LobbyScene
         {
             play,
             tutorial,
-            ui.Button("Option", bottom, -295, 0, 104, 104, accent, "gear", null, Opening(engine, () => PageManager.main.OpenOption())),
-            ui.Button("Progress", bottom, -182, 0, 104, 104, accent, "exhibits", null, Opening(engine, () => PageManager.main.OpenProgress())),
-            ui.Button("Leaderboards", bottom, 182, 0, 104, 104, accent, "podium", null, Opening(engine, () => PlatformManager.main?.OpenLeaderboards())),
-            ui.Button("Achievements", bottom, 295, 0, 104, 104, accent, "medal", null, Opening(engine, () => PlatformManager.main?.OpenAchievements())),
+            ui.Button("Option", bottom, -295, 0, 104, 104, accent, "gear", null, Opening(engine, () => engine.Game().PageManager.OpenOption())),
+            ui.Button("Progress", bottom, -182, 0, 104, 104, accent, "exhibits", null, Opening(engine, () => engine.Game().PageManager.OpenProgress())),
+            ui.Button("Leaderboards", bottom, 182, 0, 104, 104, accent, "podium", null, Opening(engine, () => engine.Game().PlatformManager?.OpenLeaderboards())),
+            ui.Button("Achievements", bottom, 295, 0, 104, 104, accent, "medal", null, Opening(engine, () => engine.Game().PlatformManager?.OpenAchievements())),
         };
         lobby.btnThemeLeft = ui.Button("ThemeLeft", panel, -318, 130, 72, 150, accent, "arrow_left", null, lobby.OnClickThemeLeft);
         lobby.btnThemeRight = ui.Button("ThemeRight", panel, 318, 130, 72, 150, accent, "arrow_right", null, lobby.OnClickThemeRight);

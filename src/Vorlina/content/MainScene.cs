@@ -18,7 +18,7 @@ internal static class MainScene
         RewardsScene.Build(kit, board);
         PagesScene.Build(kit);
         BoardScene.BuildInput(kit);
-        engine.UI.Focus.FreeAxes = KeyFocus.FreeAxes;
+        engine.UI.Focus.FreeAxes = () => KeyFocus.FreeAxes(engine);
         kit.ActivateRoots();
     }
 }

@@ -17,8 +17,8 @@ public sealed class ThemeBackdrop : Behaviour
     /// <summary>Each frame: follows the board's theme when it changes.</summary>
     protected override void Update()
     {
-        if (shown == InGame.currentTheme) return;
-        Apply(InGame.currentTheme);
+        if (shown == Engine.Game().Run.currentTheme) return;
+        Apply(Engine.Game().Run.currentTheme);
     }
 
     /// <summary>Shows a theme's sky, plinth and accent colour.</summary>

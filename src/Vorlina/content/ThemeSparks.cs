@@ -15,7 +15,7 @@ public sealed class ThemeSparks : Behaviour, IPoolable
     /// <summary>Takes the theme's look; the pool plays the emitters right after.</summary>
     public void OnSpawned()
     {
-        var theme = InGame.currentTheme;
+        var theme = Engine.Game().Run.currentTheme;
         if (!looks.TryGetValue(theme, out var look))
         {
             look = (SparkTemplates.Settings(theme, record, glitter: false), SparkTemplates.Settings(theme, record, glitter: true));

@@ -41,7 +41,7 @@ internal static class TitleScene
         line.OutlineColor = new Color(0, 0, 0, 0);
 
         // The band keeper and the overlay live on from the first title; a title shown again after a language change finds them.
-        if (ScissorCtrl.Instance?.Engine != engine)
+        if (ScissorCtrl.Of(engine) == null)
         {
             var scissor = engine.CreateNode("ScissorCtrl");
             scissor.AddBehaviour<ScissorCtrl>();

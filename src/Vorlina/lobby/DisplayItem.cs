@@ -30,10 +30,10 @@ public sealed class DisplayItem : Behaviour
         _isOpen = isOpen;
         // The level as the texts and the chips' pills name it (Lv1 for the 2), and the exhibit's name beside it.
         _lblStep.Text = "Lv" + step.ToString(CultureInfo.InvariantCulture);
-        _lblName.Text = ExhibitNames.Get(t, step);
+        _lblName.Text = ExhibitNames.Get(Engine, t, step);
         _lblName.Color = isOpen ? Color.White : ClosedNameColor;
         int atlas = LobbyManager.IndexOf(t);
-        var atlases = KeldSystem.main?._themeAtlas;
+        var atlases = Engine.Game().KeldSystem?._themeAtlas;
         if (atlas >= 0 && atlases != null && atlas < atlases.Count) _sprite.Atlas = atlases[atlas];
         _sprite.SpriteName = isOpen ? step.ToString(CultureInfo.InvariantCulture) : ClosedSprite;
         // Integer division: three entries share a row.

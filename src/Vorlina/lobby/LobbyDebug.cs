@@ -18,7 +18,7 @@ public static class LobbyDebug
             ["currentTheme"] = lobby.currentTheme.ToString(),
             ["museumStep"] = museum?.currentStep ?? 0,
             ["museumMaxStep"] = museum?.maxStep ?? 0,
-            ["isAnimation"] = LobbyManager.isAnimation,
+            ["isAnimation"] = engine.Game().Run.isAnimation,
             // Two decimals: the cover fades in steps of 0.05.
             ["splashAlpha"] = Math.Round(lobby.Fades.Alpha, 2),
         };
@@ -34,7 +34,7 @@ public static class LobbyDebug
             return reasons;
         }
         if (!lobby.lobbyPanel.ActiveInHierarchy) reasons.Add("the lobby is not shown");
-        if (LobbyManager.isAnimation) reasons.Add("the game is busy animating");
+        if (engine.Game().Run.isAnimation) reasons.Add("the game is busy animating");
         if (lobby.splash.Node.ActiveInHierarchy && lobby.Fades.Alpha > 0) reasons.Add("the cover is fading");
         if (lobby.GetCurrentMuseumStruct() is { IsUpgrading: true }) reasons.Add("the museum is upgrading");
         if (lobby.Effects.IsBusy) reasons.Add("fireworks are in the air");
@@ -43,7 +43,7 @@ public static class LobbyDebug
 
     private static LobbyManager? Lobby(Engine engine)
     {
-        var lobby = LobbyManager.main;
+        var lobby = engine.Game().LobbyManager;
         return lobby != null && lobby.Engine == engine && !lobby.Node.IsDestroyed ? lobby : null;
     }
 }

@@ -20,7 +20,7 @@ public sealed class LobbyManager : Behaviour
     // The museum camera's half height on a 9:16 screen; narrower screens see more, so the museum stays whole across.
     private const float MuseumViewSize = 7f;
 
-#pragma warning disable IDE1006 // the old static names, kept while their callers move to the scene's context
+#pragma warning disable IDE1006 // the old static names, kept for callers not yet moved to the scene's context (Engine.Game())
     public static LobbyManager main => SceneContext.Current?.LobbyManager!;
     public static bool isAnimation { get => SceneContext.Current?.Run.isAnimation == true; set => SceneContext.Current!.Run.isAnimation = value; }
 #pragma warning restore IDE1006
@@ -57,6 +57,8 @@ public sealed class LobbyManager : Behaviour
     // One hand-over at a time: a second click on play while the cover fades in must not start the run twice.
     private Routine? handOver;
 
+    private RunState Run => Engine.Game().Run;
+
     /// <summary>Makes the controller with its parts.</summary>
     public LobbyManager()
     {
@@ -80,7 +82,7 @@ public sealed class LobbyManager : Behaviour
     protected override void OnDestroy()
     {
         Engine.Screen.Changed -= OnScreenChanged;
-        if (Engine.Game().LobbyManager == this) Engine.Game().LobbyManager = null;
+        if (Engine.Game().LobbyManager == this) Engine.Game().LobbyManager = null!;
     }
 
     protected override void Start() => StartRoutine(StartSequence());
@@ -90,7 +92,7 @@ public sealed class LobbyManager : Behaviour
     {
         var input = Engine.Input;
         if (input.GetKeyDown(Key.Escape)) ControlEscape();
-        if (KeldSystem.main!.AdminPlay && input.GetKeyDown(Key.U)) TestUpgrade();
+        if (Engine.Game().KeldSystem!.AdminPlay && input.GetKeyDown(Key.U)) TestUpgrade();
         // The keys go through the arrows themselves: only an arrow a click could reach now turns the carousel.
         if (input.GetKeyDown(Key.Left) || input.GetKeyDown(Key.DpadLeft)) PressArrow(btnThemeLeft);
         if (input.GetKeyDown(Key.Right) || input.GetKeyDown(Key.DpadRight)) PressArrow(btnThemeRight);
@@ -111,11 +113,11 @@ public sealed class LobbyManager : Behaviour
     {
         Fades.Cover();
         RefreshFacebookShareButton();
-        if (ScissorCtrl.Instance is { } scissor && scissor.Engine == Engine) scissor.UpdateResolution();
+        ScissorCtrl.Of(Engine)?.UpdateResolution();
         PlaceScreenGroups();
         InitStructs();
         yield return Wait.Frame;
-        var profile = KeldSystem.main!;
+        var profile = Engine.Game().KeldSystem!;
         if (profile.themeIndex is < 0 or >= MuseumCount)
         {
             Engine.Log.Warn($"the profile's carousel position {profile.themeIndex} is not 0–3; the lobby opens on the Automobile Museum");
@@ -137,7 +139,7 @@ public sealed class LobbyManager : Behaviour
             if (!Engine.Store.Has(ConstBox.keySavedTutorialOpen))
             {
                 yield return Wait.Seconds(0.1f);
-                PageManager.main.OpenTutorial();
+                Engine.Game().PageManager.OpenTutorial();
             }
         }
         yield return DelayedInit();
@@ -147,16 +149,16 @@ public sealed class LobbyManager : Behaviour
     public IEnumerator DelayedInit()
     {
         yield return Wait.Seconds(2f);
-        AdsControl.main?.RequestRewardAd();
+        Engine.Game().AdsControl?.RequestRewardAd();
     }
 
     // A saved run keeps its own theme: the carousel turns to its museum, so that coming back upgrades that museum and no other.
     private void FocusOnResumedRun()
     {
-        int index = IndexOf(InGame.currentTheme);
+        int index = IndexOf(Engine.Game().Run.currentTheme);
         if (index < 0 || index == themeIndex) return;
         themeIndex = index;
-        KeldSystem.main!.themeIndex = index;
+        Engine.Game().KeldSystem!.themeIndex = index;
         FocusThemeInstantly(index);
     }
 
@@ -169,7 +171,7 @@ public sealed class LobbyManager : Behaviour
         inGameTopGroup.LocalPosition = top;
         lobbyBottomGroup.LocalPosition = bottom;
         inGameBottomGroup.LocalPosition = bottom;
-        InGame.main.SetResolutionPos(isTallScreen);
+        Engine.Game().InGame.SetResolutionPos(isTallScreen);
         _museumCamera.OrthographicSize = MuseumViewSize * BoardCamera.RestSizeFor(Engine.Screen.Aspect) / BoardCamera.DesignSize;
     }
 
@@ -205,7 +207,7 @@ public sealed class LobbyManager : Behaviour
     public void InitStructs()
     {
         HideStructs();
-        var profile = KeldSystem.main!;
+        var profile = Engine.Game().KeldSystem!;
         listStructs[0].InitMuseumStep(profile.carMuseumStep, profile.MaxCarMuseumStep);
         listStructs[1].InitMuseumStep(profile.wineMuseumStep, profile.MaxWineMuseumStep);
         listStructs[2].InitMuseumStep(profile.vikingMuseumStep, profile.MaxVikingMuseumStep);
@@ -258,7 +260,7 @@ public sealed class LobbyManager : Behaviour
     public void RefreshMuseumSteps()
     {
         if (!lobbyPanel.ActiveSelf) return;
-        var profile = KeldSystem.main!;
+        var profile = Engine.Game().KeldSystem!;
         foreach (var museum in listStructs)
         {
             int step = profile.GetCurrentProgress(museum.theme);
@@ -276,9 +278,9 @@ public sealed class LobbyManager : Behaviour
 
     private void ShowThemeProgress()
     {
-        var profile = KeldSystem.main!;
+        var profile = Engine.Game().KeldSystem!;
         int step = profile.GetCurrentProgress(currentTheme), last = profile.GetMaxProgress(currentTheme);
-        lblThemeName.Text = KeldSystem.GetThemeName(currentTheme);
+        lblThemeName.Text = KeldSystem.GetThemeName(Engine, currentTheme);
         lblTotalProgress.Text = "/" + last.ToString(System.Globalization.CultureInfo.InvariantCulture);
         lblCurrentProgress.Text = step.ToString(System.Globalization.CultureInfo.InvariantCulture);
         themeProgressBar.Value = last > 0 ? step / (float)last : 0f;
@@ -306,28 +308,28 @@ public sealed class LobbyManager : Behaviour
     /// <summary>The left arrow: the museum before slides in from the left.</summary>
     public void OnClickThemeLeft()
     {
-        if (themeIndex <= 0 || isAnimation) return;
+        if (themeIndex <= 0 || Run.isAnimation) return;
         Slide(-1);
     }
 
     /// <summary>The right arrow: the museum after slides in from the right.</summary>
     public void OnClickThemeRight()
     {
-        if (themeIndex + 1 >= MuseumCount || isAnimation) return;
+        if (themeIndex + 1 >= MuseumCount || Run.isAnimation) return;
         Slide(1);
     }
 
     // The outgoing museum leaves on the side the player turns away from; the incoming one comes from the other.
     private void Slide(int direction)
     {
-        isAnimation = true;
+        Run.isAnimation = true;
         Engine.Tweens.MoveX(listStructs[themeIndex].Node, -direction * CarouselReach, CarouselSeconds);
         themeIndex += direction;
         var incoming = listStructs[themeIndex];
         incoming.Node.Position = new Vector3(direction * CarouselReach, structPosY, 0);
         incoming.Node.SetActive(true);
         Engine.Tweens.MoveX(incoming.Node, 0, CarouselSeconds).OnComplete(OnCompleteThemeMove);
-        var profile = KeldSystem.main!;
+        var profile = Engine.Game().KeldSystem!;
         profile.themeIndex = themeIndex;
         profile.SaveProfile();
         currentTheme = incoming.theme;
@@ -336,7 +338,7 @@ public sealed class LobbyManager : Behaviour
     }
 
     /// <summary>The incoming museum has arrived: the game takes input again.</summary>
-    public void OnCompleteThemeMove() => isAnimation = false;
+    public void OnCompleteThemeMove() => Run.isAnimation = false;
 
     // ---- To the board and back ----
 
@@ -344,11 +346,11 @@ public sealed class LobbyManager : Behaviour
     public void PlayGame(bool resume = false)
     {
         if (handOver is { IsRunning: true }) return;
-        var profile = KeldSystem.main!;
+        var profile = Engine.Game().KeldSystem!;
         // Only a new run is locked: a saved run was allowed when it began, and refusing it would leave the screen covered.
         if (!resume && currentTheme == Theme.Ice && profile.vikingMuseumStep != profile.MaxVikingMuseumStep)
         {
-            PageManager.main.OpenMessage(Message.NeedVikingComplete, () => { });
+            Engine.Game().PageManager.OpenMessage(Message.NeedVikingComplete, () => { });
             return;
         }
         handOver = StartRoutine(OnPlayGameRoutine(resume));
@@ -357,24 +359,24 @@ public sealed class LobbyManager : Behaviour
     /// <summary>The hand-over: a resumed run appears as the start's cover fades; a new one starts behind a cover that fades in and out, and then records the step the run began from.</summary>
     public IEnumerator OnPlayGameRoutine(bool resume)
     {
-        isAnimation = true;
+        Run.isAnimation = true;
         if (!resume) yield return SplasingBlack();
         ShowLobbyUI(false);
-        InGame.main.ShowInGameUIs(true);
+        Engine.Game().InGame.ShowInGameUIs(true);
         HideStructs();
         if (!resume) yield return Wait.Seconds(0.5f);
-        InGame.main.StartSession(currentTheme, resume);
+        Engine.Game().InGame.StartSession(currentTheme, resume);
         yield return SplashingClear();
         if (!resume)
         {
-            KeldSystem.main!.SetPreviousProgress(currentTheme);
-            KeldSystem.main.SaveProfile();
+            Engine.Game().KeldSystem!.SetPreviousProgress(currentTheme);
+            Engine.Game().KeldSystem!.SaveProfile();
         }
-        isAnimation = false;
+        Run.isAnimation = false;
     }
 
     /// <summary>Whether a saved run is to be resumed; loads its history and theme.</summary>
-    public bool CheckNeedResumeGame() => InGame.main.LoadInGameSnapShot();
+    public bool CheckNeedResumeGame() => Engine.Game().InGame.LoadInGameSnapShot();
 
     /// <summary>Back from the board: the lobby shows at once and the museum grows by the steps the run reached.</summary>
     public void LobbyFromBoard()
@@ -383,7 +385,7 @@ public sealed class LobbyManager : Behaviour
         var museum = GetCurrentMuseumStruct();
         if (museum == null) return;
         museum.Node.SetActive(true);
-        museum.UpgradeMuseum(InGame.main.currentThemeStep);
+        museum.UpgradeMuseum(Engine.Game().InGame.currentThemeStep);
         ShowLobbyUI(true);
         Engine.Sound.PlayMusic("LobbyBGM", true);
     }
@@ -396,19 +398,19 @@ public sealed class LobbyManager : Behaviour
         // The platform's own screens lie over everything: a video keeps the key, a leaderboard or achievement screen closes.
         if (Engine.Ads?.IsShowing == true) return;
         if (Engine.GameServices?.CloseScreen() == true) return;
-        var pages = PageManager.main.pageStack;
+        var pages = Engine.Game().PageManager.pageStack;
         if (pages.Count > 0)
         {
             // A page still sliding in refuses to close; leaving it on the stack keeps the stack and the screen in step.
-            if (isAnimation) return;
+            if (Run.isAnimation) return;
             pages.Pop().Close();
             return;
         }
         // Only the lobby itself may offer to quit the game: every screen of a run (its prompt and result screen included,
         // where the board's bars are hidden) offers to leave the run, and the hand-over either way offers nothing.
         if (IsHandingOver) return;
-        if (InGame.main.Run.IsOn) InGame.main.QuitInGame();
-        else if (lobbyPanel.ActiveSelf) PageManager.main.OpenDoubleButtonMessage(Message.ExitGame, QuitProcess, () => { });
+        if (Engine.Game().InGame.Run.IsOn) Engine.Game().InGame.QuitInGame();
+        else if (lobbyPanel.ActiveSelf) Engine.Game().PageManager.OpenDoubleButtonMessage(Message.ExitGame, QuitProcess, () => { });
     }
 
     /// <summary>Whether the lobby is handing over to the board (the cover fades in and out around the run's start).</summary>
@@ -418,7 +420,7 @@ public sealed class LobbyManager : Behaviour
     public void TestUpgrade()
     {
         var museum = GetCurrentMuseumStruct();
-        museum?.UpgradeMuseum(KeldSystem.main!.GetMaxProgress(museum.theme));
+        museum?.UpgradeMuseum(Engine.Game().KeldSystem!.GetMaxProgress(museum.theme));
     }
 
     /// <summary>Ends the application.</summary>

@@ -83,12 +83,12 @@ public sealed class MuseumStruct : Behaviour
     /// <summary>The upgrade: everything stops, fireworks after 1 s, then each new exhibit grows in 0.3 s after the last with a star and a rising note, a final chord, and 1 s later the idle motions again.</summary>
     public IEnumerator UpgradeRoutine(int s)
     {
-        LobbyManager.isAnimation = true;
+        Engine.Game().Run.isAnimation = true;
         InitObjectsTransform();
         int counter = 0;
         yield return Wait.Seconds(1f);
-        LobbyManager.main.ShotFireworks();
-        if (s == maxStep && CompletionOf(theme) is { } complete) PlatformManager.main?.UnlockAchievements(complete);
+        Engine.Game().LobbyManager.ShotFireworks();
+        if (s == maxStep && CompletionOf(theme) is { } complete) Engine.Game().PlatformManager?.UnlockAchievements(complete);
         for (int i = currentStep; i < s; i++)
         {
             foreach (var exhibit in listStepObjects[i])
@@ -96,7 +96,7 @@ public sealed class MuseumStruct : Behaviour
                 exhibit.LocalScale = Vector3.Zero;
                 exhibit.SetActive(true);
                 Engine.Tweens.Scale(exhibit, standardScale, 0.4f).SetEase(Ease.OutBack);
-                LobbyManager.main.ShowUpgradeStar(exhibit.Position);
+                Engine.Game().LobbyManager.ShowUpgradeStar(exhibit.Position);
                 PlayUpgradeSound(counter);
                 counter++;
                 yield return Wait.Seconds(0.3f);
@@ -106,7 +106,7 @@ public sealed class MuseumStruct : Behaviour
         yield return Wait.Seconds(1f);
         for (int k = 0; k <= s; k++) IdleMoving(k);
         currentStep = s;
-        LobbyManager.isAnimation = false;
+        Engine.Game().Run.isAnimation = false;
         int asked = askedStep;
         askedStep = 0;
         if (asked > currentStep) upgrade = StartRoutine(UpgradeRoutine(Math.Min(asked, maxStep)));

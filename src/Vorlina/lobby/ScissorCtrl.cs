@@ -5,8 +5,6 @@ namespace Vorlina;
 /// <summary>Keeps the game inside a centred 9:16 band on screens wider than 0.6, with a black bar on each side; lives from the title to the end and follows every change of the screen's shape.</summary>
 public sealed class ScissorCtrl : Behaviour
 {
-    private static ScissorCtrl? _instance;
-
     public bool _needChange = true;
 
     // Each camera's viewport as its scene made it: the band is always laid over these, so a screen that changes shape
@@ -14,13 +12,12 @@ public sealed class ScissorCtrl : Behaviour
     private readonly Dictionary<Camera, Rect> designed = new();
     private readonly List<Camera> bars = new();
 
-    /// <summary>The one instance, or none when no scene made it.</summary>
-    public static ScissorCtrl? Instance => _instance != null && !_instance.Node.IsDestroyed ? _instance : null;
+    /// <summary>The engine's one band keeper, or none when no scene made it.</summary>
+    public static ScissorCtrl? Of(Engine engine) => engine.FindAll<ScissorCtrl>().FirstOrDefault(keeper => !keeper.Node.IsDestroyed);
 
     /// <summary>Survives the scene loads, decides from the screen's shape whether the band is needed, and listens for changes of that shape.</summary>
     protected override void Awake()
     {
-        _instance = this;
         Node.SurvivesSceneLoad = true;
         _needChange = ScreenShape.NeedsBand(Engine.Screen);
         Engine.Screen.Changed += UpdateResolution;
@@ -29,7 +26,6 @@ public sealed class ScissorCtrl : Behaviour
     protected override void OnDestroy()
     {
         Engine.Screen.Changed -= UpdateResolution;
-        if (_instance == this) _instance = null;
     }
 
     /// <summary>Lays every camera present into the centred band of a wide screen, with the two side bars beside it; on any other screen every camera gets its own viewport back and the bars go.</summary>

@@ -18,7 +18,7 @@ public sealed class SpriteEffectOnceCtrl : Behaviour, IPoolable
         _anim ??= Node.Get<SpriteAnimator>();
         // The animation may end before the first frame has started this behaviour.
         Listen();
-        if (_isOnBG) Node.Position = KeldSystem.GetBGSpriteEffectRandomPosition();
+        if (_isOnBG) Node.Position = KeldSystem.GetBGSpriteEffectRandomPosition(Engine.Random);
         _anim?.Play();
     }
 

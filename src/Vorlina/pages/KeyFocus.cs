@@ -7,9 +7,10 @@ public static class KeyFocus
 {
     /// <summary>The free arrows now: none while the board takes moves, up and down in the lobby (left and right turn its museums),
     /// up and down on the tutorial (left and right turn its pictures), left and right on the exhibits page (up and down scroll it), all of them elsewhere.</summary>
-    public static FocusAxes FreeAxes()
+    public static FocusAxes FreeAxes(Engine engine)
     {
-        var pages = PageManager.main?.pageStack;
+        var game = engine.Game();
+        var pages = game.PageManager?.pageStack;
         if (pages is { Count: > 0 })
             return pages.Peek() switch
             {
@@ -17,8 +18,8 @@ public static class KeyFocus
                 PageProgress => FocusAxes.Horizontal,
                 _ => FocusAxes.Both,
             };
-        if (InputManager.main != null && InGame.isPlaying && !InputManager.itemInput) return FocusAxes.None;
-        if (LobbyManager.main?.lobbyPanel is { ActiveInHierarchy: true }) return FocusAxes.Vertical;
+        if (game.InputManager != null && game.Run.isPlaying && !game.Run.itemInput) return FocusAxes.None;
+        if (game.LobbyManager?.lobbyPanel is { ActiveInHierarchy: true }) return FocusAxes.Vertical;
         return FocusAxes.Both;
     }
 }

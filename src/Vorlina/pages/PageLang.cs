@@ -35,7 +35,7 @@ public sealed class PageLang : UILayer
     // The language in use goes the same way: every label, font and page is set up again.
     private void Choose(Language language)
     {
-        var profile = KeldSystem.main!;
+        var profile = Engine.Game().KeldSystem!;
         profile.currentLang = language;
         profile.SaveLanguage();
         GoTitle();

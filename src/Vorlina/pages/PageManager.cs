@@ -5,11 +5,11 @@ namespace Vorlina;
 /// <summary>Opens the pages of the main scene by kind and keeps the stack of open pages; the board takes input only while it is empty.</summary>
 public sealed class PageManager : Behaviour
 {
-    private static readonly Action Nothing = () => { };
-
-#pragma warning disable IDE1006 // the old static name, kept while its callers move to the scene's context
+#pragma warning disable IDE1006 // the old static name, kept for callers not yet moved to the scene's context (Engine.Game())
     public static PageManager main => SceneContext.Current?.PageManager!;
 #pragma warning restore IDE1006
+    private static readonly Action Nothing = () => { };
+
 
     public Stack<UILayer> pageStack = new();
     public List<UILayer> pages = new();
@@ -20,7 +20,7 @@ public sealed class PageManager : Behaviour
     /// <summary>A page manager destroyed while still the current one leaves no reference behind.</summary>
     protected override void OnDestroy()
     {
-        if (Engine.Game().PageManager == this) Engine.Game().PageManager = null;
+        if (Engine.Game().PageManager == this) Engine.Game().PageManager = null!;
     }
 
     /// <summary>Opens every page of a kind with no close callback.</summary>
@@ -60,7 +60,7 @@ public sealed class PageManager : Behaviour
         foreach (var page in pages)
         {
             if (page._pageType != UILayerEnum.Progress || page is not PageProgress progress) continue;
-            progress.SetTheme(LobbyManager.main.currentTheme);
+            progress.SetTheme(Engine.Game().LobbyManager.currentTheme);
             progress.Init(UILayerEnum.Progress, pagePanel, Nothing, Nothing);
             return;
         }

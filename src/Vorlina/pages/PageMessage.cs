@@ -48,7 +48,7 @@ public sealed class PageMessage : UILayer
     /// <summary>The yes button: closes the dialog (its close action runs first), then runs the yes action once.</summary>
     public void OnClickYES()
     {
-        if (LobbyManager.isAnimation) return;
+        if (Engine.Game().Run.isAnimation) return;
         Close();
         var onYes = OnYes;
         OnYes = Nothing;
@@ -69,15 +69,15 @@ public sealed class PageMessage : UILayer
 
     private void SetButtonWords()
     {
-        var language = KeldSystem.main?.currentLang ?? Language.English;
+        var language = Engine.Game().KeldSystem?.currentLang ?? Language.English;
         _lblYes.Text = DialogWords.Yes(language);
         _lblNo.Text = DialogWords.No(language);
         _lblOK.Text = DialogWords.OK(language);
     }
 
-    private static (string Text, bool TwoButtons)? TextOf(Message m, string arg1, string arg2)
+    private (string Text, bool TwoButtons)? TextOf(Message m, string arg1, string arg2)
     {
-        static string T(MLocal.rowIds row) => KeldSystem.GetLocalizedText(row);
+        string T(MLocal.rowIds row) => KeldSystem.GetLocalizedText(Engine, row);
         return m switch
         {
             Message.NoMoreMove => (T(MLocal.rowIds.TEXT26), false),
@@ -96,7 +96,7 @@ public sealed class PageMessage : UILayer
         };
     }
 
-    private static string Step() => (InGame.main?.currentThemeStep ?? 0).ToString(CultureInfo.InvariantCulture);
+    private string Step() => (Engine.Game().InGame?.currentThemeStep ?? 0).ToString(CultureInfo.InvariantCulture);
 
     // Only the two numbered places are replaced, so a stray brace in a translation cannot break the dialog.
     private static string Format(string text, string arg0, string arg1) => text.Replace("{0}", arg0).Replace("{1}", arg1);

@@ -19,7 +19,7 @@ public sealed class PageOption : UILayer
     /// <summary>Shows the test button only in administrator play, shows the two switches as they stand, starts the title's tap count afresh, then opens.</summary>
     public override UILayer Init(UILayerEnum type, Node parent, Action pOpen, Action pClose)
     {
-        _btnAD_Test.SetActive(KeldSystem.main?.AdminPlay == true);
+        _btnAD_Test.SetActive(Engine.Game().KeldSystem?.AdminPlay == true);
         CheckVolumeState();
         lockCount = 0;
         return base.Init(type, parent, pOpen, pClose);
@@ -29,10 +29,10 @@ public sealed class PageOption : UILayer
     public void CheckVolumeState()
     {
         bool sfx = Engine.Sound.EffectVolume > 0;
-        _lblSFX.Text = KeldSystem.GetLocalizedText(sfx ? MLocal.rowIds.TEXT11 : MLocal.rowIds.TEXT12);
+        _lblSFX.Text = KeldSystem.GetLocalizedText(Engine, sfx ? MLocal.rowIds.TEXT11 : MLocal.rowIds.TEXT12);
         _sfxInactive.SetActive(!sfx);
         bool bgm = Engine.Sound.MusicVolume > 0;
-        _lblBGM.Text = KeldSystem.GetLocalizedText(bgm ? MLocal.rowIds.TEXT13 : MLocal.rowIds.TEXT14);
+        _lblBGM.Text = KeldSystem.GetLocalizedText(Engine, bgm ? MLocal.rowIds.TEXT13 : MLocal.rowIds.TEXT14);
         _bgmInactive.SetActive(!bgm);
     }
 
@@ -56,14 +56,14 @@ public sealed class PageOption : UILayer
     public void OnClickLang()
     {
         Engine.Sound.PlayEffect("Possitive");
-        PageManager.main.OpenPage(UILayerEnum.Lang);
+        Engine.Game().PageManager.OpenPage(UILayerEnum.Lang);
     }
 
     /// <summary>Opens the tutorial; after exactly the unlock count of title taps it also unlocks every museum.</summary>
     public void OnClickTutorial()
     {
         Engine.Sound.PlayEffect("Possitive");
-        PageManager.main.OpenTutorial();
+        Engine.Game().PageManager.OpenTutorial();
         if (lockCount == unlockCount) UnlockContents();
     }
 
@@ -73,18 +73,18 @@ public sealed class PageOption : UILayer
     /// <summary>Every museum to its last step, saved, and shown so in the lobby; the steps its runs started from stay as they were.</summary>
     public void UnlockContents()
     {
-        var profile = KeldSystem.main!;
+        var profile = Engine.Game().KeldSystem!;
         profile.carMuseumStep = profile.MaxCarMuseumStep;
         profile.wineMuseumStep = profile.MaxWineMuseumStep;
         profile.vikingMuseumStep = profile.MaxVikingMuseumStep;
         profile.iceMuseumStep = profile.MaxIceMuseumStep;
         profile.SaveProfile();
-        LobbyManager.main?.RefreshMuseumSteps();
+        Engine.Game().LobbyManager?.RefreshMuseumSteps();
     }
 
     /// <summary>Opens the privacy policy in the browser (only an http or https address is ever opened).</summary>
     public void OnClickPolicy() => Engine.App.OpenUrl(policyUrl);
 
     /// <summary>The developer's test button: plays a rewarded video whose reward is nothing.</summary>
-    public void OpenAD() => AdsControl.main?.ShowWatchAd(() => { });
+    public void OpenAD() => Engine.Game().AdsControl?.ShowWatchAd(() => { });
 }

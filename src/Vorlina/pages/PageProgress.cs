@@ -25,7 +25,7 @@ public sealed class PageProgress : UILayer
     {
         _scrollview.Node.SetActive(false);
         foreach (var item in _listItems) item.Node.SetActive(false);
-        _lblThemeName.Text = KeldSystem.GetThemeName(_theme);
+        _lblThemeName.Text = KeldSystem.GetThemeName(Engine, _theme);
         return base.Init(type, parent, SetProgressList, pClose);
     }
 
@@ -33,7 +33,7 @@ public sealed class PageProgress : UILayer
     public void SetProgressList()
     {
         _scrollview.Node.SetActive(true);
-        var profile = KeldSystem.main!;
+        var profile = Engine.Game().KeldSystem!;
         MaxStep = profile.GetMaxProgress(_theme);
         CurrentStep = profile.GetCurrentProgress(_theme);
         _scrollview.ContentHeight = (MaxStep + 2) / 3 * RowHeight;

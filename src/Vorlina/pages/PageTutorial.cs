@@ -33,7 +33,7 @@ public sealed class PageTutorial : UILayer
     {
         bool first = _tutorialIndex == 0;
         _image.SpriteName = first ? "tut_block" : "tut_redmoon";
-        _lblText.Text = KeldSystem.GetLocalizedText(first ? MLocal.rowIds.TEXT50 : MLocal.rowIds.TEXT49);
+        _lblText.Text = KeldSystem.GetLocalizedText(Engine, first ? MLocal.rowIds.TEXT50 : MLocal.rowIds.TEXT49);
     }
 
     /// <summary>Back to the first picture.</summary>

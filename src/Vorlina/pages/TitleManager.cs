@@ -34,7 +34,7 @@ public sealed class TitleManager : Behaviour
         _lblFooter.Text = FooterText(titleLang);
         _lblFooter.Font = new FontAsset(titleLang == Language.Japanese ? "japanese" : "general");
         StartRoutine(TitleRoutine());
-        if (ScissorCtrl.Instance is { } scissor && scissor.Engine == Engine) scissor.UpdateResolution();
+        ScissorCtrl.Of(Engine)?.UpdateResolution();
     }
 
     /// <summary>Waits 3 s on the title, then loads the main scene.</summary>

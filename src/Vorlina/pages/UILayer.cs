@@ -23,7 +23,7 @@ public class UILayer : Behaviour
         _pageType = type;
         Node.SetParent(parent, true);
         // A page opened again while it is open takes the new callbacks but keeps its one entry, so one closing closes it.
-        var pages = PageManager.main?.pageStack;
+        var pages = Engine.Game().PageManager?.pageStack;
         if (pages != null && !pages.Contains(this)) pages.Push(this);
         Node.SetActive(true);
         SetSlidePosition();
@@ -33,15 +33,15 @@ public class UILayer : Behaviour
     /// <summary>Closes the page, unless a page is still sliding in: it leaves the stack, hides and runs its close callback once.</summary>
     public void Close()
     {
-        if (LobbyManager.isAnimation)
+        if (Engine.Game().Run.isAnimation)
         {
             // A page that refuses to close keeps its entry, also when the back key took it off the stack before asking.
-            if (Node.ActiveSelf && PageManager.main is { } manager && !manager.pageStack.Contains(this)) manager.pageStack.Push(this);
+            if (Node.ActiveSelf && Engine.Game().PageManager is { } manager && !manager.pageStack.Contains(this)) manager.pageStack.Push(this);
             return;
         }
         Engine.Sound.PlayEffect("Negative");
-        InputManager.main?.LockUIClose();
-        PageManager.main?.Remove(this);
+        Engine.Game().InputManager?.LockUIClose();
+        Engine.Game().PageManager?.Remove(this);
         Node.SetActive(false);
         var onClose = OnClose;
         OnClose = Nothing;
@@ -49,7 +49,7 @@ public class UILayer : Behaviour
     }
 
     /// <summary>Whether the page is open and no other page lies over it.</summary>
-    public bool IsTopPage => PageManager.main is { } manager && manager.pageStack.Count > 0 && manager.pageStack.Peek() == this;
+    public bool IsTopPage => Engine.Game().PageManager is { } manager && manager.pageStack.Count > 0 && manager.pageStack.Peek() == this;
 
     /// <summary>A key standing for a click: presses the button only when a click could reach it now (shown, not covered), through the same action.</summary>
     protected void PressByKey(Button button)
@@ -59,7 +59,7 @@ public class UILayer : Behaviour
 
     private void SetSlidePosition()
     {
-        LobbyManager.isAnimation = true;
+        Engine.Game().Run.isAnimation = true;
         if (_frame == null) FindBasicObject();
         if (_frame == null)
         {
@@ -84,7 +84,7 @@ public class UILayer : Behaviour
 
     private void OnCompleteInit()
     {
-        LobbyManager.isAnimation = false;
+        Engine.Game().Run.isAnimation = false;
         var onOpen = OnOpen;
         OnOpen = Nothing;
         onOpen();

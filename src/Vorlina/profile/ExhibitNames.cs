@@ -1,3 +1,5 @@
+using Vorlina.Platform;
+
 namespace Vorlina;
 
 /// <summary>The name of every exhibit, by theme and step, in Korean, English and Japanese; the exhibits page shows it beside the level.</summary>
@@ -83,5 +85,5 @@ public static class ExhibitNames
     }
 
     /// <summary>The name of a theme's exhibit at a step in the current language.</summary>
-    public static string Get(Theme theme, int step) => Get(theme, step, KeldSystem.main?.currentLang ?? Language.English);
+    public static string Get(Engine engine, Theme theme, int step) => Get(theme, step, engine.Game().KeldSystem?.currentLang ?? Language.English);
 }

@@ -9,10 +9,12 @@ namespace Vorlina;
 /// <summary>The player's profile and a few game-wide values; the only reader and writer of the profile text in the save store.</summary>
 public sealed class KeldSystem : Behaviour
 {
-#pragma warning disable IDE1006 // the old static names, kept while their callers move to the scene's context
+#pragma warning disable IDE1006 // the old static names, kept for callers not yet moved to the scene's context (Engine.Game())
     public static KeldSystem? main => SceneContext.Current?.KeldSystem;
     public static string currentRedMoonItem { get => SceneContext.Current?.currentRedMoonItem ?? ""; set => SceneContext.Current!.currentRedMoonItem = value; }
     public static int currentRedMoonValue { get => SceneContext.Current?.currentRedMoonValue ?? 0; set => SceneContext.Current!.currentRedMoonValue = value; }
+    public static string GetLocalizedText(MLocal.rowIds rowid) => SceneContext.Current is { } c ? GetLocalizedText(c.Engine, rowid) : "";
+    public static string GetThemeName(Theme t) => SceneContext.Current is { } c ? GetThemeName(c.Engine, t) : "";
 #pragma warning restore IDE1006
 
     public FontAsset? JPFont;
@@ -92,7 +94,7 @@ public sealed class KeldSystem : Behaviour
         LoadProfile();
     }
 
-    protected override void Start() => PlatformManager.main?.InitPlatformService();
+    protected override void Start() => Engine.Game().PlatformManager?.InitPlatformService();
 
     protected override void OnDestroy()
     {
@@ -113,7 +115,7 @@ public sealed class KeldSystem : Behaviour
         currentLang = LoadLanguage(Engine) ?? GetDeviceLanguage(Engine.App.SystemLanguage);
         SaveLanguage();
         // Labels without a bitmap font draw with the engine's default font, so this gives every one of them the language's font.
-        Engine.UI.DefaultFont = GetGeneralFont();
+        Engine.UI.DefaultFont = GetGeneralFont(Engine);
     }
 
     /// <summary>Fills the seventeen stored fields from the profile text; a missing or unreadable profile gives zeros.</summary>
@@ -277,19 +279,18 @@ public sealed class KeldSystem : Behaviour
     };
 
     /// <summary>The localized name of a theme's museum; empty for the unplayed themes.</summary>
-    public static string GetThemeName(Theme t) => t switch
+    public static string GetThemeName(Engine engine, Theme t) => t switch
     {
-        Theme.Car => GetLocalizedText(MLocal.rowIds.TEXT1),
-        Theme.Wine => GetLocalizedText(MLocal.rowIds.TEXT2),
-        Theme.Viking => GetLocalizedText(MLocal.rowIds.TEXT3),
-        Theme.Ice => GetLocalizedText(MLocal.rowIds.TEXT63),
+        Theme.Car => GetLocalizedText(engine, MLocal.rowIds.TEXT1),
+        Theme.Wine => GetLocalizedText(engine, MLocal.rowIds.TEXT2),
+        Theme.Viking => GetLocalizedText(engine, MLocal.rowIds.TEXT3),
+        Theme.Ice => GetLocalizedText(engine, MLocal.rowIds.TEXT63),
         _ => "",
     };
 
     /// <summary>A world position for a background star effect: low in the sky or high up, drawn at random.</summary>
-    public static Vector3 GetBGSpriteEffectRandomPosition()
+    public static Vector3 GetBGSpriteEffectRandomPosition(GameRandom random)
     {
-        var random = (main ?? throw new InvalidOperationException("no profile object in this scene")).Engine.Random;
         if (random.Range(0, 2) == 1)
             return new Vector3(random.Range(-2.6f, 2.6f), random.Range(-5.2f, -4.2f), 0f);
         return new Vector3(random.Range(-3f, 0.7f), random.Range(1.7f, 5f), 0f);
@@ -299,11 +300,11 @@ public sealed class KeldSystem : Behaviour
     public static int GetIDByStep(int step) => ChipLevels.LevelOf(step);
 
     /// <summary>A text row in the current language (English when there is no profile object); empty for an unknown row.</summary>
-    public static string GetLocalizedText(MLocal.rowIds rowid)
+    public static string GetLocalizedText(Engine engine, MLocal.rowIds rowid)
     {
         var row = MLocal.Instance.GetRow(rowid);
         if (row == null) return "";
-        return (main?.currentLang ?? Language.English) switch
+        return (engine.Game().KeldSystem?.currentLang ?? Language.English) switch
         {
             Language.Korean => row._Korean,
             Language.Japanese => row._Japanese,
@@ -312,10 +313,10 @@ public sealed class KeldSystem : Behaviour
     }
 
     /// <summary>The font for labels in the current language; null when there is no profile object.</summary>
-    public static FontAsset? GetGeneralFont()
+    public static FontAsset? GetGeneralFont(Engine engine)
     {
-        if (main == null) return null;
-        return main.currentLang == Language.Japanese ? main.JPFont : main.GeneralFont;
+        if (engine.Game().KeldSystem is not { } profile) return null;
+        return profile.currentLang == Language.Japanese ? profile.JPFont : profile.GeneralFont;
     }
 
     /// <summary>The saved language, or null when none is saved or the saved text names no language (logged).</summary>

@@ -9,5 +9,5 @@ public sealed class LangButtonCtrl : Behaviour
     public Node? _activeSign;
 
     /// <summary>Shows the button's mark when its language is the current one, hides it otherwise.</summary>
-    public void SetCurrentLanguage() => _activeSign?.SetActive(KeldSystem.main != null && _lang == KeldSystem.main.currentLang);
+    public void SetCurrentLanguage() => _activeSign?.SetActive(Engine.Game().KeldSystem is { } profile && _lang == profile.currentLang);
 }

@@ -8,11 +8,11 @@ namespace Vorlina;
 /// </summary>
 public sealed class AdsControl : Behaviour
 {
-    private static readonly Action Nothing = () => { };
-
-#pragma warning disable IDE1006 // the old static name, kept while its callers move to the scene's context
+#pragma warning disable IDE1006 // the old static name, kept for callers not yet moved to the scene's context (Engine.Game())
     public static AdsControl main => SceneContext.Current?.AdsControl!;
 #pragma warning restore IDE1006
+    private static readonly Action Nothing = () => { };
+
 
     public string appID = "";
     public string rewardUnitID = "";
@@ -27,7 +27,7 @@ public sealed class AdsControl : Behaviour
     /// <summary>A gate destroyed while still the current one leaves no reference behind.</summary>
     protected override void OnDestroy()
     {
-        if (Engine.Game().AdsControl == this) Engine.Game().AdsControl = null;
+        if (Engine.Game().AdsControl == this) Engine.Game().AdsControl = null!;
     }
 
     /// <summary>Initializes the advertising service with the application id.</summary>

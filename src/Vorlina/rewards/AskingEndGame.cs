@@ -6,7 +6,7 @@ namespace Vorlina;
 /// <summary>The no-more-moves prompt: rearrange, continue or finish.</summary>
 public sealed class AskingEndGame : Behaviour
 {
-#pragma warning disable IDE1006 // the old static name, kept while its callers move to the scene's context
+#pragma warning disable IDE1006 // the old static name, kept for callers not yet moved to the scene's context (Engine.Game())
     public static AskingEndGame main => SceneContext.Current?.AskingEndGame!;
 #pragma warning restore IDE1006
 
@@ -28,7 +28,7 @@ public sealed class AskingEndGame : Behaviour
     /// <summary>A prompt destroyed while still the current one leaves no reference behind.</summary>
     protected override void OnDestroy()
     {
-        if (Engine.Game().AskingEndGame == this) Engine.Game().AskingEndGame = null;
+        if (Engine.Game().AskingEndGame == this) Engine.Game().AskingEndGame = null!;
     }
 
     // The choices answer as soon as they can be seen: the busy flag of the fade holds the board's swipes, not the prompt's own buttons.
@@ -42,9 +42,9 @@ public sealed class AskingEndGame : Behaviour
     public void OpenAsking()
     {
         Node.SetActive(true);
-        LobbyManager.isAnimation = true;
+        Engine.Game().Run.isAnimation = true;
         _frame.Node.SetActive(false);
-        InGame.main.ShowInGameUIs(false);
+        Engine.Game().InGame.ShowInGameUIs(false);
         StopRoutine(fading);
         fading = StartRoutine(OpenRoutine());
     }
@@ -52,7 +52,7 @@ public sealed class AskingEndGame : Behaviour
     /// <summary>Writes the prompt's text and fades its frame in over 2 s.</summary>
     public IEnumerator OpenRoutine()
     {
-        _lblComment.Text = KeldSystem.GetLocalizedText(MLocal.rowIds.TEXT25) + "\n\n" + KeldSystem.GetLocalizedText(MLocal.rowIds.TEXT26);
+        _lblComment.Text = KeldSystem.GetLocalizedText(Engine, MLocal.rowIds.TEXT25) + "\n\n" + KeldSystem.GetLocalizedText(Engine, MLocal.rowIds.TEXT26);
         _frame.Color = _frame.Color.WithAlpha(0);
         _frame.Node.SetActive(true);
         for (int i = 0; i < 20; i++)
@@ -67,25 +67,25 @@ public sealed class AskingEndGame : Behaviour
     public void ContinueGame()
     {
         Hide();
-        InGame.main.ShowInGameUIs(true);
-        InGame.main.OnCloseAsking();
+        Engine.Game().InGame.ShowInGameUIs(true);
+        Engine.Game().InGame.OnCloseAsking();
     }
 
     /// <summary>The rearrange choice, bought with a video; the prompt stays until the video is watched.</summary>
-    public void OnClickAlign() => AdsControl.main.ShowWatchAd(OnWatchedAlighAD);
+    public void OnClickAlign() => Engine.Game().AdsControl.ShowWatchAd(OnWatchedAlighAD);
 
     /// <summary>The video was watched: go on and lay the chips out sorted.</summary>
     public void OnWatchedAlighAD()
     {
         ContinueGame();
-        InGame.main.AlignBlocks();
+        Engine.Game().InGame.AlignBlocks();
     }
 
     /// <summary>Ends the run on the result screen.</summary>
     public void OnClickFinishGame()
     {
         Hide();
-        InGame.main.GameOver();
+        Engine.Game().InGame.GameOver();
     }
 
     /// <summary>Hides the prompt; a choice made while the frame still fades ends the fade with it, so the busy flag does not outlive the prompt.</summary>
@@ -99,6 +99,6 @@ public sealed class AskingEndGame : Behaviour
     private void EndFade()
     {
         _frame.Color = _frame.Color.WithAlpha(1);
-        LobbyManager.isAnimation = false;
+        Engine.Game().Run.isAnimation = false;
     }
 }

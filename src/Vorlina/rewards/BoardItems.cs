@@ -17,7 +17,7 @@ public sealed class BoardItems
     public BoardItems(InGame board) => this.board = board;
 
     private Engine Engine => board.Engine;
-    private static KeldSystem Profile => KeldSystem.main!;
+    private KeldSystem Profile => Engine.Game().KeldSystem!;
     // The choosing bar is up while the upgrader waits for its target.
     private bool IsChoosing => board._lblBottomMessage.Node.ActiveSelf;
 
@@ -25,7 +25,7 @@ public sealed class BoardItems
     public void OnClickBack()
     {
         if (IsChoosing || Profile.itemBack <= 0 || board.History.SnapshotCount < 2) return;
-        PageManager.main.OpenDoubleButtonMessage(Message.AskBackItemUse, board.ProcessBack, board.CallDelayedRecoverState);
+        Engine.Game().PageManager.OpenDoubleButtonMessage(Message.AskBackItemUse, board.ProcessBack, board.CallDelayedRecoverState);
     }
 
     /// <summary>Takes the board back to the snapshot before the last one and uses up one back.</summary>
@@ -35,7 +35,7 @@ public sealed class BoardItems
         board.SetSnapShotTile();
         Profile.itemBack -= 1;
         SaveHistoryAndProfile();
-        ItemCounter.RefreshItems();
+        Engine.Game().RefreshItems();
         board.SetScores();
         board.Run.Start(DelayedInputItemCheckDisable());
     }
@@ -47,17 +47,17 @@ public sealed class BoardItems
         foreach (var tile in board.ListTiles)
         {
             if (tile.chip == null || tile.chip.id <= 7) continue;
-            PageManager.main.OpenDoubleButtonMessage(Message.AskCleanItemUse, board.ProcessClean, board.CallDelayedRecoverState);
+            Engine.Game().PageManager.OpenDoubleButtonMessage(Message.AskCleanItemUse, board.ProcessClean, board.CallDelayedRecoverState);
             return;
         }
-        PageManager.main.OpenMessage(Message.NeedLv3, Nothing);
+        Engine.Game().PageManager.OpenMessage(Message.NeedLv3, Nothing);
     }
 
     /// <summary>Uses up one cleaner, takes every 2 and 4 off the board and records the cleaned board.</summary>
     public void ProcessClean()
     {
         Profile.itemCleaner -= 1;
-        ItemCounter.RefreshItems();
+        Engine.Game().RefreshItems();
         var pool = Engine.Pools.Get(ConstBox.poolIngame);
         for (int row = 0; row < board.HEIGHT; row++)
         {
@@ -83,20 +83,20 @@ public sealed class BoardItems
         {
             profile.itemUpgrade += 5;
             profile.SaveProfile();
-            ItemCounter.RefreshItems();
+            Engine.Game().RefreshItems();
             return;
         }
         if (profile.itemUpgrade <= 0) return;
         ShowBottomItemMessage("upgrader");
         armings++;
-        InputManager.itemInput = true;
+        Engine.Game().Run.itemInput = true;
     }
 
     /// <summary>Shows the choosing bar of an item in place of the item buttons.</summary>
     public void ShowBottomItemMessage(string item)
     {
         var message = board._lblBottomMessage;
-        if (item == "upgrader") message.Text = KeldSystem.GetLocalizedText(MLocal.rowIds.TEXT29);
+        if (item == "upgrader") message.Text = KeldSystem.GetLocalizedText(Engine, MLocal.rowIds.TEXT29);
         board._btnBack.SetActive(false);
         board._btnUpgrade.SetActive(false);
         board._btnCleaner.SetActive(false);
@@ -112,20 +112,20 @@ public sealed class BoardItems
     /// <summary>The upgrade of the chosen chip is done: leave choosing, use up one upgrader and record the upgraded board with the count.</summary>
     public void OnCompleteItemUpgrade()
     {
-        InputManager.itemInput = false;
+        Engine.Game().Run.itemInput = false;
         CancelBottomMessage();
         Profile.itemUpgrade -= 1;
         // Like the cleaner, the upgrade is a change of its own: an undo right after it takes back the upgrade alone.
         board.History.Add(board.BoardCells());
         SaveHistoryAndProfile();
-        ItemCounter.RefreshItems();
+        Engine.Game().RefreshItems();
     }
 
     /// <summary>Hides the upgrader's choosing bar and brings the item buttons back, disarmed at once; nothing is used up, and swipes return half a second later.</summary>
     public void CancelBottomMessage()
     {
-        InputManager.itemInput = false;
-        InGame.isPlaying = false;
+        Engine.Game().Run.itemInput = false;
+        Engine.Game().Run.isPlaying = false;
         board._btnBack.SetActive(true);
         board._btnUpgrade.SetActive(true);
         board._btnCleaner.SetActive(true);
@@ -142,9 +142,9 @@ public sealed class BoardItems
     {
         int armed = armings;
         yield return Wait.Seconds(0.5f);
-        if (armings == armed) InputManager.itemInput = false;
+        if (armings == armed) Engine.Game().Run.itemInput = false;
         // An item used in the last moments of a clear must not reopen play under the result screen.
-        if (!board.gameOverControl.Node.ActiveSelf) InGame.isPlaying = true;
+        if (!board.gameOverControl.Node.ActiveSelf) Engine.Game().Run.isPlaying = true;
     }
 
     // The board and the item count change together: one transaction, so a kill never keeps one without the other.
@@ -152,6 +152,6 @@ public sealed class BoardItems
     {
         // A profile save held meanwhile (a new step made by the upgrade) is in this write too.
         Profile.TakeHeldSave();
-        board.History.Save(Engine.Store, InGame.currentTheme, Profile.GetSaveWrite());
+        board.History.Save(Engine.Store, Engine.Game().Run.currentTheme, Profile.GetSaveWrite());
     }
 }

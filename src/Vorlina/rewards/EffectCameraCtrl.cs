@@ -10,5 +10,5 @@ public sealed class EffectCameraCtrl : Behaviour
 {
     public Camera _camera = null!;
 
-    protected override void Update() => _camera.Enabled = PageManager.main.pageStack.Count == 0;
+    protected override void Update() => _camera.Enabled = Engine.Game().PageManager.pageStack.Count == 0;
 }

@@ -43,25 +43,25 @@ public sealed class GameOverCtrl : Behaviour
     public void OpenGameOver()
     {
         Init();
-        var theme = InGame.currentTheme;
-        bool grew = KeldSystem.main!.GetPreviousProgress(theme) < InGame.main.currentThemeStep;
+        var theme = Engine.Game().Run.currentTheme;
+        bool grew = Engine.Game().KeldSystem!.GetPreviousProgress(theme) < Engine.Game().InGame.currentThemeStep;
         Engine.Sound.PlayMusic(grew ? "Win" : "Lose", false);
-        _lblCong.Text = KeldSystem.GetLocalizedText(grew ? MLocal.rowIds.TEXT19 : MLocal.rowIds.TEXT27);
-        _lblResultInfo.Text = KeldSystem.GetLocalizedText(grew ? MLocal.rowIds.TEXT20 : NoGrowthComment());
+        _lblCong.Text = KeldSystem.GetLocalizedText(Engine, grew ? MLocal.rowIds.TEXT19 : MLocal.rowIds.TEXT27);
+        _lblResultInfo.Text = KeldSystem.GetLocalizedText(Engine, grew ? MLocal.rowIds.TEXT20 : NoGrowthComment());
         isUpgrade = grew;
         StartRoutine(GameOverRoutine());
     }
 
     // A museum that is already complete is finished: it is told so, not that it is not yet finished.
-    private static MLocal.rowIds NoGrowthComment() =>
-        InGame.main.currentThemeStep >= InGame.main.currentThemeMaxStep ? MLocal.rowIds.TEXT34 : MLocal.rowIds.TEXT28;
+    private MLocal.rowIds NoGrowthComment() =>
+        Engine.Game().InGame.currentThemeStep >= Engine.Game().InGame.currentThemeMaxStep ? MLocal.rowIds.TEXT34 : MLocal.rowIds.TEXT28;
 
     /// <summary>The theme's last exhibit was made: congratulations while the clear music goes on.</summary>
     public void OpenGameClear()
     {
         Init();
-        _lblCong.Text = KeldSystem.GetLocalizedText(MLocal.rowIds.TEXT19);
-        _lblResultInfo.Text = KeldSystem.GetLocalizedText(MLocal.rowIds.TEXT34);
+        _lblCong.Text = KeldSystem.GetLocalizedText(Engine, MLocal.rowIds.TEXT19);
+        _lblResultInfo.Text = KeldSystem.GetLocalizedText(Engine, MLocal.rowIds.TEXT34);
         isUpgrade = true;
         StartRoutine(GameOverRoutine());
     }
@@ -75,18 +75,18 @@ public sealed class GameOverCtrl : Behaviour
         foreach (var node in new[] { _lblCong.Node, _lblFinalScore.Node, _lblResultInfo.Node, _lblHighScore.Node, _lblProgress.Node, _progressBar.Node,
                      _upperStar1, _upperStar2, _upperStar3, _btnHome.Node, _btnReplay.Node, _rate })
             node.SetActive(false);
-        InGame.main.DisappearRedMoon();
+        Engine.Game().InGame.DisappearRedMoon();
     }
 
     /// <summary>Submits and keeps the score first, then brings in the labels, stars, panel and buttons.</summary>
     public IEnumerator GameOverRoutine()
     {
-        var board = InGame.main;
-        var theme = InGame.currentTheme;
-        var profile = KeldSystem.main!;
-        PlatformManager.main?.SubmitScore(theme, board.currentScore);
+        var board = Engine.Game().InGame;
+        var theme = Engine.Game().Run.currentTheme;
+        var profile = Engine.Game().KeldSystem!;
+        Engine.Game().PlatformManager?.SubmitScore(theme, board.currentScore);
         if (profile.GetHighScore(theme) < board.currentScore) profile.SetHighScore(theme, board.currentScore);
-        LobbyManager.isAnimation = true;
+        Engine.Game().Run.isAnimation = true;
         animating = true;
         yield return Wait.Frame;
 
@@ -107,7 +107,7 @@ public sealed class GameOverCtrl : Behaviour
         tweens.LocalMoveY(_upperStar3, 505, 0.2f).SetDelay(0.2f);
         Place(_rate, 0, -1000);
         tweens.LocalMoveY(_rate, -420, 1f);
-        _lblHome.Text = KeldSystem.GetThemeName(theme);
+        _lblHome.Text = KeldSystem.GetThemeName(Engine, theme);
         if (isUpgrade)
         {
             Place(_btnHome.Node, 0, 140);
@@ -127,7 +127,7 @@ public sealed class GameOverCtrl : Behaviour
     /// <summary>Counts the score up in 20 steps over 1 s with a ticking sound, then shows it exactly.</summary>
     public IEnumerator Scoring()
     {
-        int score = InGame.main.currentScore;
+        int score = Engine.Game().InGame.currentScore;
         int t = score / 20;
         int s = 0;
         _lblFinalScore.Node.SetActive(true);
@@ -161,14 +161,14 @@ public sealed class GameOverCtrl : Behaviour
     public void OnClickReplay()
     {
         Hide();
-        InGame.main.RestartSession();
+        Engine.Game().InGame.RestartSession();
     }
 
     /// <summary>Goes back to the lobby, where the museum shows what the run gained.</summary>
     public void OnClickHome()
     {
         Hide();
-        InGame.main.CloseSession();
+        Engine.Game().InGame.CloseSession();
     }
 
     /// <summary>A score in the player's own number format, with digit groups.</summary>
@@ -176,7 +176,7 @@ public sealed class GameOverCtrl : Behaviour
 
     private void ShowProgress(KeldSystem profile, Theme theme)
     {
-        int step = InGame.main.currentThemeStep, last = profile.GetMaxProgress(theme);
+        int step = Engine.Game().InGame.currentThemeStep, last = profile.GetMaxProgress(theme);
         _lblHighScore.Text = "★ " + Format(profile.GetHighScore(theme));
         _lblHighScore.Node.SetActive(true);
         _lblProgress.Text = string.Format(CultureInfo.InvariantCulture, "{0} / {1}", step, last);
@@ -214,6 +214,6 @@ public sealed class GameOverCtrl : Behaviour
     private void EndAnimation()
     {
         animating = false;
-        LobbyManager.isAnimation = false;
+        Engine.Game().Run.isAnimation = false;
     }
 }

@@ -24,7 +24,7 @@ public sealed class ItemCounter : Behaviour
     public void RefreshLabel()
     {
         if (label == null) return;
-        var profile = KeldSystem.main;
+        var profile = Engine.Game().KeldSystem;
         int? count = profile == null ? null : itemID switch
         {
             "back" => profile.itemBack,

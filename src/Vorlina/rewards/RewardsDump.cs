@@ -10,20 +10,20 @@ public static class RewardsDump
     /// <summary>Adds "moon", "result" and "ad" for the running game's scene, when it has a board.</summary>
     public static void AddDumpMembers(Engine engine, JsonObject dump)
     {
-        var board = InGame.main;
+        var board = engine.Game().InGame;
         if (board != null && board.Engine == engine && !board.Node.IsDestroyed)
         {
             dump["moon"] = Moon(board);
             dump["result"] = Result(board.gameOverControl);
         }
-        var gate = AdsControl.main;
+        var gate = engine.Game().AdsControl;
         if (gate != null && gate.Engine == engine && !gate.Node.IsDestroyed)
             dump["ad"] = new JsonObject { ["showing"] = engine.Ads?.IsShowing == true, ["pending"] = gate.IsPending };
     }
 
     /// <summary>The screen pixel (origin lower left) at the red moon's centre, where a tap reaches it.</summary>
     public static Vector2 MoonCenter(InGame board) =>
-        InputManager.main is { } input && input.Engine == board.Engine
+        board.Engine.Game().InputManager is { } input && input.Engine == board.Engine
             ? input.bgCamera.WorldToScreenPoint(board._moon.Node.Position)
             : Vector2.Zero;
 
@@ -34,8 +34,8 @@ public static class RewardsDump
         {
             ["up"] = board.Moon.IsUp,
             ["going"] = board.Moon._isMoonGoing,
-            ["item"] = KeldSystem.currentRedMoonItem,
-            ["amount"] = KeldSystem.currentRedMoonValue,
+            ["item"] = board.Engine.Game().currentRedMoonItem,
+            ["amount"] = board.Engine.Game().currentRedMoonValue,
             ["at"] = new JsonArray(MathF.Round(at.X), MathF.Round(at.Y)),
         };
     }

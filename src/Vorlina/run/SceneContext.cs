@@ -22,22 +22,22 @@ public sealed class SceneContext
     /// <summary>The run's phase and every lock on the board's input.</summary>
     public RunState Run { get; }
 
-    /// <summary>The board controller, or null while none is awake.</summary>
-    public InGame? InGame { get; set; }
+    /// <summary>The board controller (none while it is not awake).</summary>
+    public InGame InGame { get; set; } = null!;
     /// <summary>The touch and key input of the board.</summary>
-    public InputManager? InputManager { get; set; }
+    public InputManager InputManager { get; set; } = null!;
     /// <summary>The lobby's controller.</summary>
-    public LobbyManager? LobbyManager { get; set; }
+    public LobbyManager LobbyManager { get; set; } = null!;
     /// <summary>The page stack.</summary>
-    public PageManager? PageManager { get; set; }
+    public PageManager PageManager { get; set; } = null!;
     /// <summary>The profile, its saving and the texts.</summary>
     public KeldSystem? KeldSystem { get; set; }
     /// <summary>The link to the game services.</summary>
     public PlatformManager? PlatformManager { get; set; }
     /// <summary>The gate of rewarded videos.</summary>
-    public AdsControl? AdsControl { get; set; }
+    public AdsControl AdsControl { get; set; } = null!;
     /// <summary>The no-more-moves prompt.</summary>
-    public AskingEndGame? AskingEndGame { get; set; }
+    public AskingEndGame AskingEndGame { get; set; } = null!;
 
     /// <summary>Run after any change of an item count: every counter of the scene shows its count again.</summary>
     public Action RefreshItems { get; set; } = Nothing;

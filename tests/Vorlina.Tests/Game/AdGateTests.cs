@@ -3,7 +3,6 @@ using Vorlina.Platform;
 namespace Vorlina.Tests;
 
 /// <summary>The video gate with the house-ad service, the start-of-run offer and the no-more-moves prompt's align.</summary>
-[Collection("Game")]
 public sealed class AdGateTests
 {
     private static readonly int[] Stuck = { 2, 4, 2, 4, 4, 2, 4, 2, 2, 4, 2, 4, 4, 2, 4, 2 };
@@ -16,9 +15,9 @@ public sealed class AdGateTests
     // The video the lobby asks for at its start, loaded.
     private static void LoadVideo(GameFixture game)
     {
-        AdsControl.main.RequestRewardAd();
+        game.Engine.Game().AdsControl.RequestRewardAd();
         game.StepSeconds(HouseAdService.LoadSeconds + 0.05);
-        Assert.True(AdsControl.main.rewardedAd!.IsLoaded);
+        Assert.True(game.Engine.Game().AdsControl.rewardedAd!.IsLoaded);
     }
 
     [Theory]
@@ -31,7 +30,7 @@ public sealed class AdGateTests
             setup: mode is { } m ? e => e.Ads = new HouseAdService(e) { LoadMode = m } : null);
         if (mode != null)
         {
-            AdsControl.main.RequestRewardAd();
+            game.Engine.Game().AdsControl.RequestRewardAd();
             game.StepSeconds(1);
         }
         game.SetBoard(Stuck);
@@ -43,7 +42,7 @@ public sealed class AdGateTests
 
         Assert.Equal(Stuck.OrderByDescending(id => id), game.BoardIds());
         Assert.False(game.Board.askingEndGame.Node.ActiveSelf);
-        Assert.False(AdsControl.main.IsPending);
+        Assert.False(game.Engine.Game().AdsControl.IsPending);
         game.WaitUntilPlaying();
         game.Click("Back");
         game.StepSeconds(0.3);
@@ -77,19 +76,19 @@ public sealed class AdGateTests
         LoadVideo(game);
         int first = 0, second = 0;
 
-        AdsControl.main.ShowWatchAd(() => first++);
+        game.Engine.Game().AdsControl.ShowWatchAd(() => first++);
         game.StepSeconds(2);
         game.Click("AdClose");
         game.Step();
         Assert.False(Ads(game).IsShowing);
         game.StepSeconds(HouseAdService.LoadSeconds + 0.05);
 
-        AdsControl.main.ShowWatchAd(() => second++);
+        game.Engine.Game().AdsControl.ShowWatchAd(() => second++);
         Assert.True(Ads(game).IsShowing);
         game.StepSeconds(Ads(game).ClipSeconds + 0.1);
 
         Assert.Equal((0, 1), (first, second));
-        Assert.False(AdsControl.main.IsPending);
+        Assert.False(game.Engine.Game().AdsControl.IsPending);
     }
 
     [Fact]
@@ -99,15 +98,15 @@ public sealed class AdGateTests
         LoadVideo(game);
         int first = 0, second = 0;
 
-        AdsControl.main.ShowWatchAd(() => first++);
+        game.Engine.Game().AdsControl.ShowWatchAd(() => first++);
         game.StepSeconds(1);
-        AdsControl.main.ShowWatchAd(() => second++);
+        game.Engine.Game().AdsControl.ShowWatchAd(() => second++);
         Assert.Equal((0, 0), (first, second));
-        Assert.True(AdsControl.main.IsPending);
+        Assert.True(game.Engine.Game().AdsControl.IsPending);
         game.StepSeconds(Ads(game).ClipSeconds);
 
         Assert.Equal((0, 1), (first, second));
-        Assert.False(AdsControl.main.IsPending);
+        Assert.False(game.Engine.Game().AdsControl.IsPending);
     }
 
     [Fact]
@@ -116,7 +115,7 @@ public sealed class AdGateTests
         var game = RunWithAds();
         LoadVideo(game);
         game.SetBoard(0, 0, 0, 2, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0);
-        AdsControl.main.ShowWatchAd(() => { });
+        game.Engine.Game().AdsControl.ShowWatchAd(() => { });
         game.Step();
 
         game.Move(Moving.Left);
@@ -151,7 +150,7 @@ public sealed class AdGateTests
 
         Assert.Equal(offered ? Message.GameStartWatch : null, game.OpenMessage);
         if (offered)
-            Assert.Equal("Would you like to start\nwith a Level 8 exhibit?", PageManager.main.pageStack.OfType<PageMessage>().Single().lblMessage.Text);
+            Assert.Equal("Would you like to start\nwith a Level 8 exhibit?", game.Engine.Game().PageManager.pageStack.OfType<PageMessage>().Single().lblMessage.Text);
     }
 
     [Fact]
@@ -174,8 +173,8 @@ public sealed class AdGateTests
         Assert.Single(game.StoredHistory());
 
         // The board takes swipes again once the closed dialog's input lock has passed.
-        for (int i = 0; i < 60 && InputManager.inputLock; i++) game.Step();
-        Assert.False(InputManager.inputLock);
+        for (int i = 0; i < 60 && game.Engine.Game().Run.inputLock; i++) game.Step();
+        Assert.False(game.Engine.Game().Run.inputLock);
         foreach (var move in new[] { Moving.Left, Moving.Up, Moving.Right, Moving.Down })
         {
             game.Move(move);

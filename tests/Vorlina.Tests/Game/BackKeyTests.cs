@@ -3,7 +3,6 @@ using Vorlina.Platform;
 namespace Vorlina.Tests;
 
 /// <summary>The back key and the keyboard's undo on every screen of a run: nothing there ever offers to quit the application.</summary>
-[Collection("Game")]
 public sealed class BackKeyTests
 {
     public enum Screen { Board, Prompt, Result, CoverFadingIn, NewBoardUnderCover, Video }
@@ -37,9 +36,9 @@ public sealed class BackKeyTests
                 Assert.True(game.Board.gameOverControl.Node.ActiveSelf);
                 break;
             case Screen.Video:
-                AdsControl.main.RequestRewardAd();
+                game.Engine.Game().AdsControl.RequestRewardAd();
                 game.StepSeconds(HouseAdService.LoadSeconds + 0.05);
-                AdsControl.main.ShowWatchAd(() => { });
+                game.Engine.Game().AdsControl.ShowWatchAd(() => { });
                 game.Step(2);
                 Assert.True(game.Engine.Ads!.IsShowing);
                 return (game, false);

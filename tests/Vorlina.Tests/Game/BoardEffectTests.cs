@@ -2,7 +2,6 @@ using System.Numerics;
 
 namespace Vorlina.Tests;
 
-[Collection("Game")]
 public sealed class BoardEffectTests
 {
     [Theory]

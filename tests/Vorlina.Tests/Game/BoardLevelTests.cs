@@ -2,7 +2,6 @@ using System.Globalization;
 
 namespace Vorlina.Tests;
 
-[Collection("Game")]
 public sealed class BoardLevelTests
 {
     [Theory]
@@ -30,8 +29,7 @@ public sealed class BoardLevelTests
     [InlineData(Theme.Prototype, 2, "")]
     public void Template_names_exist_only_up_to_the_theme_s_highest_level(Theme theme, int id, string name)
     {
-        InGame.currentTheme = theme;
-        Assert.Equal(name, InGame.GetSpawnChipTemplateName(id));
+        Assert.Equal(name, ChipLevels.Of(theme).TemplateName(id));
     }
 
     [Theory]
@@ -41,8 +39,7 @@ public sealed class BoardLevelTests
     [InlineData(Theme.Wine, 4, 0.5f)]
     public void Chips_stand_at_their_theme_s_height(Theme theme, int id, float height)
     {
-        InGame.currentTheme = theme;
-        Assert.Equal(height, Chip.GetChipY(id));
+        Assert.Equal(height, Chip.GetChipY(theme, id));
     }
 
     [Theory]
@@ -156,7 +153,7 @@ public sealed class BoardLevelTests
             Assert.Equal("/9", game.Board.lblTotalProgress.Text);
             Assert.Equal(1f / 3f, game.Board.themeProgressBar.Value, 5);
             Assert.Equal("★ 1,234,567", game.Board.lblHighScore.Text);
-            Assert.Equal(KeldSystem.GetThemeName(Theme.Car), game.Board.lblThemeName.Text);
+            Assert.Equal(KeldSystem.GetThemeName(game.Engine, Theme.Car), game.Board.lblThemeName.Text);
         }
         finally
         {

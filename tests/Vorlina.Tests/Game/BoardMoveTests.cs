@@ -2,7 +2,6 @@ using Vorlina.Platform;
 
 namespace Vorlina.Tests;
 
-[Collection("Game")]
 public sealed class BoardMoveTests
 {
     // A line of four cells listed from the edge the chips travel toward: row 0 for Left, mirrored for Right, columns for Down/Up.
@@ -112,8 +111,8 @@ public sealed class BoardMoveTests
         game.Board.MoveTiles(Moving.Left);
         game.Step(5);
         game.Board.MoveTiles(Moving.Up);
-        while (InGame.isChipMoving) game.Step();
-        Assert.True(InGame.isPostProcessMove);
+        while (game.Engine.Game().Run.isChipMoving) game.Step();
+        Assert.True(game.Engine.Game().Run.isPostProcessMove);
         game.Board.MoveTiles(Moving.Up);
         game.Settle();
 
@@ -143,7 +142,7 @@ public sealed class BoardMoveTests
         var game = GameFixture.StartRun();
         var services = new RecordingServices();
         game.Engine.GameServices = services;
-        PlatformManager.main!.ah_move100 = "move100";
+        game.Engine.Game().PlatformManager!.ah_move100 = "move100";
         game.Profile.MoveCount = 98;
 
         game.SetBoard(0, 0, 0, 2, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0);

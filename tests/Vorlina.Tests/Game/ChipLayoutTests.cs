@@ -4,7 +4,6 @@ using Vorlina.Platform;
 namespace Vorlina.Tests;
 
 /// <summary>Where a chip's exhibit and level pill fall on the 540 × 960 board: each level up fills a larger share of the cell, and no pill of a neighbouring cell lies over it.</summary>
-[Collection("Game")]
 public sealed class ChipLayoutTests
 {
     // The exhibit's drawn rim may reach about a pixel past its surface.

@@ -4,7 +4,6 @@ using Vorlina.Platform;
 namespace Vorlina.Tests;
 
 /// <summary>What the main scene's content brings: the chip templates in the board's pool, the house ad's promotion.</summary>
-[Collection("Game")]
 public sealed class ContentTests
 {
     public static TheoryData<Theme, int> ThemesAndHighestLevels => new()
@@ -16,7 +15,6 @@ public sealed class ContentTests
     [MemberData(nameof(ThemesAndHighestLevels))]
     public void Every_template_of_a_theme_gives_a_chip_of_its_level_with_its_exhibit_and_badge(Theme theme, int highest)
     {
-        InGame.currentTheme = Theme.Car;
         var engine = new Engine(new ManualClock());
         VorlinaGame.Register(engine, new GameSettings());
         engine.Scenes.Load("Main");
@@ -48,17 +46,16 @@ public sealed class ContentTests
     [InlineData(Theme.Wine, 4)]
     public void An_exhibit_stands_on_the_tile_whatever_height_its_chip_stands_at(Theme theme, int id)
     {
-        InGame.currentTheme = Theme.Car;
         var engine = new Engine(new ManualClock());
         VorlinaGame.Register(engine, new GameSettings());
         engine.Scenes.Load("Main");
-        InGame.currentTheme = theme;
-        var cell = InGame.main.ListTiles[6];
+        engine.Game().Run.currentTheme = theme;
+        var cell = engine.Game().InGame.ListTiles[6];
         var node = engine.Pools.Get(ConstBox.poolIngame).Spawn($"{theme}_{id}", Vector3.Zero, Quaternion.Identity)!;
         node.LocalScale = Vector3.One;
         node.Get<Chip>()!.Init(cell.Node);
         Assert.Equal(cell.Node.Position.Y, node.FindInChildren<ModelRenderer>()!.Node.Position.Y, 3);
-        InGame.currentTheme = Theme.Car;
+        engine.Game().Run.currentTheme = Theme.Car;
     }
 
     [Fact]

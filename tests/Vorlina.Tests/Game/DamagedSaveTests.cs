@@ -4,7 +4,6 @@ using Vorlina.Platform;
 namespace Vorlina.Tests;
 
 /// <summary>A profile or history on the real save database that the game cannot read is kept aside exactly as it is stored before the game writes its own.</summary>
-[Collection("Game")]
 public sealed class DamagedSaveTests : IDisposable
 {
     private const string Board = "{\"history\":[{\"tiles\":[{\"chip\":2}],\"snapseq\":0}]}";

@@ -7,7 +7,6 @@ namespace Vorlina.Tests;
 /// No two parts of a museum or of a board show their tops in one plane where they overlap: the depth buffer cannot tell such faces
 /// apart, and they flicker in stripes as the museum turns or the window changes size.
 /// </summary>
-[Collection("Game")]
 public sealed class FlatFaceTests
 {
     // Tops closer than this (in world units) fight; those further apart are drawn in order at every window size.

@@ -15,10 +15,10 @@ public sealed class GameFixture
 
     public Engine Engine { get; }
     public MemoryLog Log { get; }
-    public InGame Board => InGame.main;
-    public InputManager Input => InputManager.main;
-    public KeldSystem Profile => KeldSystem.main!;
-    public LobbyManager Lobby => LobbyManager.main;
+    public InGame Board => Engine.Game().InGame;
+    public InputManager Input => Engine.Game().InputManager;
+    public KeldSystem Profile => Engine.Game().KeldSystem!;
+    public LobbyManager Lobby => Engine.Game().LobbyManager;
     public ISaveStore Store => Engine.Store;
     public Pool ChipPool => Engine.Pools.Get(ConstBox.poolIngame);
 
@@ -72,7 +72,7 @@ public sealed class GameFixture
 
     /// <summary>The kind of the message the dialog shows, or null when it is closed.</summary>
     public Message? OpenMessage =>
-        PageManager.main.pageStack.Count > 0 && PageManager.main.pageStack.Peek() is PageMessage dialog ? dialog.currentMessage : null;
+        Engine.Game().PageManager.pageStack.Count > 0 && Engine.Game().PageManager.pageStack.Peek() is PageMessage dialog ? dialog.currentMessage : null;
 
     /// <summary>A touch pressed and released at once on a screen pixel, one frame each.</summary>
     public void Tap(Vector2 pixel)
@@ -87,8 +87,8 @@ public sealed class GameFixture
     public void PlayFromLobby()
     {
         Lobby.PlayGame();
-        for (int i = 0; i < 600 && (!InGame.isPlaying || LobbyManager.isAnimation); i++) Step();
-        Assert.True(InGame.isPlaying && !LobbyManager.isAnimation, "the run never accepted swipes");
+        for (int i = 0; i < 600 && (!Engine.Game().Run.isPlaying || Engine.Game().Run.isAnimation); i++) Step();
+        Assert.True(Engine.Game().Run.isPlaying && !Engine.Game().Run.isAnimation, "the run never accepted swipes");
     }
 
     /// <summary>Steps until the lobby shows and stands still (no cover, no move, no upgrade, no fireworks).</summary>
@@ -100,8 +100,8 @@ public sealed class GameFixture
 
     public void WaitUntilPlaying()
     {
-        for (int i = 0; i < 600 && !InGame.isPlaying; i++) Step();
-        Assert.True(InGame.isPlaying, "the run never accepted swipes");
+        for (int i = 0; i < 600 && !Engine.Game().Run.isPlaying; i++) Step();
+        Assert.True(Engine.Game().Run.isPlaying, "the run never accepted swipes");
     }
 
     /// <summary>Replaces the chips by 16 level ids, row 0 first.</summary>
@@ -143,8 +143,8 @@ public sealed class GameFixture
     /// <summary>Steps until no move is sliding or being processed.</summary>
     public void Settle()
     {
-        for (int i = 0; i < 120 && (InGame.isChipMoving || InGame.isPostProcessMove); i++) Step();
-        Assert.False(InGame.isChipMoving || InGame.isPostProcessMove, "the move never finished");
+        for (int i = 0; i < 120 && (Engine.Game().Run.isChipMoving || Engine.Game().Run.isPostProcessMove); i++) Step();
+        Assert.False(Engine.Game().Run.isChipMoving || Engine.Game().Run.isPostProcessMove, "the move never finished");
     }
 
     /// <summary>The stored history record, parsed.</summary>

@@ -3,7 +3,6 @@ using Vorlina.Platform;
 
 namespace Vorlina.Tests;
 
-[Collection("Game")]
 public sealed class HistoryTests
 {
     private static readonly int[] OneChip = { 0, 0, 0, 2, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0 };
@@ -83,11 +82,11 @@ public sealed class HistoryTests
         var second = GameFixture.Load(store);
         second.StepSeconds(5);
 
-        Assert.Equal(Theme.Wine, InGame.currentTheme);
+        Assert.Equal(Theme.Wine, second.Engine.Game().Run.currentTheme);
         Assert.Equal(board, second.BoardIds());
         Assert.Equal(score, second.Board.currentScore);
         Assert.Equal(score.ToString("n0"), second.Board.lblCurrentScore.Text);
-        Assert.True(InGame.isPlaying);
+        Assert.True(second.Engine.Game().Run.isPlaying);
         Assert.Equal(2, second.StoredHistory().Count);
     }
 
@@ -227,7 +226,7 @@ public sealed class HistoryTests
         var game = GameFixture.Load(store);
         game.StepSeconds(3);
 
-        Assert.Equal(Theme.Ice, InGame.currentTheme);
+        Assert.Equal(Theme.Ice, game.Engine.Game().Run.currentTheme);
         Assert.Equal(8192, game.BoardIds()[0]);
     }
 
@@ -258,7 +257,7 @@ public sealed class HistoryTests
         var game = GameFixture.Load(store);
         game.StepSeconds(5);
 
-        Assert.True(InGame.isPlaying, kind);
+        Assert.True(game.Engine.Game().Run.isPlaying, kind);
         Assert.Equal(new[] { 2 }.Concat(new int[15]), game.BoardIds());
         if (keptAside)
         {
@@ -396,7 +395,7 @@ public sealed class HistoryTests
         game.SetBoard(0, 2, 0, 2, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 4);
         var from = game.AreaCenter;
         game.Swipe(from, from + new System.Numerics.Vector2(-1, -1) * 40);
-        Assert.True(InGame.isChipMoving, "the swipe started no slide");
+        Assert.True(game.Engine.Game().Run.isChipMoving, "the swipe started no slide");
 
         game.Engine.Input.PressKey(Key.A);
         game.Step();

@@ -3,7 +3,6 @@ using Vorlina.Platform;
 
 namespace Vorlina.Tests;
 
-[Collection("Game")]
 public sealed class InputSwipeTests
 {
     // One chip in the middle of the board: every direction moves it to a different edge cell.
@@ -67,7 +66,7 @@ public sealed class InputSwipeTests
         game.StepSeconds(0.25);
         game.Engine.Input.PointerDown(from);
         game.StepSeconds(0.2);
-        Assert.False(InputManager.inputLock);
+        Assert.False(game.Engine.Game().Run.inputLock);
         game.Engine.Input.PointerUp(from + new Vector2(40, 30));
         game.Step();
         game.Settle();
@@ -86,7 +85,7 @@ public sealed class InputSwipeTests
         game.StepSeconds(0.2);
         game.Input.LockUIClose();
         game.StepSeconds(0.11);
-        Assert.False(InputManager.inputLock);
+        Assert.False(game.Engine.Game().Run.inputLock);
     }
 
     [Fact]
@@ -96,15 +95,15 @@ public sealed class InputSwipeTests
         game.SetBoard(Middle);
         var from = game.AreaCenter;
 
-        LobbyManager.isAnimation = true;
+        game.Engine.Game().Run.isAnimation = true;
         game.Swipe(from, from + new Vector2(40, 30));
         game.Settle();
-        LobbyManager.isAnimation = false;
+        game.Engine.Game().Run.isAnimation = false;
 
-        InGame.isPlaying = false;
+        game.Engine.Game().Run.isPlaying = false;
         game.Swipe(from, from + new Vector2(40, 30));
         game.Settle();
-        InGame.isPlaying = true;
+        game.Engine.Game().Run.isPlaying = true;
 
         Assert.Equal(Middle, game.BoardIds());
     }
@@ -148,11 +147,11 @@ public sealed class InputSwipeTests
         game.Engine.Input.PressKey(Key.E);
         game.Step();
         game.StepSeconds(0.4);
-        InGame.isPlaying = false;
+        game.Engine.Game().Run.isPlaying = false;
         game.Engine.Input.PressKey(Key.E);
         game.Step();
-        InGame.isPlaying = true;
-        InputManager.itemInput = true;
+        game.Engine.Game().Run.isPlaying = true;
+        game.Engine.Game().Run.itemInput = true;
         game.Engine.Input.PressKey(Key.E);
         game.Step();
         game.Settle();
@@ -165,11 +164,11 @@ public sealed class InputSwipeTests
     {
         var game = GameFixture.StartRun(Theme.Wine, profile: p => p.itemUpgrade = 2);
         game.SetBoard(256, 512, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0);
-        InputManager.itemInput = true;
+        game.Engine.Game().Run.itemInput = true;
 
         Tap(game, 1);
         Assert.Equal(new[] { 256, 512 }, game.BoardIds()[..2]);
-        Assert.True(InputManager.itemInput);
+        Assert.True(game.Engine.Game().Run.itemInput);
 
         var from = game.AreaCenter;
         game.Swipe(from, from + new Vector2(40, 30));
@@ -178,9 +177,9 @@ public sealed class InputSwipeTests
 
         Tap(game, 0);
         Assert.Equal(new[] { 512, 512 }, game.BoardIds()[..2]);
-        Assert.False(InputManager.itemInput);
+        Assert.False(game.Engine.Game().Run.itemInput);
         Assert.Equal(1, game.Profile.itemUpgrade);
-        Assert.True(InputManager.inputLock);
+        Assert.True(game.Engine.Game().Run.inputLock);
     }
 
     private static void Tap(GameFixture game, int cell)

@@ -4,7 +4,6 @@ using Vorlina.Platform;
 namespace Vorlina.Tests;
 
 /// <summary>Back, cleaner and upgrader on the running board, with their dialogs, counts, saves and the choosing bar.</summary>
-[Collection("Game")]
 public sealed class ItemTests
 {
     private static GameFixture Run(Theme theme = Theme.Car, int back = 0, int cleaner = 0, int upgrader = 0, RecordingStore? store = null) =>
@@ -51,7 +50,7 @@ public sealed class ItemTests
         Assert.Equal(new[] { "SaveData", "SavedPlayTheme", "SavedTileHistory" }, Assert.Single(store.Writes));
         Assert.Equal("0", ItemCount(game, "cleaner"));
         game.StepSeconds(0.6);
-        Assert.True(InGame.isPlaying);
+        Assert.True(game.Engine.Game().Run.isPlaying);
 
         store.Writes.Clear();
         game.Click("Back");
@@ -109,13 +108,13 @@ public sealed class ItemTests
         game.SetBoard(0, 0, 0, 0, 0, 256, 512, 0, 0, 0, 0, 0, 0, 0, 0, 2);
 
         game.Click("Upgrade");
-        Assert.True(InputManager.itemInput);
-        Assert.Equal(KeldSystem.GetLocalizedText(MLocal.rowIds.TEXT29), game.Board._lblBottomMessage.Text);
+        Assert.True(game.Engine.Game().Run.itemInput);
+        Assert.Equal(KeldSystem.GetLocalizedText(game.Engine, MLocal.rowIds.TEXT29), game.Board._lblBottomMessage.Text);
         Assert.Equal(new[] { "ItemCancel" }, game.Engine.UI.ReachableButtons().Select(b => b.Node.Name));
 
         // An empty cell, a 512 and the sky beside the board change nothing.
         foreach (var pixel in new[] { CellPixel(game, 0), CellPixel(game, 6), new Vector2(20, 20) }) game.Tap(pixel);
-        Assert.True(InputManager.itemInput);
+        Assert.True(game.Engine.Game().Run.itemInput);
         Assert.Equal(2, game.Profile.itemUpgrade);
 
         game.Tap(CellPixel(game, 5));
@@ -123,14 +122,14 @@ public sealed class ItemTests
         Assert.Equal(512, game.BoardIds()[5]);
         Assert.Equal(1, game.Profile.itemUpgrade);
         Assert.Contains("\"upgrader\":1", game.Store.LoadString("SaveData"));
-        Assert.False(InputManager.itemInput);
+        Assert.False(game.Engine.Game().Run.itemInput);
         Assert.False(game.Board._lblBottomMessage.Node.ActiveSelf);
         // The upgrade is recorded at once, with the spent item.
         Assert.Equal(2, game.StoredHistory().Count);
         Assert.Equal(512, (int)game.StoredHistory()[^1]!["tiles"]![5]!["chip"]!);
         game.StepSeconds(3.2);
         Assert.Equal(clears, game.Board.gameOverControl.Node.ActiveSelf);
-        Assert.Equal(!clears, InGame.isPlaying);
+        Assert.Equal(!clears, game.Engine.Game().Run.isPlaying);
     }
 
     [Fact]
@@ -150,8 +149,8 @@ public sealed class ItemTests
         Assert.Equal((1, 1, 1), (game.Profile.itemBack, game.Profile.itemCleaner, game.Profile.itemUpgrade));
         Assert.True(game.Board._btnBack.ActiveSelf && game.Board._btnCleaner.ActiveSelf && game.Board._btnUpgrade.ActiveSelf);
         game.StepSeconds(0.6);
-        Assert.False(InputManager.itemInput);
-        Assert.True(InGame.isPlaying);
+        Assert.False(game.Engine.Game().Run.itemInput);
+        Assert.True(game.Engine.Game().Run.isPlaying);
     }
 
     [Fact]
@@ -171,7 +170,7 @@ public sealed class ItemTests
         Assert.All(game.BoardIds(), id => Assert.Equal(2, id));
         Assert.Equal(1, game.Profile.itemUpgrade);
         Assert.Equal(Message.InGameQuit, game.OpenMessage);
-        Assert.True(InputManager.itemInput);
+        Assert.True(game.Engine.Game().Run.itemInput);
     }
 
     [Fact]
@@ -183,7 +182,7 @@ public sealed class ItemTests
         Assert.False(counter.sign!.ActiveSelf);
 
         game.Profile.itemUpgrade = 1;
-        ItemCounter.RefreshItems();
+        game.Engine.Game().RefreshItems();
 
         Assert.Equal("1", counter.label.Text);
         Assert.True(counter.sign.ActiveSelf);
@@ -203,7 +202,7 @@ public sealed class ItemTests
         game.StepSeconds(1);
 
         Assert.True(game.Board.gameOverControl.Node.ActiveSelf);
-        Assert.False(InGame.isPlaying);
+        Assert.False(game.Engine.Game().Run.isPlaying);
     }
 
     private static ItemCounter Counter(GameFixture game, string item) =>

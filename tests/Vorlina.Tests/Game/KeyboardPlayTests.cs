@@ -3,7 +3,6 @@ using Vorlina.Platform;
 namespace Vorlina.Tests;
 
 /// <summary>The whole game played without a mouse: keys and the gamepad's buttons reach every control.</summary>
-[Collection("Game")]
 public sealed class KeyboardPlayTests
 {
     private static void Press(GameFixture game, Key key, int frames = 1)
@@ -28,7 +27,7 @@ public sealed class KeyboardPlayTests
         Assert.True(reached(), what);
     }
 
-    private static bool ResultShown(GameFixture game) => game.Engine.UI.FindReachable("Home") != null && !LobbyManager.isAnimation;
+    private static bool ResultShown(GameFixture game) => game.Engine.UI.FindReachable("Home") != null && !game.Engine.Game().Run.isAnimation;
 
     // A board with one empty cell whose only move, to the upper right, leaves no move whatever comes in.
     private static readonly int[] LastMove = [8, 16, 8, 16, 16, 8, 16, 8, 8, 16, 8, 16, 32, 64, 32, 0];
@@ -40,14 +39,14 @@ public sealed class KeyboardPlayTests
     {
         var game = GameFixture.Load(tutorialSeen: false);
         game.WaitForLobby();
-        Assert.Equal(new[] { UILayerEnum.Tutorial }, PageManager.main.pageStack.Select(p => p._pageType));
+        Assert.Equal(new[] { UILayerEnum.Tutorial }, game.Engine.Game().PageManager.pageStack.Select(p => p._pageType));
 
         FocusOn(game, "Close", next);
         Press(game, press);
         game.WaitForLobby();
         // With no ring on a lobby button, the press key plays.
         Press(game, press);
-        StepUntil(game, () => InGame.isPlaying && !LobbyManager.isAnimation, "the run never started");
+        StepUntil(game, () => game.Engine.Game().Run.isPlaying && !game.Engine.Game().Run.isAnimation, "the run never started");
 
         game.SetBoard(LastMove);
         Press(game, moveRight);
@@ -59,7 +58,7 @@ public sealed class KeyboardPlayTests
         FocusOn(game, "Home", next);
         Press(game, press);
         game.WaitForLobby();
-        Assert.False(InGame.isPlaying);
+        Assert.False(game.Engine.Game().Run.isPlaying);
         Assert.NotNull(game.Engine.UI.FindReachable("Play"));
     }
 
@@ -73,7 +72,7 @@ public sealed class KeyboardPlayTests
         var game = GameFixture.Load();
         game.WaitForLobby();
         Press(game, key);
-        StepUntil(game, () => InGame.isPlaying, "the run never started");
+        StepUntil(game, () => game.Engine.Game().Run.isPlaying, "the run never started");
     }
 
     [Fact]
@@ -83,8 +82,8 @@ public sealed class KeyboardPlayTests
         game.WaitForLobby();
         FocusOn(game, "Option");
         Press(game, Key.Enter, 30);
-        Assert.Equal(new[] { UILayerEnum.Option }, PageManager.main.pageStack.Select(p => p._pageType));
-        Assert.False(InGame.isPlaying);
+        Assert.Equal(new[] { UILayerEnum.Option }, game.Engine.Game().PageManager.pageStack.Select(p => p._pageType));
+        Assert.False(game.Engine.Game().Run.isPlaying);
     }
 
     [Theory]

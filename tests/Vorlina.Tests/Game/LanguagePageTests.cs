@@ -3,7 +3,6 @@ using Vorlina.Platform;
 namespace Vorlina.Tests;
 
 /// <summary>The language page and the way back through the title: the choice is saved, the title speaks it, and the main scene is built anew around a fresh profile.</summary>
-[Collection("Game")]
 public sealed class LanguagePageTests
 {
     private static Engine FromTheOpening(ISaveStore store, string device = "en")
@@ -21,7 +20,7 @@ public sealed class LanguagePageTests
 
     private static void Choose(Engine engine, string button)
     {
-        PageManager.main.OpenOption();
+        engine.Game().PageManager.OpenOption();
         engine.StepSeconds(PageFixture.SlideIn);
         Click(engine, "Lang");
         engine.StepSeconds(PageFixture.SlideIn);
@@ -44,9 +43,9 @@ public sealed class LanguagePageTests
         var store = new MemoryStore();
         store.SaveBool(ConstBox.keySavedTutorialOpen, true);
         var engine = FromTheOpening(store);
-        KeldSystem.main!.carMuseumStep = 3;
-        KeldSystem.main.SaveProfile();
-        var profiles = new List<KeldSystem> { KeldSystem.main };
+        engine.Game().KeldSystem!.carMuseumStep = 3;
+        engine.Game().KeldSystem!.SaveProfile();
+        var profiles = new List<KeldSystem> { engine.Game().KeldSystem! };
 
         foreach (var (button, language, sprite) in new[] { ("Japanese", Language.Japanese, "title_jp"), ("Korean", Language.Korean, "title_kor"), ("English", Language.English, "title_eng") })
         {
@@ -54,12 +53,12 @@ public sealed class LanguagePageTests
             engine.Step();
             Assert.Equal("Title", engine.Scenes.ActiveScene);
             Assert.Equal(language.ToString(), store.LoadString(ConstBox.keySavedLang));
-            Assert.Null(KeldSystem.main);
+            Assert.Null(engine.Game().KeldSystem);
             Assert.Equal(sprite, engine.FindNode("LocalizedTitle")!.Get<UISprite>()!.SpriteName);
 
             engine.StepSeconds(3.2);
             Assert.Equal("Main", engine.Scenes.ActiveScene);
-            var profile = KeldSystem.main!;
+            var profile = engine.Game().KeldSystem!;
             Assert.DoesNotContain(profile, profiles);
             profiles.Add(profile);
             Assert.Equal(language, profile.currentLang);
@@ -67,10 +66,10 @@ public sealed class LanguagePageTests
             // One of each controller, all of this scene; the pages speak the new language.
             Assert.Single(engine.FindAll<PageManager>());
             Assert.Single(engine.FindAll<KeldSystem>());
-            Assert.Same(engine, PageManager.main.Engine);
-            Assert.Empty(PageManager.main.pageStack);
-            PageManager.main.OpenMessage(Message.ExitGame, () => { });
-            Assert.Equal(KeldSystem.GetLocalizedText(MLocal.rowIds.TEXT61), PageManager.main.pages.OfType<PageMessage>().Single().lblMessage.Text);
+            Assert.Same(engine, engine.Game().PageManager.Engine);
+            Assert.Empty(engine.Game().PageManager.pageStack);
+            engine.Game().PageManager.OpenMessage(Message.ExitGame, () => { });
+            Assert.Equal(KeldSystem.GetLocalizedText(engine, MLocal.rowIds.TEXT61), engine.Game().PageManager.pages.OfType<PageMessage>().Single().lblMessage.Text);
             engine.StepSeconds(PageFixture.SlideIn);
             Click(engine, "No");
             engine.StepSeconds(0.4);
@@ -79,14 +78,14 @@ public sealed class LanguagePageTests
         // And the game plays on from the lobby: the move keys go through the board's own gate, and each move is saved.
         for (int i = 0; i < 600 && LobbyDebug.Unsettled(engine).Count > 0; i++) engine.Step();
         Click(engine, "Play");
-        for (int i = 0; i < 600 && (!InGame.isPlaying || LobbyManager.isAnimation); i++) engine.Step();
-        Assert.True(InGame.isPlaying);
+        for (int i = 0; i < 600 && (!engine.Game().Run.isPlaying || engine.Game().Run.isAnimation); i++) engine.Step();
+        Assert.True(engine.Game().Run.isPlaying);
         foreach (var key in new[] { Key.Q, Key.E, Key.C, Key.Z, Key.Q, Key.E })
         {
             engine.Input.PressKey(key);
             engine.StepSeconds(0.4);
         }
-        Assert.True(KeldSystem.main!.MoveCount > 0, "no move was made");
+        Assert.True(engine.Game().KeldSystem!.MoveCount > 0, "no move was made");
         Assert.True(store.Has(ConstBox.keySavedTileHistory));
         Assert.DoesNotContain(((MemoryLog)engine.Log).Lines, l => l.StartsWith("error", StringComparison.Ordinal));
     }
@@ -98,10 +97,10 @@ public sealed class LanguagePageTests
         store.SaveBool(ConstBox.keySavedTutorialOpen, true);
         store.SaveString(ConstBox.keySavedLang, "Korean");
         var engine = FromTheOpening(store, device: "ja");
-        var before = KeldSystem.main;
-        PageManager.main.OpenLang();
+        var before = engine.Game().KeldSystem;
+        engine.Game().PageManager.OpenLang();
         engine.StepSeconds(PageFixture.SlideIn);
-        Assert.Equal([true, false, false], PageManager.main.pages.OfType<PageLang>().Single()._langButtonList.Select(b => b._activeSign!.ActiveSelf));
+        Assert.Equal([true, false, false], engine.Game().PageManager.pages.OfType<PageLang>().Single()._langButtonList.Select(b => b._activeSign!.ActiveSelf));
 
         Click(engine, "Korean");
         engine.Step();
@@ -109,7 +108,7 @@ public sealed class LanguagePageTests
         Assert.Equal("Title", engine.Scenes.ActiveScene);
         Assert.Equal("title_kor", engine.FindNode("LocalizedTitle")!.Get<UISprite>()!.SpriteName);
         engine.StepSeconds(3.2);
-        Assert.NotSame(before, KeldSystem.main);
-        Assert.Equal(Language.Korean, KeldSystem.main!.currentLang);
+        Assert.NotSame(before, engine.Game().KeldSystem);
+        Assert.Equal(Language.Korean, engine.Game().KeldSystem!.currentLang);
     }
 }

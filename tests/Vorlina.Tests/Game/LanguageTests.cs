@@ -2,13 +2,10 @@ using Vorlina.Platform;
 
 namespace Vorlina.Tests.Game;
 
-[Collection("Game")]
-public sealed class LanguageTests : IDisposable
+public sealed class LanguageTests
 {
     private static readonly FontAsset General = new("general");
     private static readonly FontAsset Japanese = new("japanese");
-
-    public void Dispose() => KeldSystem.main?.Node.Destroy();
 
     [Theory]
     [InlineData("ko", Language.Korean)]
@@ -36,7 +33,7 @@ public sealed class LanguageTests : IDisposable
 
         Assert.Equal(Language.Korean, profile.currentLang);
         Assert.Equal("Korean", engine.Store.LoadString("SavedLang"));
-        Assert.Equal("자동차 박물관", KeldSystem.GetThemeName(Theme.Car));
+        Assert.Equal("자동차 박물관", KeldSystem.GetThemeName(engine, Theme.Car));
         Assert.Same(General, engine.UI.DefaultFont);
     }
 
@@ -62,8 +59,8 @@ public sealed class LanguageTests : IDisposable
         var engine = ProfileFixture.NewEngine("ja");
         var profile = ProfileFixture.AddProfile(engine, General, Japanese);
 
-        Assert.Equal("冬の博物館", KeldSystem.GetLocalizedText(MLocal.rowIds.TEXT63));
-        Assert.Same(Japanese, KeldSystem.GetGeneralFont());
+        Assert.Equal("冬の博物館", KeldSystem.GetLocalizedText(engine, MLocal.rowIds.TEXT63));
+        Assert.Same(Japanese, KeldSystem.GetGeneralFont(engine));
         Assert.Same(Japanese, engine.UI.DefaultFont);
 
         profile.Node.Destroy();
@@ -73,9 +70,10 @@ public sealed class LanguageTests : IDisposable
     [Fact]
     public void WithoutAProfileObjectTextsAreEnglishAndThereIsNoFont()
     {
-        Assert.Null(KeldSystem.main);
-        Assert.Equal("Winter Museum", KeldSystem.GetLocalizedText(MLocal.rowIds.TEXT63));
-        Assert.Null(KeldSystem.GetGeneralFont());
+        var engine = ProfileFixture.NewEngine("ja");
+        Assert.Null(engine.Game().KeldSystem);
+        Assert.Equal("Winter Museum", KeldSystem.GetLocalizedText(engine, MLocal.rowIds.TEXT63));
+        Assert.Null(KeldSystem.GetGeneralFont(engine));
     }
 
     [Fact]

@@ -4,7 +4,6 @@ using Vorlina.Platform;
 namespace Vorlina.Tests;
 
 /// <summary>The lobby's effect pieces: fireworks with their sounds, the star burst, the one-shot sprite effect, the pulse and the progress page's entries.</summary>
-[Collection("Game")]
 public sealed class LobbyEffectTests
 {
     private static readonly string[] Tails = ["Tail1", "Tail2"];
@@ -154,7 +153,7 @@ public sealed class LobbyEffectTests
         entry.Node.SetActive(false);
         entry.SetDisplayItem(Theme.Wine, step, index, open);
         Assert.Equal($"Lv{step}", entry._lblStep.Text);
-        Assert.Equal(ExhibitNames.Get(Theme.Wine, step), entry._lblName.Text);
+        Assert.Equal(ExhibitNames.Get(game.Engine, Theme.Wine, step), entry._lblName.Text);
         // The Wine Museum's own pictures, in carousel order after the Automobile Museum's.
         Assert.Same(game.Profile._themeAtlas[1], entry._sprite.Atlas);
         Assert.Equal(sprite, entry._sprite.SpriteName);

@@ -5,7 +5,6 @@ using Vorlina.Tests.Game;
 namespace Vorlina.Tests;
 
 /// <summary>The lobby headless: its start, the carousel, the way to the board and back with the museum's upgrade, and the back key.</summary>
-[Collection("Game")]
 public sealed class LobbyTests
 {
     private static MemoryStore StoreWith(string profile)
@@ -41,18 +40,18 @@ public sealed class LobbyTests
         double shownAt = game.Engine.Time.Time;
         Assert.Equal(Theme.Car, lobby.currentTheme);
         Assert.Equal(("0", "/9", 0f), (lobby.lblCurrentProgress.Text, lobby.lblTotalProgress.Text, lobby.themeProgressBar.Value));
-        Assert.Equal(KeldSystem.GetLocalizedText(MLocal.rowIds.TEXT1), lobby.lblThemeName.Text);
+        Assert.Equal(KeldSystem.GetLocalizedText(game.Engine, MLocal.rowIds.TEXT1), lobby.lblThemeName.Text);
         Assert.Equal("music:LobbyBGM", game.Engine.Sound.History.Last());
-        Assert.False(InGame.isPlaying || InGame.main.topUIs.ActiveSelf);
+        Assert.False(game.Engine.Game().Run.isPlaying || game.Engine.Game().InGame.topUIs.ActiveSelf);
 
-        while (PageManager.main.pageStack.Count == 0) game.Step();
-        Assert.Equal(UILayerEnum.Tutorial, PageManager.main.pageStack.Peek()._pageType);
+        while (game.Engine.Game().PageManager.pageStack.Count == 0) game.Step();
+        Assert.Equal(UILayerEnum.Tutorial, game.Engine.Game().PageManager.pageStack.Peek()._pageType);
         Assert.InRange(game.Engine.Time.Time - shownAt, 0.1 - 1e-6, 0.1 + 1.5 / 60);
         Assert.True(game.Store.LoadBool(ConstBox.keySavedTutorialOpen));
 
         var next = GameFixture.Load(game.Store, tutorialSeen: false);
         next.StepSeconds(3);
-        Assert.Empty(PageManager.main.pageStack);
+        Assert.Empty(next.Engine.Game().PageManager.pageStack);
         Assert.True(next.Lobby.lobbyPanel.ActiveInHierarchy);
     }
 
@@ -75,7 +74,7 @@ public sealed class LobbyTests
             alphas.Add((game.Engine.Time.Time, lobby.Fades.Alpha));
             game.Step();
         }
-        Assert.True(InGame.isPlaying);
+        Assert.True(game.Engine.Game().Run.isPlaying);
         Assert.Equal(new[] { 2, 4, 8 }, game.BoardIds().Where(id => id != 0));
         Assert.False(lobby.splash.Node.ActiveSelf);
         double covered = alphas.Last(a => a.Alpha >= 0.999f).Time, clear = alphas.First(a => a.Alpha <= 0.001f).Time;
@@ -106,15 +105,15 @@ public sealed class LobbyTests
         var lobby = game.Lobby;
         Click(game, "ThemeRight");
         game.StepSeconds(0.3);
-        Assert.True(LobbyManager.isAnimation);
+        Assert.True(game.Engine.Game().Run.isAnimation);
         lobby.btnThemeRight.Click();
         game.StepSeconds(0.4);
-        Assert.False(LobbyManager.isAnimation);
+        Assert.False(game.Engine.Game().Run.isAnimation);
         Assert.Equal((1, Theme.Wine), (lobby.themeIndex, lobby.currentTheme));
         // The incoming museum stands at the centre, the one left behind off to the side.
         Assert.Equal(new Vector3(0, lobby.structPosY, 0), lobby.listStructs[1].Node.Position);
         Assert.Equal(-LobbyManager.CarouselReach, lobby.listStructs[0].Node.Position.X, 3);
-        Assert.Equal(KeldSystem.GetLocalizedText(MLocal.rowIds.TEXT2), lobby.lblThemeName.Text);
+        Assert.Equal(KeldSystem.GetLocalizedText(game.Engine, MLocal.rowIds.TEXT2), lobby.lblThemeName.Text);
 
         var next = GameFixture.Load(game.Store);
         Assert.Equal((1, Theme.Wine), (next.Lobby.themeIndex, next.Lobby.currentTheme));
@@ -151,7 +150,7 @@ public sealed class LobbyTests
         game.Engine.Input.PressKey(Key.Right);
         game.StepSeconds(1);
         Assert.Equal((0, Theme.Car), (game.Lobby.themeIndex, game.Lobby.currentTheme));
-        Assert.Equal(page, Assert.Single(PageManager.main.pageStack)._pageType);
+        Assert.Equal(page, Assert.Single(game.Engine.Game().PageManager.pageStack)._pageType);
         game.Lobby.ControlEscape();
         game.StepSeconds(0.5);
 
@@ -173,7 +172,7 @@ public sealed class LobbyTests
         var game = Shown(StoreWith($"{{\"themeindex\":{museum},\"winestep\":3}}"));
         Click(game, button);
         game.StepSeconds(0.5);
-        var page = Assert.Single(PageManager.main.pageStack);
+        var page = Assert.Single(game.Engine.Game().PageManager.pageStack);
         Assert.IsType(kind, page);
         Assert.True(page.Node.ActiveInHierarchy);
         // The progress page tells the museum the lobby shows.
@@ -190,16 +189,16 @@ public sealed class LobbyTests
         var game = Shown(StoreWith($"{{\"vikingstep\":{vikingStep},\"themeindex\":3}}"));
         Click(game, "Play");
         game.StepSeconds(3.5);
-        Assert.Equal(starts, InGame.isPlaying);
-        Assert.Equal(starts, InGame.main.topUIs.ActiveSelf);
+        Assert.Equal(starts, game.Engine.Game().Run.isPlaying);
+        Assert.Equal(starts, game.Engine.Game().InGame.topUIs.ActiveSelf);
         Assert.Equal(!starts, game.Lobby.lobbyPanel.ActiveInHierarchy);
         if (starts)
         {
-            Assert.Equal(Theme.Ice, InGame.currentTheme);
-            Assert.Empty(PageManager.main.pageStack);
+            Assert.Equal(Theme.Ice, game.Engine.Game().Run.currentTheme);
+            Assert.Empty(game.Engine.Game().PageManager.pageStack);
             return;
         }
-        var message = Assert.IsType<PageMessage>(Assert.Single(PageManager.main.pageStack));
+        var message = Assert.IsType<PageMessage>(Assert.Single(game.Engine.Game().PageManager.pageStack));
         Assert.Equal(Message.NeedVikingComplete, message.currentMessage);
         Assert.False(game.Store.Has(ConstBox.keySavedTileHistory));
     }
@@ -214,7 +213,7 @@ public sealed class LobbyTests
         Assert.Empty(game.Engine.UI.ReachableButtons());
         game.Lobby.PlayGame();
         game.StepSeconds(2.5);
-        Assert.True(InGame.isPlaying);
+        Assert.True(game.Engine.Game().Run.isPlaying);
         Assert.Equal(1, game.Engine.Sound.History.Count(h => h == "music:InBGM"));
     }
 
@@ -227,7 +226,7 @@ public sealed class LobbyTests
         Assert.True(game.Lobby.splash.Node.ActiveSelf);
         Assert.Equal(0, game.Profile.wineMuseumPreviousStep);
         game.StepSeconds(1.5);
-        Assert.False(LobbyManager.isAnimation);
+        Assert.False(game.Engine.Game().Run.isAnimation);
         Assert.False(game.Lobby.splash.Node.ActiveSelf);
         Assert.Equal(5, game.Profile.wineMuseumPreviousStep);
         Assert.Contains("\"winepreviousstep\":5", game.Store.LoadString("SaveData"));
@@ -246,9 +245,9 @@ public sealed class LobbyTests
         var museum = game.Lobby.listStructs[0];
         timeline.StepUntil(() => game.Lobby.lobbyPanel.ActiveInHierarchy);
         double began = game.Engine.Time.Time;
-        Assert.True(LobbyManager.isAnimation);
+        Assert.True(game.Engine.Game().Run.isAnimation);
         Assert.Equal("music:LobbyBGM", game.Engine.Sound.History.Last());
-        timeline.StepUntil(() => !LobbyManager.isAnimation);
+        timeline.StepUntil(() => !game.Engine.Game().Run.isAnimation);
         double ended = game.Engine.Time.Time;
 
         // Steps 2 and 3 hold two exhibits each: four notes 0.3 s apart, a star at each exhibit as it grows in.
@@ -295,7 +294,7 @@ public sealed class LobbyTests
         game.StepSeconds(5);
         Assert.Equal(unlocks, Unlocks());
         Assert.Equal(to, museum.currentStep);
-        Assert.False(LobbyManager.isAnimation);
+        Assert.False(game.Engine.Game().Run.isAnimation);
     }
 
     [Fact]
@@ -307,7 +306,7 @@ public sealed class LobbyTests
         museum.UpgradeMuseum(2);
         timeline.Step(1.1);
         museum.UpgradeMuseum(4);
-        timeline.StepUntil(() => museum.currentStep == 4 && !LobbyManager.isAnimation);
+        timeline.StepUntil(() => museum.currentStep == 4 && !game.Engine.Game().Run.isAnimation);
         // Two upgrades one after the other: each with its own fireworks, the exhibits of steps 2, 3 and 4 each grown once.
         Assert.Equal(12, timeline.Spawns.Count(s => s.Template.StartsWith("Firework", StringComparison.Ordinal)));
         Assert.Equal(museum.listStep2.Count + museum.listStep3.Count + museum.listStep4.Count, timeline.Of(LobbyEffectTemplates.UpgradeStar).Count);
@@ -343,14 +342,14 @@ public sealed class LobbyTests
         var game = Shown();
         Click(game, "Option");
         game.StepSeconds(0.5);
-        Assert.Equal(UILayerEnum.Option, Assert.Single(PageManager.main.pageStack)._pageType);
+        Assert.Equal(UILayerEnum.Option, Assert.Single(game.Engine.Game().PageManager.pageStack)._pageType);
         game.Engine.Input.PressKey(Key.Escape);
         game.StepSeconds(0.5);
-        Assert.Empty(PageManager.main.pageStack);
+        Assert.Empty(game.Engine.Game().PageManager.pageStack);
 
         game.Engine.Input.PressKey(Key.Escape);
         game.StepSeconds(0.5);
-        var message = Assert.IsType<PageMessage>(Assert.Single(PageManager.main.pageStack));
+        var message = Assert.IsType<PageMessage>(Assert.Single(game.Engine.Game().PageManager.pageStack));
         Assert.Equal(Message.ExitGame, message.currentMessage);
         Assert.False(game.Engine.App.QuitRequested);
         Click(game, "Yes");

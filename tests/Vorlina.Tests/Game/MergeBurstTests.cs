@@ -4,7 +4,6 @@ using Vorlina.Platform;
 namespace Vorlina.Tests;
 
 /// <summary>The sparks of a merge: which burst each merge throws, where, in what colour, that the pool takes them back, and that they hold nothing up.</summary>
-[Collection("Game")]
 public sealed class MergeBurstTests
 {
     public static TheoryData<int[], string[]> Merges => new()
@@ -67,7 +66,7 @@ public sealed class MergeBurstTests
             var from = game.AreaCenter;
             game.Swipe(from, from + new Vector2(-40, -40));
             int frames = 0;
-            while (InGame.isChipMoving || InGame.isPostProcessMove) { game.Step(); frames++; }
+            while (game.Engine.Game().Run.isChipMoving || game.Engine.Game().Run.isPostProcessMove) { game.Step(); frames++; }
             return frames;
         }
 

@@ -3,7 +3,6 @@ using Vorlina.Platform;
 namespace Vorlina.Tests;
 
 /// <summary>The message dialog: each message's text and buttons in each language, the order of its actions, and its keys.</summary>
-[Collection("Game")]
 public sealed class MessageDialogTests
 {
     private static PageMessage Dialog(PageFixture game) => game.Page<PageMessage>();
@@ -110,7 +109,7 @@ public sealed class MessageDialogTests
     public void The_start_offer_names_the_run_s_step_and_a_value_the_table_lacks_changes_nothing()
     {
         var game = PageFixture.Load(language: Language.English);
-        InGame.main.currentThemeStep = 3;
+        game.Engine.Game().InGame.currentThemeStep = 3;
         game.Pages.OpenDoubleButtonMessage(Message.GameStartWatch, () => { }, () => { });
         Assert.Equal("Would you like to start\nwith a Level 3 exhibit?", Dialog(game).lblMessage.Text);
 

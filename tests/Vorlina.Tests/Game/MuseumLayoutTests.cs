@@ -7,7 +7,6 @@ namespace Vorlina.Tests;
 /// A full museum seen through the museum camera at both ends of its base's sway: every exhibit stands between the lobby's
 /// top panel and its bottom buttons, and most of each one is clear of the exhibits in front of it.
 /// </summary>
-[Collection("Game")]
 public sealed class MuseumLayoutTests
 {
     // How much of an exhibit's outline must be clear of the outlines of the exhibits nearer the camera. Outlines are the

@@ -4,7 +4,6 @@ using Vorlina.Platform;
 namespace Vorlina.Tests;
 
 /// <summary>The four museums of the real scene: what each step shows, the idle motions and their start poses, the upgrade, and a layout that keeps every exhibit in view.</summary>
-[Collection("Game")]
 public sealed class MuseumTests
 {
     public static TheoryData<Theme> Themes => new() { Theme.Car, Theme.Wine, Theme.Viking, Theme.Ice };
@@ -99,9 +98,9 @@ public sealed class MuseumTests
         var timeline = new LobbyTimeline(game);
         double began = game.Engine.Time.Time;
         museum.UpgradeMuseum(5);
-        Assert.True(LobbyManager.isAnimation);
+        Assert.True(game.Engine.Game().Run.isAnimation);
         Assert.All(museum.listStep4.Concat(museum.listStep5), e => Assert.False(e.ActiveSelf));
-        timeline.StepUntil(() => !LobbyManager.isAnimation);
+        timeline.StepUntil(() => !game.Engine.Game().Run.isAnimation);
 
         var notes = timeline.Sounds.Where(s => s.Clip.StartsWith("Combo", StringComparison.Ordinal)).ToList();
         Assert.Equal(new[] { "Combo1", "Combo2", "Combo3", "Combo4", "Combo5", "ComboFinal" }, notes.Select(n => n.Clip));
@@ -125,7 +124,7 @@ public sealed class MuseumTests
         var game = LoadWith("{\"winestep\":5}");
         var timeline = new LobbyTimeline(game);
         Museum(game, Theme.Wine).UpgradeMuseum(step);
-        Assert.False(LobbyManager.isAnimation);
+        Assert.False(game.Engine.Game().Run.isAnimation);
         timeline.Step(3);
         Assert.Empty(timeline.Sounds);
         Assert.Empty(timeline.Spawns);

@@ -3,7 +3,6 @@ using Vorlina.Platform;
 namespace Vorlina.Tests;
 
 /// <summary>The options page: the two sound switches and their memory, the language and tutorial buttons, the hidden unlock, the privacy policy and the developer's test video.</summary>
-[Collection("Game")]
 public sealed class OptionPageTests
 {
     private static PageFixture Options(ISaveStore? store = null, bool admin = false)
@@ -62,7 +61,7 @@ public sealed class OptionPageTests
 
         Assert.Equal([UILayerEnum.Option, UILayerEnum.Tutorial], game.Stack);
         var steps = (profile.carMuseumStep, profile.wineMuseumStep, profile.vikingMuseumStep, profile.iceMuseumStep);
-        var lobby = LobbyManager.main;
+        var lobby = game.Engine.Game().LobbyManager;
         var shown = lobby.listStructs.Select(m => m.currentStep).ToArray();
         if (offByOne == 0)
         {
@@ -137,8 +136,8 @@ public sealed class OptionPageTests
         var ads = default(HouseAdService)!;
         var game = PageFixture.Load(admin: admin, language: Language.English, setup: e => e.Ads = ads = new HouseAdService(e) { ClipSeconds = 0.5f });
         // The lobby asks for the first video 2 s after it starts; the gate grants at once while none is loaded.
-        for (int i = 0; i < 600 && AdsControl.main.rewardedAd is not { IsLoaded: true }; i++) game.Step();
-        Assert.True(AdsControl.main.rewardedAd!.IsLoaded);
+        for (int i = 0; i < 600 && game.Engine.Game().AdsControl.rewardedAd is not { IsLoaded: true }; i++) game.Step();
+        Assert.True(game.Engine.Game().AdsControl.rewardedAd!.IsLoaded);
         game.Pages.OpenOption();
         game.Seconds(PageFixture.SlideIn);
         Assert.Equal(admin, game.CanClick("ADTest"));

@@ -36,8 +36,8 @@ internal sealed class PageFixture
     public Engine Engine { get; }
     public HeardSounds Sounds { get; }
     public MemoryLog Log => (MemoryLog)Engine.Log;
-    public PageManager Pages => PageManager.main;
-    public KeldSystem Profile => KeldSystem.main!;
+    public PageManager Pages => Engine.Game().PageManager;
+    public KeldSystem Profile => Engine.Game().KeldSystem!;
     public IReadOnlyList<UILayerEnum> Stack => Pages.pageStack.Reverse().Select(p => p._pageType).ToList();
     public T Page<T>() where T : UILayer => Pages.pages.OfType<T>().Single();
 
@@ -76,8 +76,8 @@ internal sealed class PageFixture
     {
         WaitForLobby();
         Click("Play");
-        for (int i = 0; i < 600 && (!InGame.isPlaying || LobbyManager.isAnimation); i++) Step();
-        Assert.True(InGame.isPlaying && !LobbyManager.isAnimation, "the run never accepted swipes");
+        for (int i = 0; i < 600 && (!Engine.Game().Run.isPlaying || Engine.Game().Run.isAnimation); i++) Step();
+        Assert.True(Engine.Game().Run.isPlaying && !Engine.Game().Run.isAnimation, "the run never accepted swipes");
     }
 
     public void Step(int frames = 1) => Engine.Step(frames);

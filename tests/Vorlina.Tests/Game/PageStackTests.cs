@@ -3,7 +3,6 @@ using Vorlina.Platform;
 namespace Vorlina.Tests;
 
 /// <summary>The stack of open pages: opening, the slide-in and its busy flag, closing by the close button and by the back key.</summary>
-[Collection("Game")]
 public sealed class PageStackTests
 {
     [Fact]
@@ -37,7 +36,7 @@ public sealed class PageStackTests
         int closed = 0;
         game.Pages.OpenPage(UILayerEnum.Option, () => closed++);
         game.Heard();
-        Assert.True(LobbyManager.isAnimation);
+        Assert.True(game.Engine.Game().Run.isAnimation);
 
         // Two frames of the 0.22 s pass with the click.
         game.Click("Close");
@@ -48,15 +47,15 @@ public sealed class PageStackTests
         Assert.Equal(0, closed);
 
         game.Seconds(PageFixture.SlideIn);
-        Assert.False(LobbyManager.isAnimation);
+        Assert.False(game.Engine.Game().Run.isAnimation);
         game.Click("Close");
         Assert.Empty(game.Stack);
         Assert.Equal(["Negative"], game.Heard());
         Assert.Equal(1, closed);
         // The closing tap locks the board's input for 0.3 s, so it cannot swipe the board too.
-        Assert.True(InputManager.inputLock);
+        Assert.True(game.Engine.Game().Run.inputLock);
         game.Seconds(0.35);
-        Assert.False(InputManager.inputLock);
+        Assert.False(game.Engine.Game().Run.inputLock);
     }
 
     [Fact]
@@ -138,7 +137,7 @@ public sealed class PageStackTests
         Assert.Equal(0, opened);
         game.Seconds(PageFixture.SlideIn);
         Assert.Equal(1, opened);
-        Assert.False(LobbyManager.isAnimation);
+        Assert.False(game.Engine.Game().Run.isAnimation);
         game.Seconds(1);
         Assert.Equal(1, opened);
     }
@@ -148,14 +147,14 @@ public sealed class PageStackTests
     {
         var game = PageFixture.Load();
         game.PlayFromLobby();
-        var before = InGame.main.ListTiles.Select(t => t.chip?.id ?? 0).ToArray();
+        var before = game.Engine.Game().InGame.ListTiles.Select(t => t.chip?.id ?? 0).ToArray();
         game.Pages.OpenOption();
         game.Seconds(PageFixture.SlideIn);
 
         foreach (var key in new[] { Key.Keypad7, Key.Right, Key.Q }) game.Key(key);
         game.Seconds(0.5);
 
-        Assert.Equal(before, InGame.main.ListTiles.Select(t => t.chip?.id ?? 0).ToArray());
+        Assert.Equal(before, game.Engine.Game().InGame.ListTiles.Select(t => t.chip?.id ?? 0).ToArray());
         Assert.Equal([UILayerEnum.Option], game.Stack);
     }
 }

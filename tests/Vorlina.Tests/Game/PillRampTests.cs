@@ -7,7 +7,6 @@ namespace Vorlina.Tests;
 /// The level pills as the board draws them, taken from the chips the game builds: every two neighbouring levels differ clearly in
 /// lightness, every number stands out from its pill, the ordinary levels darken with the level and the top tiers shine in gold.
 /// </summary>
-[Collection("Game")]
 public sealed class PillRampTests
 {
     public static TheoryData<Theme, int> ThemesAndGoldTiers => new() { { Theme.Car, 2 }, { Theme.Wine, 2 }, { Theme.Viking, 3 }, { Theme.Ice, 3 } };
@@ -42,7 +41,6 @@ public sealed class PillRampTests
     // Every level's badge as the templates build it, in whole bytes as the renderer sends them.
     private static List<(int Level, Color Fill, Color Ink, Color Glow)> Pills(Theme theme)
     {
-        InGame.currentTheme = Theme.Car;
         var engine = new Engine(new ManualClock());
         VorlinaGame.Register(engine, new GameSettings());
         engine.Scenes.Load("Main");

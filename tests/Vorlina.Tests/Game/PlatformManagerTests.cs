@@ -33,7 +33,6 @@ internal sealed class FakeGameServices : IGameServices
     }
 }
 
-[Collection("Game")]
 public sealed class PlatformManagerTests : IDisposable
 {
     private readonly Engine engine = ProfileFixture.NewEngine();
@@ -43,8 +42,8 @@ public sealed class PlatformManagerTests : IDisposable
 
     public void Dispose()
     {
-        PlatformManager.main?.Node.Destroy();
-        KeldSystem.main?.Node.Destroy();
+        engine.Game().PlatformManager?.Node.Destroy();
+        engine.Game().KeldSystem?.Node.Destroy();
     }
 
     private PlatformManager AddPlatform()
@@ -95,7 +94,7 @@ public sealed class PlatformManagerTests : IDisposable
         Assert.Equal(1, engine.Prefs.GetInt("logoutHistory"));
         Assert.DoesNotContain("LoadAchievements", services.Calls);
 
-        PlatformManager.main!.Node.Destroy();
+        engine.Game().PlatformManager!.Node.Destroy();
         services.Calls.Clear();
         var platform = AddPlatform();
         platform.InitPlatformService();

@@ -28,18 +28,15 @@ internal static class ProfileFixture
         ((MemoryLog)engine.Log).Lines.Where(l => l.StartsWith("warning: ")).ToList();
 }
 
-[Collection("Game")]
-public sealed class ProfileTests : IDisposable
+public sealed class ProfileTests
 {
-    public void Dispose() => KeldSystem.main?.Node.Destroy();
-
     [Fact]
     public void EmptyStoreGivesZerosAndTheNewProfileText()
     {
         var engine = ProfileFixture.NewEngine();
         var profile = ProfileFixture.AddProfile(engine);
 
-        Assert.Same(profile, KeldSystem.main);
+        Assert.Same(profile, engine.Game().KeldSystem);
         Assert.Equal(60, engine.Screen.TargetFrameRate);
         Assert.Equal((9, 11, 12, 14), (profile.MaxCarMuseumStep, profile.MaxWineMuseumStep, profile.MaxVikingMuseumStep, profile.MaxIceMuseumStep));
         Assert.Equal(ProfileFixture.NewProfileText, profile.GetSaveJSONString());
@@ -311,7 +308,7 @@ public sealed class ProfileTests : IDisposable
         profile.SetHighScore(theme, 1000);
 
         Assert.Equal(new[] { 0, 0, 0, 0 }, new[] { profile.GetCurrentProgress(theme), profile.GetMaxProgress(theme), profile.GetHighScore(theme), profile.GetPreviousProgress(theme) });
-        Assert.Equal("", KeldSystem.GetThemeName(theme));
+        Assert.Equal("", KeldSystem.GetThemeName(engine, theme));
         Assert.Equal(ProfileFixture.NewProfileText.Replace("\"carstep\":0", "\"carstep\":4"), engine.Store.LoadString("SaveData"));
     }
 
@@ -322,8 +319,9 @@ public sealed class ProfileTests : IDisposable
     [InlineData(Theme.Ice, "Winter Museum")]
     public void ThemeNamesComeFromTheTextTable(Theme theme, string english)
     {
-        ProfileFixture.AddProfile(ProfileFixture.NewEngine("en"));
-        Assert.Equal(english, KeldSystem.GetThemeName(theme));
+        var engine = ProfileFixture.NewEngine("en");
+        ProfileFixture.AddProfile(engine);
+        Assert.Equal(english, KeldSystem.GetThemeName(engine, theme));
     }
 
     [Theory]
@@ -345,7 +343,7 @@ public sealed class ProfileTests : IDisposable
         int low = 0, high = 0;
         for (int i = 0; i < 400; i++)
         {
-            var p = KeldSystem.GetBGSpriteEffectRandomPosition();
+            var p = KeldSystem.GetBGSpriteEffectRandomPosition(engine.Random);
             Assert.Equal(0f, p.Z);
             if (p.Y <= -4.2f)
             {

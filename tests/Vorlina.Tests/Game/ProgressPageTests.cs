@@ -4,7 +4,6 @@ using Vorlina.Platform;
 namespace Vorlina.Tests;
 
 /// <summary>The progress page: one entry per step of the museum in focus, open up to its step, filled once the frame has slid in.</summary>
-[Collection("Game")]
 public sealed class ProgressPageTests
 {
     private static List<DisplayItem> Items(PageFixture game) => game.Page<PageProgress>()._listItems;
@@ -47,7 +46,7 @@ public sealed class ProgressPageTests
     {
         var game = PageFixture.Load();
         game.Profile.SaveCurrentThemeStep(theme, step);
-        LobbyManager.main.currentTheme = theme;
+        game.Engine.Game().LobbyManager.currentTheme = theme;
         game.Pages.OpenProgress();
         game.Seconds(PageFixture.SlideIn);
 
@@ -84,7 +83,7 @@ public sealed class ProgressPageTests
     public void The_progress_page_opens_with_empty_callbacks_and_on_the_museum_the_lobby_shows()
     {
         var game = PageFixture.Load();
-        LobbyManager.main.currentTheme = Theme.Viking;
+        game.Engine.Game().LobbyManager.currentTheme = Theme.Viking;
         game.Pages.OpenProgress();
         var page = game.Page<PageProgress>();
         Assert.Equal(Theme.Viking, page._theme);

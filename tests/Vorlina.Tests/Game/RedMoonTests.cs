@@ -3,7 +3,6 @@ using Vorlina.Platform;
 namespace Vorlina.Tests;
 
 /// <summary>The red moon: when it rises, what a tap draws and offers, the grant after a video, and how it sets.</summary>
-[Collection("Game")]
 public sealed class RedMoonTests
 {
     private static readonly int[] Stuck = { 2, 4, 2, 4, 4, 2, 4, 2, 2, 4, 2, 4, 4, 2, 4, 2 };
@@ -48,7 +47,7 @@ public sealed class RedMoonTests
         game.SetBoard(Stuck);
         if (over == "prompt") game.Move(Moving.Left);
         else game.Board.GameOver();
-        Assert.False(InGame.isPlaying);
+        Assert.False(game.Engine.Game().Run.isPlaying);
 
         Assert.Null(StepUntilMoon(game, 300));
 
@@ -143,14 +142,14 @@ public sealed class RedMoonTests
     {
         var game = GameFixture.StartRun(setup: e => e.Ads = new HouseAdService(e));
         var ads = (HouseAdService)game.Engine.Ads!;
-        AdsControl.main.RequestRewardAd();
+        game.Engine.Game().AdsControl.RequestRewardAd();
         game.Board.AppearRedMoon();
         game.StepSeconds(1);
 
         game.Tap(RewardsDump.MoonCenter(game.Board));
         Assert.Equal(Message.RedMoonOpen, game.OpenMessage);
-        Assert.Contains(KeldSystem.currentRedMoonItem, new[] { "back", "cleaner", "upgrader" });
-        Assert.InRange(KeldSystem.currentRedMoonValue, 1, 3);
+        Assert.Contains(game.Engine.Game().currentRedMoonItem, new[] { "back", "cleaner", "upgrader" });
+        Assert.InRange(game.Engine.Game().currentRedMoonValue, 1, 3);
         game.StepSeconds(0.3);
         game.Click("No");
         Assert.True(game.Board.Moon._isMoonGoing);
@@ -161,7 +160,7 @@ public sealed class RedMoonTests
         game.Board.AppearRedMoon();
         game.StepSeconds(1);
         game.Tap(RewardsDump.MoonCenter(game.Board));
-        var (item, amount) = (KeldSystem.currentRedMoonItem, KeldSystem.currentRedMoonValue);
+        var (item, amount) = (game.Engine.Game().currentRedMoonItem, game.Engine.Game().currentRedMoonValue);
         game.StepSeconds(0.3);
         game.Click("Yes");
         Assert.True(ads.IsShowing);
@@ -176,9 +175,9 @@ public sealed class RedMoonTests
         Assert.Contains($"\"{item}\":{amount}", game.Store.LoadString("SaveData"));
         Assert.Equal(amount.ToString(), game.Engine.FindAll<ItemCounter>().Single(c => c.itemID == item).label!.Text);
         Assert.Equal(Message.ItemGet, game.OpenMessage);
-        var name = KeldSystem.GetLocalizedText(item switch { "back" => MLocal.rowIds.TEXT6, "cleaner" => MLocal.rowIds.TEXT8, _ => MLocal.rowIds.TEXT7 });
+        var name = KeldSystem.GetLocalizedText(game.Engine, item switch { "back" => MLocal.rowIds.TEXT6, "cleaner" => MLocal.rowIds.TEXT8, _ => MLocal.rowIds.TEXT7 });
         // In English the count takes the plural: "Received 2 UNDOs".
-        Assert.Equal($"Congratulations!\nReceived {amount} {name}{(amount == 1 ? "" : "s")}.", PageManager.main.pageStack.OfType<PageMessage>().Single().lblMessage.Text);
+        Assert.Equal($"Congratulations!\nReceived {amount} {name}{(amount == 1 ? "" : "s")}.", game.Engine.Game().PageManager.pageStack.OfType<PageMessage>().Single().lblMessage.Text);
     }
 
     [Fact]

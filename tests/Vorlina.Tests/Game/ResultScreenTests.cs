@@ -4,7 +4,6 @@ using Vorlina.Platform;
 namespace Vorlina.Tests;
 
 /// <summary>The result screen: which result a run gets, the count-up, the high score, the leaderboard, the confetti and the ways on.</summary>
-[Collection("Game")]
 public sealed class ResultScreenTests
 {
     private static readonly int[] Stuck = { 2, 4, 2, 4, 4, 2, 4, 2, 2, 4, 2, 4, 4, 2, 4, 2 };
@@ -45,10 +44,10 @@ public sealed class ResultScreenTests
         }
         var result = game.Board.gameOverControl;
         Assert.True(result.Node.ActiveSelf);
-        Assert.True(LobbyManager.isAnimation);
+        Assert.True(game.Engine.Game().Run.isAnimation);
 
         game.StepSeconds(1);
-        Assert.False(LobbyManager.isAnimation);
+        Assert.False(game.Engine.Game().Run.isAnimation);
         var dump = Dump(game);
         Assert.Equal(title, (string)dump["title"]!);
         Assert.Equal(comment, (string)dump["comment"]!);
@@ -69,7 +68,7 @@ public sealed class ResultScreenTests
     public void A_replay_after_a_result_without_growth_that_then_grows_counts_as_an_upgrade()
     {
         var game = GameFixture.Load();
-        LobbyManager.main.PlayGame();
+        game.Engine.Game().LobbyManager.PlayGame();
         game.WaitUntilPlaying();
         game.Board.GameOver();
         game.StepSeconds(0.6);
@@ -165,7 +164,7 @@ public sealed class ResultScreenTests
         }
         game.Board.GameOver();
         game.StepSeconds(0.55);
-        Assert.True(LobbyManager.isAnimation);
+        Assert.True(game.Engine.Game().Run.isAnimation);
 
         game.Click(way);
         game.StepSeconds(3);
@@ -178,13 +177,13 @@ public sealed class ResultScreenTests
             // Home: the museum plays its own upgrade, and once it has ended the game is no longer busy.
             game.WaitForLobby();
             Assert.Equal(2, game.Lobby.listStructs[0].currentStep);
-            Assert.False(InGame.isPlaying);
+            Assert.False(game.Engine.Game().Run.isPlaying);
         }
         else
         {
-            Assert.False(LobbyManager.isAnimation);
+            Assert.False(game.Engine.Game().Run.isAnimation);
             game.StepSeconds(1);
-            Assert.True(InGame.isPlaying);
+            Assert.True(game.Engine.Game().Run.isPlaying);
         }
         Assert.DoesNotContain(pool.Spawned, n => pool.TemplateOf(n)!.StartsWith("Confetti"));
     }

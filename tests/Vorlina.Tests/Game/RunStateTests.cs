@@ -4,7 +4,6 @@ using Vorlina.Platform;
 namespace Vorlina.Tests;
 
 /// <summary>The run's one state: its phase through a run, and the one answer to whether the board takes a swipe, which the input obeys.</summary>
-[Collection("Game")]
 public sealed class RunStateTests
 {
     private static readonly int[] Middle = { 0, 0, 0, 0, 0, 2, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0 };

@@ -6,7 +6,6 @@ using Vorlina.Platform;
 namespace Vorlina.Tests;
 
 /// <summary>The real "Main" scene built headless: what it wires, where the board stands on screen, and how a run starts and ends.</summary>
-[Collection("Game")]
 public sealed class SceneTests
 {
     private readonly MemoryLog log = new();
@@ -49,20 +48,20 @@ public sealed class SceneTests
         var unset = wired.Where(w => w.Field.GetValue(w.Owner) == null).Select(w => $"{w.Owner.GetType().Name}.{w.Field.Name} on '{w.Owner.Node.Name}'").ToList();
         Assert.True(unset.Count == 0, "not wired by the scene: " + string.Join(", ", unset));
 
-        var board = InGame.main;
+        var board = engine.Game().InGame;
         Assert.Equal(board._mainCamera.Node.LocalPosition, board.OriginCameraPos);
         Assert.Equal(13f, board._mainCamera.OrthographicSize);
         Assert.Equal(new[] { "Back", "Cleaner", "Upgrade", "ItemCancel" },
             new[] { board._btnBack, board._btnCleaner, board._btnUpgrade, board._btnItemCacncel }.Select(n => n.Name));
-        Assert.Same(board._mainCamera, InputManager.main.mainCamera);
-        Assert.True(InputManager.main.UICamera.IsUiCamera);
+        Assert.Same(board._mainCamera, engine.Game().InputManager.mainCamera);
+        Assert.True(engine.Game().InputManager.UICamera.IsUiCamera);
         Assert.Equal(new[] { 0f, 1f, 2f },
-            new[] { InputManager.main.bgCamera, InputManager.main.mainCamera, InputManager.main.UICamera }.Select(c => c.Depth));
-        Assert.Same(board.topUIs, LobbyManager.main.inGameTopGroup);
-        Assert.Equal("general", KeldSystem.main!.GeneralFont!.Name);
-        Assert.Equal("japanese", KeldSystem.main.JPFont!.Name);
-        Assert.Equal(GameConfig.LeaderboardIce, PlatformManager.main!.leaderboardIceID);
-        Assert.Empty(PageManager.main.pageStack);
+            new[] { engine.Game().InputManager.bgCamera, engine.Game().InputManager.mainCamera, engine.Game().InputManager.UICamera }.Select(c => c.Depth));
+        Assert.Same(board.topUIs, engine.Game().LobbyManager.inGameTopGroup);
+        Assert.Equal("general", engine.Game().KeldSystem!.GeneralFont!.Name);
+        Assert.Equal("japanese", engine.Game().KeldSystem!.JPFont!.Name);
+        Assert.Equal(GameConfig.LeaderboardIce, engine.Game().PlatformManager!.leaderboardIceID);
+        Assert.Empty(engine.Game().PageManager.pageStack);
         Assert.Contains(engine.Layers.IndexOf("Tile"), Enumerable.Range(0, 32));
         // Screens stack in the order they are made: the board's bars, the prompt and the result screen, then the pages over all.
         var ui = engine.FindNode("UI")!;
@@ -73,7 +72,7 @@ public sealed class SceneTests
     public void Sixteen_cells_lie_on_the_tile_layer_row_major_each_with_four_looks()
     {
         var engine = LoadMain();
-        var cells = InGame.main.ListTiles;
+        var cells = engine.Game().InGame.ListTiles;
         Assert.Equal(16, cells.Count);
         int tileLayer = engine.Layers.IndexOf("Tile");
         Assert.All(cells, c =>
@@ -88,7 +87,7 @@ public sealed class SceneTests
         Assert.True(cells[4].Node.Position.Z > cells[0].Node.Position.Z);
         // A ray from the board camera through a cell's centre finds that cell on the tile layer.
         PlayFromLobby(engine);
-        var camera = InGame.main._mainCamera;
+        var camera = engine.Game().InGame._mainCamera;
         foreach (int index in new[] { 0, 5, 15 })
         {
             var pixel = camera.WorldToScreenPoint(cells[index].Node.Position);
@@ -100,9 +99,10 @@ public sealed class SceneTests
     [Fact]
     public void The_board_is_turned_columns_to_the_upper_right_rows_to_the_upper_left()
     {
-        LoadMain().Step(3);
-        var camera = InGame.main._mainCamera;
-        Vector2 Screen(int row, int column) => camera.WorldToScreenPoint(InGame.main.ListTiles[row * 4 + column].Node.Position);
+        var engine = LoadMain();
+        engine.Step(3);
+        var camera = engine.Game().InGame._mainCamera;
+        Vector2 Screen(int row, int column) => camera.WorldToScreenPoint(engine.Game().InGame.ListTiles[row * 4 + column].Node.Position);
         var origin = Screen(0, 0);
         var towardColumn3 = Screen(0, 3);
         var towardRow3 = Screen(3, 0);
@@ -115,9 +115,9 @@ public sealed class SceneTests
     {
         var engine = LoadMain();
         engine.Step(3);
-        var board = InGame.main;
+        var board = engine.Game().InGame;
         var camera = board._mainCamera;
-        var bg = InputManager.main.bgCamera;
+        var bg = engine.Game().InputManager.bgCamera;
         string? TagAt(Vector2 pixel) => engine.Physics.OverlapPoint(ToVector2(bg.ScreenToWorldPoint(pixel)))?.Node.Tag;
 
         var centre = (board.ListTiles[5].Node.Position + board.ListTiles[10].Node.Position) * 0.5f;
@@ -134,9 +134,9 @@ public sealed class SceneTests
     private static void PlayFromLobby(Engine engine)
     {
         engine.Step(3);
-        LobbyManager.main.PlayGame();
-        for (int i = 0; i < 600 && (!InGame.isPlaying || LobbyManager.isAnimation); i++) engine.Step();
-        Assert.True(InGame.isPlaying && !LobbyManager.isAnimation, "the run never accepted swipes");
+        engine.Game().LobbyManager.PlayGame();
+        for (int i = 0; i < 600 && (!engine.Game().Run.isPlaying || engine.Game().Run.isAnimation); i++) engine.Step();
+        Assert.True(engine.Game().Run.isPlaying && !engine.Game().Run.isAnimation, "the run never accepted swipes");
     }
 
     [Fact]
@@ -146,19 +146,19 @@ public sealed class SceneTests
         store.SaveString("SaveData", "{\"themeindex\":1}");
         var engine = LoadMain(store);
         engine.StepSeconds(2);
-        Assert.False(InGame.isPlaying);
-        Assert.Equal(Theme.Wine, LobbyManager.main.currentTheme);
-        Assert.False(InGame.main.topUIs.ActiveInHierarchy);
+        Assert.False(engine.Game().Run.isPlaying);
+        Assert.Equal(Theme.Wine, engine.Game().LobbyManager.currentTheme);
+        Assert.False(engine.Game().InGame.topUIs.ActiveInHierarchy);
 
         PlayFromLobby(engine);
-        Assert.Equal(Theme.Wine, InGame.currentTheme);
-        var chips = InGame.main.ListTiles.Where(t => t.chip != null).Select(t => t.chip!).ToList();
+        Assert.Equal(Theme.Wine, engine.Game().Run.currentTheme);
+        var chips = engine.Game().InGame.ListTiles.Where(t => t.chip != null).Select(t => t.chip!).ToList();
         Assert.Equal(2, chips.Count);
         Assert.All(chips, c => Assert.Equal(2, c.id));
-        Assert.All(InGame.main.ListTiles, t => Assert.True(t._wineTile!.ActiveSelf && !t._carTile!.ActiveSelf));
-        Assert.True(InGame.main.topUIs.ActiveInHierarchy && InGame.main.bottomUIs.ActiveInHierarchy);
-        Assert.False(LobbyManager.main.lobbyPanel.ActiveInHierarchy);
-        Assert.Equal("4", InGame.main.lblCurrentScore.Text);
+        Assert.All(engine.Game().InGame.ListTiles, t => Assert.True(t._wineTile!.ActiveSelf && !t._carTile!.ActiveSelf));
+        Assert.True(engine.Game().InGame.topUIs.ActiveInHierarchy && engine.Game().InGame.bottomUIs.ActiveInHierarchy);
+        Assert.False(engine.Game().LobbyManager.lobbyPanel.ActiveInHierarchy);
+        Assert.Equal("4", engine.Game().InGame.lblCurrentScore.Text);
         AssertNoErrors();
     }
 
@@ -170,19 +170,19 @@ public sealed class SceneTests
         var first = LoadMain();
         first.Store.SaveString("SaveData", "{\"themeindex\":0}");
         PlayFromLobby(first);
-        InGame.main.StartSession(Theme.Viking);
+        first.Game().InGame.StartSession(Theme.Viking);
         first.StepSeconds(1);
-        var saved = InGame.main.ListTiles.Select(t => t.chip?.id ?? 0).ToArray();
+        var saved = first.Game().InGame.ListTiles.Select(t => t.chip?.id ?? 0).ToArray();
 
         var second = LoadMain(first.Store);
         second.StepSeconds(2);
-        Assert.True(InGame.isPlaying);
-        Assert.Equal(Theme.Viking, InGame.currentTheme);
-        Assert.Equal(saved, InGame.main.ListTiles.Select(t => t.chip?.id ?? 0).ToArray());
-        Assert.All(InGame.main.ListTiles, t => Assert.True(t._vikingTile!.ActiveSelf));
+        Assert.True(second.Game().Run.isPlaying);
+        Assert.Equal(Theme.Viking, second.Game().Run.currentTheme);
+        Assert.Equal(saved, second.Game().InGame.ListTiles.Select(t => t.chip?.id ?? 0).ToArray());
+        Assert.All(second.Game().InGame.ListTiles, t => Assert.True(t._vikingTile!.ActiveSelf));
         // The carousel turns to the run's museum, so that coming back upgrades that museum.
-        Assert.Equal(Theme.Viking, LobbyManager.main.currentTheme);
-        Assert.Equal(2, LobbyManager.main.themeIndex);
+        Assert.Equal(Theme.Viking, second.Game().LobbyManager.currentTheme);
+        Assert.Equal(2, second.Game().LobbyManager.themeIndex);
         AssertNoErrors();
     }
 
@@ -193,22 +193,22 @@ public sealed class SceneTests
         PlayFromLobby(engine);
         engine.Input.PressKey(Key.Escape);
         engine.Step();
-        var dialog = Assert.Single(PageManager.main.pageStack);
+        var dialog = Assert.Single(engine.Game().PageManager.pageStack);
         var message = Assert.IsType<PageMessage>(dialog);
         Assert.Equal(Message.InGameQuit, message.currentMessage);
-        Assert.Equal(KeldSystem.GetLocalizedText(MLocal.rowIds.TEXT33), message.lblMessage.Text);
+        Assert.Equal(KeldSystem.GetLocalizedText(engine, MLocal.rowIds.TEXT33), message.lblMessage.Text);
         engine.StepSeconds(0.5);
         Assert.NotNull(engine.UI.FindReachable("Yes"));
         Assert.NotNull(engine.UI.FindReachable("No"));
         Assert.Null(engine.UI.FindReachable("Back"));
 
         Click(engine, "Yes");
-        Assert.Empty(PageManager.main.pageStack);
-        Assert.False(InGame.isPlaying);
+        Assert.Empty(engine.Game().PageManager.pageStack);
+        Assert.False(engine.Game().Run.isPlaying);
         engine.StepSeconds(1);
-        Assert.False(InGame.isPlaying);
-        Assert.True(LobbyManager.main.lobbyPanel.ActiveInHierarchy);
-        Assert.False(InGame.main.tileDaddy.ActiveInHierarchy);
+        Assert.False(engine.Game().Run.isPlaying);
+        Assert.True(engine.Game().LobbyManager.lobbyPanel.ActiveInHierarchy);
+        Assert.False(engine.Game().InGame.tileDaddy.ActiveInHierarchy);
         Assert.False(engine.Store.Has(ConstBox.keySavedTileHistory));
         AssertNoErrors();
     }
@@ -218,14 +218,14 @@ public sealed class SceneTests
     {
         var engine = LoadMain();
         PlayFromLobby(engine);
-        var before = InGame.main.ListTiles.Select(t => t.chip?.id ?? 0).ToArray();
+        var before = engine.Game().InGame.ListTiles.Select(t => t.chip?.id ?? 0).ToArray();
         engine.Input.PressKey(Key.Escape);
         engine.StepSeconds(0.5);
         Click(engine, "No");
-        Assert.Empty(PageManager.main.pageStack);
-        Assert.True(InGame.isPlaying);
+        Assert.Empty(engine.Game().PageManager.pageStack);
+        Assert.True(engine.Game().Run.isPlaying);
         engine.StepSeconds(0.5);
-        Assert.Equal(before, InGame.main.ListTiles.Select(t => t.chip?.id ?? 0).ToArray());
+        Assert.Equal(before, engine.Game().InGame.ListTiles.Select(t => t.chip?.id ?? 0).ToArray());
     }
 
     [Fact]
@@ -239,7 +239,7 @@ public sealed class SceneTests
         engine.Input.PressKey(Key.Escape);
         engine.Step();
         Assert.Null(services.Screen);
-        Assert.Empty(PageManager.main.pageStack);
+        Assert.Empty(engine.Game().PageManager.pageStack);
 
         var ads = new HouseAdService(engine);
         engine.Ads = ads;
@@ -251,7 +251,7 @@ public sealed class SceneTests
         engine.Input.PressKey(Key.Escape);
         engine.Step();
         Assert.True(ads.IsShowing);
-        Assert.Empty(PageManager.main.pageStack);
+        Assert.Empty(engine.Game().PageManager.pageStack);
     }
 
     [Theory]
@@ -293,7 +293,7 @@ public sealed class SceneTests
         Assert.Equal("Title", engine.Scenes.ActiveScene);
         engine.StepSeconds(0.2);
         Assert.Equal("Main", engine.Scenes.ActiveScene);
-        Assert.Same(engine, InGame.main.Engine);
+        Assert.Same(engine, engine.Game().InGame.Engine);
     }
 
     [Theory]

@@ -4,7 +4,6 @@ using Vorlina.Platform;
 namespace Vorlina.Tests;
 
 /// <summary>The pieces that fit the game to a screen's shape: the opening step, the letterbox and the developer's safe-area overlay.</summary>
-[Collection("Game")]
 public sealed class ScreenAdaptationTests
 {
     [Theory]

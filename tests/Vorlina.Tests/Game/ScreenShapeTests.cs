@@ -3,7 +3,6 @@ using Vorlina.Platform;
 namespace Vorlina.Tests;
 
 /// <summary>The screen can change shape at any moment on the desktop: the band, its bars, the tall layout and the board camera follow.</summary>
-[Collection("Game")]
 public sealed class ScreenShapeTests
 {
     private static Engine PlayingFromTheTitle(int width, int height)
@@ -17,9 +16,9 @@ public sealed class ScreenShapeTests
         VorlinaGame.Open(engine);
         engine.StepSeconds(5);
         Assert.Equal("Main", engine.Scenes.ActiveScene);
-        LobbyManager.main.PlayGame();
+        engine.Game().LobbyManager.PlayGame();
         engine.StepSeconds(3);
-        Assert.True(InGame.isPlaying);
+        Assert.True(engine.Game().Run.isPlaying);
         return engine;
     }
 
@@ -54,25 +53,25 @@ public sealed class ScreenShapeTests
 
         Resize(engine, 1600, 900);
         AssertBand(engine, 0.3418f);
-        Assert.Equal(13f, InGame.main._mainCamera.OrthographicSize, 3);
+        Assert.Equal(13f, engine.Game().InGame._mainCamera.OrthographicSize, 3);
 
         // Wider still, then back: the band is laid over each camera's own viewport, never over the last band.
         Resize(engine, 1920, 1200);
         AssertBand(engine, ScreenBand.For(1920, 1200).X);
         Resize(engine, 540, 960);
         AssertBand(engine, 0);
-        Assert.Equal(13f, InGame.main._mainCamera.OrthographicSize, 3);
+        Assert.Equal(13f, engine.Game().InGame._mainCamera.OrthographicSize, 3);
         Assert.Equal(2, Bars(engine).Count);
 
         // The whole board stays in the board camera's view.
-        var camera = InGame.main._mainCamera;
+        var camera = engine.Game().InGame._mainCamera;
         foreach (int corner in new[] { 0, 3, 12, 15 })
         {
-            var pixel = camera.WorldToScreenPoint(InGame.main.ListTiles[corner].Node.Position);
+            var pixel = camera.WorldToScreenPoint(engine.Game().InGame.ListTiles[corner].Node.Position);
             Assert.InRange(pixel.X, 0, engine.Screen.Width);
             Assert.InRange(pixel.Y, 0, engine.Screen.Height);
         }
-        Assert.True(InGame.isPlaying);
+        Assert.True(engine.Game().Run.isPlaying);
     }
 
     [Theory]
@@ -81,25 +80,25 @@ public sealed class ScreenShapeTests
     public void The_tall_layout_and_the_board_camera_s_view_are_decided_again_when_the_shape_changes(int fromWidth, int fromHeight, int width, int height, bool tall, float size)
     {
         var engine = PlayingFromTheTitle(fromWidth, fromHeight);
-        Assert.Equal(!tall, LobbyManager.main.isTallScreen);
+        Assert.Equal(!tall, engine.Game().LobbyManager.isTallScreen);
 
         Resize(engine, width, height);
 
-        Assert.Equal(tall, LobbyManager.main.isTallScreen);
-        Assert.Equal(tall ? 650 : 580, LobbyManager.main.inGameTopGroup.LocalPosition.Y);
-        Assert.Equal(tall ? -580 : -550, LobbyManager.main.inGameBottomGroup.LocalPosition.Y);
-        Assert.Equal(tall ? 650 : 580, LobbyManager.main.lobbyTopGroup.LocalPosition.Y);
-        Assert.Equal(tall ? -580 : -550, LobbyManager.main.lobbyBottomGroup.LocalPosition.Y);
-        Assert.Equal(tall ? 200 : 150, InGame.main.askingEndGame.Node.LocalPosition.Y);
-        Assert.Equal(size, InGame.main._mainCamera.OrthographicSize, 3);
+        Assert.Equal(tall, engine.Game().LobbyManager.isTallScreen);
+        Assert.Equal(tall ? 650 : 580, engine.Game().LobbyManager.inGameTopGroup.LocalPosition.Y);
+        Assert.Equal(tall ? -580 : -550, engine.Game().LobbyManager.inGameBottomGroup.LocalPosition.Y);
+        Assert.Equal(tall ? 650 : 580, engine.Game().LobbyManager.lobbyTopGroup.LocalPosition.Y);
+        Assert.Equal(tall ? -580 : -550, engine.Game().LobbyManager.lobbyBottomGroup.LocalPosition.Y);
+        Assert.Equal(tall ? 200 : 150, engine.Game().InGame.askingEndGame.Node.LocalPosition.Y);
+        Assert.Equal(size, engine.Game().InGame._mainCamera.OrthographicSize, 3);
     }
 
     [Fact]
     public void A_zoomed_view_keeps_its_share_of_the_board_when_the_shape_changes()
     {
         var engine = PlayingFromTheTitle(540, 960);
-        var camera = InGame.main._mainCamera;
-        InGame.main.StartZoom(InGame.main.ListTiles[5].Node);
+        var camera = engine.Game().InGame._mainCamera;
+        engine.Game().InGame.StartZoom(engine.Game().InGame.ListTiles[5].Node);
         engine.Step(120);
         float share = camera.OrthographicSize / 13f;
         Assert.InRange(share, 0.8f, 0.9f);

@@ -2,7 +2,6 @@ using Vorlina.Platform;
 
 namespace Vorlina.Tests;
 
-[Collection("Game")]
 public sealed class SessionTests
 {
     private static readonly int[] Stuck = { 2, 4, 2, 4, 4, 2, 4, 2, 2, 4, 2, 4, 4, 2, 4, 2 };
@@ -73,14 +72,14 @@ public sealed class SessionTests
         Assert.Equal("music:Final", game.Engine.Sound.History.Last(h => h.StartsWith("music")));
         Assert.True(camera.OrthographicSize < 13);
         Assert.Equal(9, game.Board.currentThemeStep);
-        Assert.True(InGame.isPlaying);
+        Assert.True(game.Engine.Game().Run.isPlaying);
 
         game.StepSeconds(2.5);
         Assert.False(game.Board.gameOverControl.Node.ActiveSelf);
         game.StepSeconds(0.6);
         Assert.True(game.Board.gameOverControl.Node.ActiveInHierarchy);
-        Assert.Equal(KeldSystem.GetLocalizedText(MLocal.rowIds.TEXT19), game.Board.gameOverControl._lblCong.Text);
-        Assert.False(InGame.isPlaying);
+        Assert.Equal(KeldSystem.GetLocalizedText(game.Engine, MLocal.rowIds.TEXT19), game.Board.gameOverControl._lblCong.Text);
+        Assert.False(game.Engine.Game().Run.isPlaying);
         // The ways on come in once the title and score have.
         game.StepSeconds(0.6);
         Assert.False(game.Board.gameOverControl._btnReplay.Node.ActiveSelf);
@@ -96,9 +95,9 @@ public sealed class SessionTests
 
         game.Move(Moving.Left);
         Assert.True(prompt.Node.ActiveInHierarchy);
-        Assert.False(InGame.isPlaying);
+        Assert.False(game.Engine.Game().Run.isPlaying);
         Assert.False(game.Board.topUIs.ActiveSelf);
-        Assert.Equal(KeldSystem.GetLocalizedText(MLocal.rowIds.TEXT25) + "\n\n" + KeldSystem.GetLocalizedText(MLocal.rowIds.TEXT26), prompt._lblComment.Text);
+        Assert.Equal(KeldSystem.GetLocalizedText(game.Engine, MLocal.rowIds.TEXT25) + "\n\n" + KeldSystem.GetLocalizedText(game.Engine, MLocal.rowIds.TEXT26), prompt._lblComment.Text);
 
         game.StepSeconds(2.1);
         Assert.Equal(1f, prompt._frame.Color.A);
@@ -113,10 +112,10 @@ public sealed class SessionTests
         var result = game.Board.gameOverControl;
         Assert.True(result.Node.ActiveInHierarchy);
         Assert.False(prompt.Node.ActiveInHierarchy);
-        Assert.Equal(KeldSystem.GetLocalizedText(MLocal.rowIds.TEXT27), result._lblCong.Text);
+        Assert.Equal(KeldSystem.GetLocalizedText(game.Engine, MLocal.rowIds.TEXT27), result._lblCong.Text);
         Assert.True(result._btnReplay.Node.ActiveSelf);
         Assert.True(result._btnHome.Node.ActiveSelf);
-        Assert.False(InGame.isPlaying);
+        Assert.False(game.Engine.Game().Run.isPlaying);
     }
 
     [Theory]
@@ -129,18 +128,18 @@ public sealed class SessionTests
         game.SetBoard(Stuck);
         game.Move(Moving.Left);
         var prompt = game.Board.askingEndGame;
-        Assert.True(LobbyManager.isAnimation);
+        Assert.True(game.Engine.Game().Run.isAnimation);
         Assert.True(prompt._frame.Color.A < 0.5f);
 
         Click(game, choice);
 
         Assert.False(prompt.Node.ActiveInHierarchy);
         // The fade ends with the prompt: nothing stays busy behind it (the result screen, opened by finishing, animates on its own).
-        if (choice != "Finish") Assert.False(LobbyManager.isAnimation);
+        if (choice != "Finish") Assert.False(game.Engine.Game().Run.isAnimation);
         game.StepSeconds(2.5);
-        Assert.False(LobbyManager.isAnimation);
+        Assert.False(game.Engine.Game().Run.isAnimation);
         Assert.Equal(choice == "Finish", game.Board.gameOverControl.Node.ActiveInHierarchy);
-        Assert.Equal(choice != "Finish", InGame.isPlaying);
+        Assert.Equal(choice != "Finish", game.Engine.Game().Run.isPlaying);
         if (choice == "Align") Assert.Equal(Stuck.OrderByDescending(id => id), game.BoardIds());
     }
 
@@ -173,7 +172,7 @@ public sealed class SessionTests
 
         Assert.Equal(stuck.OrderByDescending(id => id), game.BoardIds());
         Assert.False(game.Board.askingEndGame.Node.ActiveInHierarchy);
-        Assert.False(LobbyManager.isAnimation);
+        Assert.False(game.Engine.Game().Run.isAnimation);
         game.WaitUntilPlaying();
 
         Assert.True(game.Board.RemoveLastSnapShot());
@@ -206,7 +205,7 @@ public sealed class SessionTests
         Assert.False(game.Board.tileDaddy.ActiveSelf);
         Assert.False(game.Board.topUIs.ActiveSelf);
         Assert.Equal(0, game.ChipPool.InUseCount);
-        Assert.False(InGame.isPlaying);
+        Assert.False(game.Engine.Game().Run.isPlaying);
         // No cell still points at a chip that went back to the pool: the board left behind reads as empty.
         Assert.All(game.Board.ListTiles, cell => Assert.True(cell.chip == null && cell.mergeChip == null && cell.movingChip == null));
         var dump = new System.Text.Json.Nodes.JsonObject();
@@ -226,7 +225,7 @@ public sealed class SessionTests
         Assert.Equal("[\"Message\"]", dump["pages"]!.ToJsonString());
         Assert.Equal("InGameQuit", (string)dump["message"]!["kind"]!);
         Assert.Equal("[\"Yes\",\"No\"]", dump["message"]!["buttons"]!.ToJsonString());
-        Assert.Equal(KeldSystem.GetLocalizedText(MLocal.rowIds.TEXT33), (string)dump["message"]!["text"]!);
+        Assert.Equal(KeldSystem.GetLocalizedText(game.Engine, MLocal.rowIds.TEXT33), (string)dump["message"]!["text"]!);
         Assert.True(game.Store.Has(ConstBox.keySavedTileHistory));
 
         game.StepSeconds(1);
@@ -234,7 +233,7 @@ public sealed class SessionTests
 
         Assert.False(game.Store.Has(ConstBox.keySavedTileHistory));
         Assert.False(game.Board.tileDaddy.ActiveSelf);
-        Assert.False(InGame.isPlaying);
+        Assert.False(game.Engine.Game().Run.isPlaying);
     }
 
     public static IEnumerable<object[]> PendingWhenLeaving() => new[]
@@ -274,19 +273,19 @@ public sealed class SessionTests
                 game.Step(2);
                 break;
             case "choosing":
-                InputManager.itemInput = true;
+                game.Engine.Game().Run.itemInput = true;
                 break;
         }
 
         game.Board.CloseSessionForce();
         // Back in the lobby 0.05 s later, with nothing of the run left going; then the next run from its play button.
         game.StepSeconds(3.5);
-        Assert.False(InGame.isPlaying);
+        Assert.False(game.Engine.Game().Run.isPlaying);
         Assert.True(game.Lobby.lobbyPanel.ActiveInHierarchy);
         game.PlayFromLobby();
 
-        Assert.True(InGame.isPlaying);
-        Assert.False(InputManager.itemInput);
+        Assert.True(game.Engine.Game().Run.isPlaying);
+        Assert.False(game.Engine.Game().Run.itemInput);
         Assert.False(game.Board.gameOverControl.Node.ActiveInHierarchy);
         Assert.Equal(game.Board.OriginCameraPos, game.Board._mainCamera.Node.LocalPosition);
         Assert.Equal(13, game.Board._mainCamera.OrthographicSize);

@@ -4,7 +4,6 @@ using Vorlina.Platform;
 namespace Vorlina.Tests;
 
 /// <summary>The board sky's twinkling and shooting stars: their rhythm, their places, and their pool.</summary>
-[Collection("Game")]
 public sealed class SkyStarTests
 {
     [Fact]

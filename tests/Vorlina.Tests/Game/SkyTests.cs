@@ -4,7 +4,6 @@ using Vorlina.Platform;
 namespace Vorlina.Tests;
 
 /// <summary>The board's skies: each theme's moving pieces show with it alone, move from second to second, and the winter moon stays in the band.</summary>
-[Collection("Game")]
 public sealed class SkyTests
 {
     public static TheoryData<Theme> PlayedThemes => new() { Theme.Car, Theme.Wine, Theme.Viking, Theme.Ice };

@@ -6,20 +6,18 @@ using Vorlina.Platform;
 namespace Vorlina.Tests;
 
 /// <summary>The game keeps no state in statics: a scene's controllers and run live in its context, and a new scene never starts from the last one's leftovers.</summary>
-[Collection("Game")]
 public sealed class StaticsTests
 {
-    // Statics that are no run's state: the band keeper lives from the first title to the end on purpose, and the last context
-    // made is still reached through the old static names by callers that move to the scene's context.
-    private static readonly string[] NotOfARun = { "ScissorCtrl._instance", "SceneContext.<Current>k__BackingField" };
+    // The last context made, still reached through the old static names by callers not yet moved to the scene's context.
+    private static readonly string[] NotOfARun = { "SceneContext.<Current>k__BackingField" };
 
     private static string Name(FieldInfo f) => f.DeclaringType!.Name + "." + f.Name;
 
     [Fact]
-    public void The_game_has_no_mutable_static_field_but_constants_and_caches()
+    public void The_game_and_its_engine_have_no_mutable_static_field_but_constants_and_caches()
     {
         // Backing fields of static properties count, a property being a field in disguise; the compiler's own caches of lambdas do not.
-        var mutable = typeof(InGame).Assembly.GetTypes()
+        var mutable = new[] { typeof(InGame).Assembly, typeof(Engine).Assembly }.SelectMany(assembly => assembly.GetTypes())
             .Where(t => t.GetCustomAttribute<CompilerGeneratedAttribute>() == null)
             .SelectMany(t => t.GetFields(BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
             .Where(f => !f.IsLiteral && !f.IsInitOnly)
@@ -69,17 +67,17 @@ public sealed class StaticsTests
         VorlinaGame.Open(engine);
         StepUntilScene(engine, "Main");
         engine.StepSeconds(2);
-        LobbyManager.main.PlayGame();
+        engine.Game().LobbyManager.PlayGame();
         engine.StepSeconds(3);
-        Assert.True(InGame.isPlaying);
+        Assert.True(engine.Game().Run.isPlaying);
         Assert.True(GameDebug.SetBoard(engine, new[] { 4, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 2 }, out _));
-        InGame.main.SaveInGameSnapShot();
-        var left = InGame.main.ListTiles.Select(t => t.chip?.id ?? 0).ToArray();
+        engine.Game().InGame.SaveInGameSnapShot();
+        var left = engine.Game().InGame.ListTiles.Select(t => t.chip?.id ?? 0).ToArray();
 
         // What choosing a language does: the title again, in the middle of a slide and with the board's flags up.
-        InGame.main.MoveTiles(Moving.Right);
-        InputManager.main.LockUIClose();
-        LobbyManager.isAnimation = true;
+        engine.Game().InGame.MoveTiles(Moving.Right);
+        engine.Game().InputManager.LockUIClose();
+        engine.Game().Run.isAnimation = true;
         var leftContext = engine.Game();
         engine.Scenes.Load("Title");
         Assert.NotSame(leftContext, engine.Game());
@@ -92,17 +90,54 @@ public sealed class StaticsTests
 
         // The run resumes with the board it left, and takes swipes.
         engine.StepSeconds(2);
-        Assert.True(InGame.isPlaying);
-        Assert.Equal(left, InGame.main.ListTiles.Select(t => t.chip?.id ?? 0).ToArray());
+        Assert.True(engine.Game().Run.isPlaying);
+        Assert.Equal(left, engine.Game().InGame.ListTiles.Select(t => t.chip?.id ?? 0).ToArray());
         var centre = GameDebug.SwipeCenter(engine)!.Value;
         engine.Input.PointerDown(centre);
         engine.Step();
         engine.Input.PointerUp(centre + new Vector2(-40, -40));
         engine.StepSeconds(0.5);
-        var after = InGame.main.ListTiles.Select(t => t.chip?.id ?? 0).ToArray();
+        var after = engine.Game().InGame.ListTiles.Select(t => t.chip?.id ?? 0).ToArray();
         Assert.Equal(new[] { 4, 0, 0, 0 }, after[..4]);
         Assert.Equal(2, after[12]);
         Assert.Equal(3, after.Count(id => id != 0));
         AssertControllersAreLiveOrNone(engine, expectScene: true);
+    }
+
+    [Fact]
+    public void Two_main_scenes_play_side_by_side_in_one_process_each_with_its_own_board_run_and_pages()
+    {
+        var car = GameFixture.StartRun(Theme.Car, seed: 5);
+        var wine = GameFixture.StartRun(Theme.Wine, seed: 9);
+        Assert.NotSame(car.Engine.Game(), wine.Engine.Game());
+        car.SetBoard(2, 2, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0);
+        wine.SetBoard(0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 8, 8);
+
+        // A swipe on one board, while the other stands behind a dialog of its own.
+        wine.Board.QuitInGame();
+        wine.Step();
+        car.Move(Moving.Left);
+        wine.Swipe(wine.AreaCenter, wine.AreaCenter + new Vector2(-40, -40));
+        wine.Settle();
+
+        Assert.Equal(4, car.BoardIds()[0]);
+        Assert.Equal(2, car.BoardIds().Count(id => id != 0));
+        Assert.Equal(new[] { 0, 0, 8, 8 }, wine.BoardIds()[12..]);
+        Assert.Equal(Message.InGameQuit, wine.OpenMessage);
+        Assert.Null(car.OpenMessage);
+        Assert.Equal((Theme.Car, Theme.Wine), (car.Board.State.currentTheme, wine.Board.State.currentTheme));
+        Assert.True(car.Board.State.TakesSwipe());
+        Assert.Contains("pages are open: Message", wine.Board.State.SwipeRefusals());
+
+        // The second board plays on once its dialog closes; the first is left as it was.
+        var carBoard = car.BoardIds();
+        wine.StepSeconds(0.5);
+        wine.Click("No");
+        wine.StepSeconds(0.6);
+        wine.Move(Moving.Right);
+        Assert.Equal(16, wine.BoardIds()[15]);
+        Assert.Equal(carBoard, car.BoardIds());
+        Assert.Equal(2, car.StoredHistory().Count);
+        Assert.Equal(2, wine.StoredHistory().Count);
     }
 }

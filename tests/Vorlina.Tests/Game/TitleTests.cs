@@ -3,7 +3,6 @@ using Vorlina.Platform;
 namespace Vorlina.Tests;
 
 /// <summary>The title: its picture in the player's language, the language chosen on the very first start, and its footer line for tall and ordinary screens.</summary>
-[Collection("Game")]
 public sealed class TitleTests
 {
     private static Engine Title(int width = 540, int height = 960, string device = "en", string? saved = null)

@@ -3,7 +3,6 @@ using Vorlina.Platform;
 namespace Vorlina.Tests;
 
 /// <summary>The tutorial: its two pictures and texts, the one side button that can be used, the keys that turn it, and its memory of the picture shown last.</summary>
-[Collection("Game")]
 public sealed class TutorialPageTests
 {
     private static (string Sprite, string Text, bool Left, bool Right) Shown(PageFixture game)
@@ -19,12 +18,12 @@ public sealed class TutorialPageTests
         game.Pages.OpenTutorial();
         game.Seconds(PageFixture.SlideIn);
         var first = Shown(game);
-        Assert.Equal(("tut_block", KeldSystem.GetLocalizedText(MLocal.rowIds.TEXT50), false, true), first);
+        Assert.Equal(("tut_block", KeldSystem.GetLocalizedText(game.Engine, MLocal.rowIds.TEXT50), false, true), first);
         Assert.NotNull(game.Page<PageTutorial>()._image.Atlas!.Get("tut_block"));
 
         game.Click("Right");
         Assert.Equal(["Possitive"], game.Heard());
-        Assert.Equal(("tut_redmoon", KeldSystem.GetLocalizedText(MLocal.rowIds.TEXT49), true, false), Shown(game));
+        Assert.Equal(("tut_redmoon", KeldSystem.GetLocalizedText(game.Engine, MLocal.rowIds.TEXT49), true, false), Shown(game));
         Assert.NotNull(game.Page<PageTutorial>()._image.Atlas!.Get("tut_redmoon"));
         game.Click("Close");
         game.Seconds(0.4);
@@ -57,9 +56,9 @@ public sealed class TutorialPageTests
         game.Key(left);
         Assert.Equal("tut_block", game.Page<PageTutorial>()._image.SpriteName);
         // The lobby is under the page: none of these keys turned its carousel.
-        Assert.Equal((0, Theme.Car, false), (LobbyManager.main.themeIndex, LobbyManager.main.currentTheme, LobbyManager.isAnimation));
-        Assert.True(LobbyManager.main.listStructs[0].Node.ActiveSelf);
-        Assert.False(LobbyManager.main.listStructs[1].Node.ActiveSelf);
+        Assert.Equal((0, Theme.Car, false), (game.Engine.Game().LobbyManager.themeIndex, game.Engine.Game().LobbyManager.currentTheme, game.Engine.Game().Run.isAnimation));
+        Assert.True(game.Engine.Game().LobbyManager.listStructs[0].Node.ActiveSelf);
+        Assert.False(game.Engine.Game().LobbyManager.listStructs[1].Node.ActiveSelf);
     }
 
     [Fact]

@@ -5,7 +5,6 @@ using Vorlina.Platform;
 namespace Vorlina.Tests;
 
 /// <summary>The upgrader arms and disarms when the player says so, and an upgrade lands in the store with its spent item; moves land with their count.</summary>
-[Collection("Game")]
 public sealed class UpgraderTests
 {
     private static readonly int[] Board = [8, 2, 0, 0, 0, 16, 0, 0, 0, 0, 0, 0, 0, 0, 0, 4];
@@ -41,7 +40,7 @@ public sealed class UpgraderTests
 
         Assert.Equal(Board, game.BoardIds());
         Assert.Equal(2, game.Profile.itemUpgrade);
-        Assert.False(InputManager.itemInput);
+        Assert.False(game.Engine.Game().Run.itemInput);
     }
 
     public enum Before { Cancel, CleanerYes, BackNo }
@@ -81,7 +80,7 @@ public sealed class UpgraderTests
         game.Click("Upgrade");
         // Past the half second in which earlier actions hand input back, the upgrader is still armed and its bar up.
         game.StepSeconds(0.6);
-        Assert.True(InputManager.itemInput);
+        Assert.True(game.Engine.Game().Run.itemInput);
         Assert.True(game.Board._lblBottomMessage.Node.ActiveSelf);
         // Swipes never move the board while the choosing bar is up.
         var from = game.AreaCenter;

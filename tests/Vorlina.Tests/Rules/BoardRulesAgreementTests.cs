@@ -3,7 +3,6 @@ using Vorlina.Platform;
 namespace Vorlina.Tests;
 
 /// <summary>The rules model against the board controller on the same boards: moves, score, the cleaner, the upgrader and the rearrange.</summary>
-[Collection("Game")]
 public sealed class BoardRulesAgreementTests
 {
     [Theory]

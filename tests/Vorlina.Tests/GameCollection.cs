@@ -1,3 +1,0 @@
-namespace Vorlina.Tests;
-
-[CollectionDefinition("Game", DisableParallelization = true)] public sealed class GameCollection { }
