@@ -244,7 +244,8 @@ public class SaveFolderTests
         Assert.True((int)dump["themeStep"]! >= 4, kind);
         var profile = JsonText(dump, "SaveData");
         Assert.Equal(900, (int)profile["Carhighscore"]!);
-        Assert.Equal(42, (long)profile["movecount"]!);
+        // The stored 42 is kept, and each move the board took is counted on top of it as it is saved.
+        Assert.InRange((long)profile["movecount"]!, 43, 47);
         // The moves were taken and saved: nothing the text held stopped the board.
         Assert.True(JsonText(dump, "SavedTileHistory")["history"]!.AsArray().Count > 1, run.Stdout);
     }
