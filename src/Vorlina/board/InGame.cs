@@ -11,14 +11,6 @@ namespace Vorlina;
 /// </summary>
 public sealed class InGame : Behaviour
 {
-#pragma warning disable IDE1006 // the old static names, kept for callers not yet moved to the scene's context (Engine.Game())
-    public static InGame main => SceneContext.Current?.InGame!;
-    public static Theme currentTheme { get => CurrentRun?.currentTheme ?? Theme.Car; set => CurrentRun!.currentTheme = value; }
-    public static bool isChipMoving { get => CurrentRun?.isChipMoving == true; set => CurrentRun!.isChipMoving = value; }
-    public static bool isPostProcessMove { get => CurrentRun?.isPostProcessMove == true; set => CurrentRun!.isPostProcessMove = value; }
-    public static bool isPlaying { get => CurrentRun?.isPlaying == true; set => CurrentRun!.isPlaying = value; }
-#pragma warning restore IDE1006
-    private static RunState? CurrentRun => SceneContext.Current?.Run;
     /// <summary>The fade time of a sprite fade asked for with a time of 0.</summary>
     public const float _spriteFadeTime = 0.6f;
 

@@ -7,12 +7,6 @@ namespace Vorlina;
 /// <summary>Turns touches and keys into board moves and item taps; owns the short lock after a dialog closes.</summary>
 public sealed class InputManager : Behaviour
 {
-#pragma warning disable IDE1006 // the old static names, kept for callers not yet moved to the scene's context (Engine.Game())
-    public static InputManager main => SceneContext.Current?.InputManager!;
-    public static bool itemInput { get => CurrentRun?.itemInput == true; set => CurrentRun!.itemInput = value; }
-    public static bool inputLock { get => CurrentRun?.inputLock == true; set => CurrentRun!.inputLock = value; }
-#pragma warning restore IDE1006
-    private static RunState? CurrentRun => SceneContext.Current?.Run;
 
     public Camera mainCamera = null!;
     public Camera bgCamera = null!;

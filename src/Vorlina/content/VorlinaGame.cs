@@ -9,16 +9,14 @@ public static class VorlinaGame
     public static void Register(Engine engine, GameSettings settings)
     {
         GameLayers.Define(engine);
-        // Every scene starts from the declared statics, never from what the last scene left in them.
+        // Every scene starts with a context of its own, never with what the last scene left in one.
         engine.Scenes.Register("Title", e =>
         {
-            SceneStatics.Reset();
             e.Game();
             TitleScene.Build(e, settings);
         });
         engine.Scenes.Register("Main", e =>
         {
-            SceneStatics.Reset();
             e.Game();
             MainScene.Build(e, settings);
         });

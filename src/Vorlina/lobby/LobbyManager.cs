@@ -20,10 +20,6 @@ public sealed class LobbyManager : Behaviour
     // The museum camera's half height on a 9:16 screen; narrower screens see more, so the museum stays whole across.
     private const float MuseumViewSize = 7f;
 
-#pragma warning disable IDE1006 // the old static names, kept for callers not yet moved to the scene's context (Engine.Game())
-    public static LobbyManager main => SceneContext.Current?.LobbyManager!;
-    public static bool isAnimation { get => SceneContext.Current?.Run.isAnimation == true; set => SceneContext.Current!.Run.isAnimation = value; }
-#pragma warning restore IDE1006
 
     public Theme currentTheme = Theme.Car;
     public Label lblThemeName = null!;

@@ -5,9 +5,6 @@ namespace Vorlina;
 /// <summary>Opens the pages of the main scene by kind and keeps the stack of open pages; the board takes input only while it is empty.</summary>
 public sealed class PageManager : Behaviour
 {
-#pragma warning disable IDE1006 // the old static name, kept for callers not yet moved to the scene's context (Engine.Game())
-    public static PageManager main => SceneContext.Current?.PageManager!;
-#pragma warning restore IDE1006
     private static readonly Action Nothing = () => { };
 
 

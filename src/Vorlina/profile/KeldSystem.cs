@@ -9,13 +9,6 @@ namespace Vorlina;
 /// <summary>The player's profile and a few game-wide values; the only reader and writer of the profile text in the save store.</summary>
 public sealed class KeldSystem : Behaviour
 {
-#pragma warning disable IDE1006 // the old static names, kept for callers not yet moved to the scene's context (Engine.Game())
-    public static KeldSystem? main => SceneContext.Current?.KeldSystem;
-    public static string currentRedMoonItem { get => SceneContext.Current?.currentRedMoonItem ?? ""; set => SceneContext.Current!.currentRedMoonItem = value; }
-    public static int currentRedMoonValue { get => SceneContext.Current?.currentRedMoonValue ?? 0; set => SceneContext.Current!.currentRedMoonValue = value; }
-    public static string GetLocalizedText(MLocal.rowIds rowid) => SceneContext.Current is { } c ? GetLocalizedText(c.Engine, rowid) : "";
-    public static string GetThemeName(Theme t) => SceneContext.Current is { } c ? GetThemeName(c.Engine, t) : "";
-#pragma warning restore IDE1006
 
     public FontAsset? JPFont;
     public FontAsset? GeneralFont;

@@ -8,9 +8,6 @@ namespace Vorlina;
 /// </summary>
 public sealed class AdsControl : Behaviour
 {
-#pragma warning disable IDE1006 // the old static name, kept for callers not yet moved to the scene's context (Engine.Game())
-    public static AdsControl main => SceneContext.Current?.AdsControl!;
-#pragma warning restore IDE1006
     private static readonly Action Nothing = () => { };
 
 

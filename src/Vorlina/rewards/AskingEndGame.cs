@@ -6,9 +6,6 @@ namespace Vorlina;
 /// <summary>The no-more-moves prompt: rearrange, continue or finish.</summary>
 public sealed class AskingEndGame : Behaviour
 {
-#pragma warning disable IDE1006 // the old static name, kept for callers not yet moved to the scene's context (Engine.Game())
-    public static AskingEndGame main => SceneContext.Current?.AskingEndGame!;
-#pragma warning restore IDE1006
 
     public UISprite _frame = null!;
     public Label _lblComment = null!;

@@ -6,8 +6,6 @@ namespace Vorlina;
 /// <summary>One count of an item beside its button: the number, and a badge that lights up while the player holds any.</summary>
 public sealed class ItemCounter : Behaviour
 {
-    /// <summary>Run after any change of an item count: every counter of the scene shows its count again.</summary>
-    public static Action RefreshItems => SceneContext.Current?.RefreshItems ?? (() => { });
 
     public Label? label;
     public Node? sign;

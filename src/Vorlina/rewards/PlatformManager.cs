@@ -5,9 +5,6 @@ namespace Vorlina;
 /// <summary>The link to the game-services platform: sign-in, a leaderboard per theme, the ten achievements and the platform's own screens; best effort throughout.</summary>
 public sealed class PlatformManager : Behaviour
 {
-#pragma warning disable IDE1006 // the old static name, kept for callers not yet moved to the scene's context (Engine.Game())
-    public static PlatformManager? main => SceneContext.Current?.PlatformManager;
-#pragma warning restore IDE1006
 
     public string leaderboardCarID = "";
     public string leaderboardWineID = "";

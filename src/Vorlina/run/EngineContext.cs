@@ -11,7 +11,6 @@ public static class EngineContext
         if (engine.Scenes.Context is SceneContext context) return context;
         context = new SceneContext(engine);
         engine.Scenes.Context = context;
-        SceneContext.Current = context;
         return context;
     }
 }

@@ -47,9 +47,6 @@ public sealed class SceneContext
     /// <summary>How many of the red moon's item its video gives.</summary>
     public int currentRedMoonValue;
 
-    /// <summary>The context made last, for the callers that still reach the game through the old static names.</summary>
-    internal static SceneContext? Current { get; set; }
-
     /// <summary>Whether a controller belongs to this scene and is still alive.</summary>
     public bool IsLive(Behaviour? controller) => controller != null && controller.Engine == Engine && !controller.Node.IsDestroyed;
 }

@@ -61,7 +61,6 @@ public sealed class ContentTests
     [Fact]
     public void The_house_ad_shows_the_game_s_own_promotion_with_its_countdown_in_words()
     {
-        GameFixture.ResetShared();
         var engine = new Engine(new ManualClock(), log: new MemoryLog());
         var ads = new HouseAdService(engine);
         engine.Ads = ads;

@@ -25,7 +25,6 @@ public sealed class GameFixture
     /// <summary>Loads the main scene over a store (a fresh one unless given), on a screen of the given size (540 × 960 unless given), after a setup of the engine's services if given; unless told otherwise the tutorial counts as seen, so no page covers the lobby.</summary>
     public static GameFixture Load(ISaveStore? store = null, int seed = 1, bool admin = false, Action<Engine>? setup = null, bool tutorialSeen = true, (int Width, int Height)? screen = null)
     {
-        ResetShared();
         var log = new MemoryLog();
         var engine = new Engine(new ManualClock(), seed, log);
         if (screen is { } size) (engine.Screen.Width, engine.Screen.Height) = size;
@@ -55,8 +54,6 @@ public sealed class GameFixture
         return game;
     }
 
-    /// <summary>The game's statics are shared by every engine a test makes: each test starts them afresh, as a scene build does.</summary>
-    public static void ResetShared() => SceneStatics.Reset();
 
     public void Step(int frames = 1) => Engine.Step(frames);
     public void StepSeconds(double seconds) => Engine.StepSeconds(seconds);

@@ -7,7 +7,6 @@ public sealed class LanguagePageTests
 {
     private static Engine FromTheOpening(ISaveStore store, string device = "en")
     {
-        SceneStatics.Reset();
         var engine = new Engine(new ManualClock(), 5, new MemoryLog());
         engine.Store = store;
         engine.App.SystemLanguage = device;

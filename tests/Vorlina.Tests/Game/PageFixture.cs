@@ -44,7 +44,6 @@ internal sealed class PageFixture
     /// <summary>Loads the main scene over a store (a fresh one unless given), the tutorial counted as seen, and lets the start settle.</summary>
     public static PageFixture Load(ISaveStore? store = null, bool admin = false, Language? language = null, int width = 540, int height = 960, Action<Engine>? setup = null)
     {
-        SceneStatics.Reset();
         var engine = new Engine(new ManualClock(), 3, new MemoryLog());
         setup?.Invoke(engine);
         if (store != null)

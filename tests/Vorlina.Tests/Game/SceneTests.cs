@@ -12,7 +12,6 @@ public sealed class SceneTests
 
     private Engine LoadMain(ISaveStore? store = null)
     {
-        GameFixture.ResetShared();
         var engine = new Engine(new ManualClock(), seed: 7, log);
         if (store != null) engine.Store = store;
         // The tutorial counts as seen, so that no page covers the lobby.
@@ -302,7 +301,6 @@ public sealed class SceneTests
     [InlineData(1080, 1920, 0f)]
     public void Wide_screens_keep_every_camera_of_title_and_board_in_the_centred_band_with_two_bars(int width, int height, float cut)
     {
-        GameFixture.ResetShared();
         var engine = new Engine(new ManualClock(), seed: 7, log);
         engine.Screen.Width = width;
         engine.Screen.Height = height;

@@ -29,7 +29,6 @@ public sealed class ScreenAdaptationTests
 
     private static (Engine Engine, IPhoneXOverlay Overlay) Overlay(bool admin)
     {
-        SceneStatics.Reset();
         var engine = new Engine(new ManualClock(), 5, new MemoryLog());
         engine.Store.SaveBool(ConstBox.keySavedTutorialOpen, true);
         VorlinaGame.Register(engine, new GameSettings(admin));

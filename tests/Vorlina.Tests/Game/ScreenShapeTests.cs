@@ -7,7 +7,6 @@ public sealed class ScreenShapeTests
 {
     private static Engine PlayingFromTheTitle(int width, int height)
     {
-        SceneStatics.Reset();
         var engine = new Engine(new ManualClock(), seed: 5, log: new MemoryLog());
         engine.Screen.Width = width;
         engine.Screen.Height = height;

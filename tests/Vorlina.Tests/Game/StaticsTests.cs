@@ -8,9 +8,6 @@ namespace Vorlina.Tests;
 /// <summary>The game keeps no state in statics: a scene's controllers and run live in its context, and a new scene never starts from the last one's leftovers.</summary>
 public sealed class StaticsTests
 {
-    // The last context made, still reached through the old static names by callers not yet moved to the scene's context.
-    private static readonly string[] NotOfARun = { "SceneContext.<Current>k__BackingField" };
-
     private static string Name(FieldInfo f) => f.DeclaringType!.Name + "." + f.Name;
 
     [Fact]
@@ -22,7 +19,6 @@ public sealed class StaticsTests
             .SelectMany(t => t.GetFields(BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
             .Where(f => !f.IsLiteral && !f.IsInitOnly)
             .Select(Name)
-            .Where(name => !NotOfARun.Contains(name))
             .ToList();
         Assert.True(mutable.Count == 0, $"mutable statics: {string.Join(", ", mutable)}");
     }

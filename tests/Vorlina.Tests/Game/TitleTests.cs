@@ -7,7 +7,6 @@ public sealed class TitleTests
 {
     private static Engine Title(int width = 540, int height = 960, string device = "en", string? saved = null)
     {
-        SceneStatics.Reset();
         var engine = new Engine(new ManualClock(), 5, new MemoryLog());
         engine.Screen.Width = width;
         engine.Screen.Height = height;
