@@ -34,6 +34,7 @@ internal static class Program
         using var script = OpenScript(options.Script);
         using var session = GameSession.Start(options, new ManualClock(), new SilentAudio(), log);
         var driver = new HeadlessDriver(session.Engine, new FrameBudget(options.Frames));
+        if (options.AutoPlay) return AutoPlay(driver);
         Drive(driver, script, shoot: null);
         return 0;
     }
@@ -82,6 +83,25 @@ internal static class Program
     {
         if (script != null) new ScriptRunner(driver, Console.Out, shoot).Run(script);
         else while (!driver.Finished) driver.StepFrame();
+    }
+
+    // The hint plays the run to its result; the dump then shows the board, score and result it ended with.
+    private static int AutoPlay(HeadlessDriver driver)
+    {
+        var engine = driver.Engine;
+        AutoPlayer? player = null;
+        while (!driver.Finished)
+        {
+            // The player comes with the main scene, after the title.
+            player ??= engine.FindAll<AutoPlayer>().FirstOrDefault();
+            if (player?.Finished == true) break;
+            driver.StepFrame();
+        }
+        Console.Out.WriteLine(StateDump.Build(engine));
+        Console.Out.Flush();
+        if (player?.Finished == true) return 0;
+        Console.Error.WriteLine($"vorlina: the run had not ended by frame {engine.Time.Frame}");
+        return Failed;
     }
 
     private static TextReader? OpenScript(string? path)

@@ -25,6 +25,8 @@ internal static class CommandLine
           --ads MODE         what rewarded videos do: loaded (default), none (never load) or fail (fail to load)
           --ad-seconds N     how long a rewarded video plays before it rewards, in seconds (default 5)
           --headless         no window: run the game from a script, 1/60 s per frame
+          --autoplay         the hint plays: Play in the lobby (or the resumed run), every move, no to every
+                             dialog, until the result; with --headless the run ends there with a dump line
           --script FILE      run the script in FILE ('-' reads standard input)
           --frames N         stop after N frames
           --screenshot FILE  write a PNG of the last frame (frame N of --frames, else frame 1) and exit
@@ -72,6 +74,7 @@ internal static class CommandLine
                 "--ads" => o with { Ads = ParseAds(Value()) },
                 "--ad-seconds" => o with { AdSeconds = ParseSeconds(arg, Value()) },
                 "--headless" => o with { Headless = true },
+                "--autoplay" => o with { AutoPlay = true },
                 "--script" => o with { Script = NonEmpty(arg, Value()) },
                 "--frames" => o with { Frames = ParseInt(arg, Value(), 1) },
                 "--screenshot" => o with { Screenshot = NonEmpty(arg, Value()) },
@@ -88,7 +91,8 @@ internal static class CommandLine
         if (o.Headless && o.Screenshot != null) throw new UsageException("--screenshot needs a window; it cannot be used with --headless");
         if (o.Headless && o.VerifyRedraw) throw new UsageException("--verify-redraw needs a window; it cannot be used with --headless");
         if (o.Headless && o.Realtime) throw new UsageException("--realtime needs a window; it cannot be used with --headless");
-        if (o.Headless && o.Script == null && o.Frames == null) throw new UsageException("--headless needs --script or --frames");
+        if (o.AutoPlay && o.Script != null) throw new UsageException("--autoplay plays by itself; it cannot be used with --script");
+        if (o.Headless && o.Script == null && o.Frames == null && !o.AutoPlay) throw new UsageException("--headless needs --script, --frames or --autoplay");
         if (o.Screenshot != null && !o.Screenshot.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
             throw new UsageException($"--screenshot writes a PNG: give a file name ending in .png, not '{o.Screenshot}'");
         return o;

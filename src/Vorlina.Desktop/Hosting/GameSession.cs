@@ -42,7 +42,8 @@ internal sealed class GameSession : IDisposable
         if (options.TestScene is { } name) TestScenes.Open(engine, name);
         else
         {
-            VorlinaGame.Register(engine, new GameSettings(options.Admin));
+            // A window's frames must not wait on the hint; a headless run plays the same every time.
+            VorlinaGame.Register(engine, new GameSettings(options.Admin) { AutoPlay = options.AutoPlay, HintThread = !options.Headless });
             VorlinaGame.Open(engine);
         }
         return session;

@@ -14,6 +14,7 @@ internal static class MainScene
         ProfileScene.Build(kit);
         kit.BuildStage();
         var board = BoardScene.Build(kit);
+        HintScene.Build(kit);
         LobbyScene.Build(kit, board);
         RewardsScene.Build(kit, board);
         PagesScene.Build(kit);
