@@ -35,6 +35,8 @@ internal sealed class GameSession : IDisposable
         engine.App.SystemLanguage = options.Lang ?? SystemLanguage();
         // Without a window nobody would see a browser open; the engine then only logs the address.
         if (!options.Headless) engine.App.UrlOpener = new XdgUrlOpener(log);
+        // A headless run never asks the desktop, so it plays the same wherever it runs.
+        if (!options.Headless) DesktopMotion.Follow(engine.App, log);
         engine.Screen.Width = options.ScreenWidth;
         engine.Screen.Height = options.ScreenHeight;
 

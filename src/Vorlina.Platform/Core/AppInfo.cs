@@ -9,6 +9,8 @@ public sealed class AppInfo
 
     /// <summary>The device's language as a lower-case two-letter code ("ko", "ja", "en" …), or "" when unknown.</summary>
     public string SystemLanguage { get; set; } = "";
+    /// <summary>Whether the desktop asks for less motion (animations turned off), as far as the host could tell.</summary>
+    public bool SystemReducedMotion { get; set; }
     /// <summary>Whether the game has asked to quit.</summary>
     public bool QuitRequested { get; private set; }
     /// <summary>Opens web addresses; null means addresses are only logged.</summary>

@@ -2,37 +2,44 @@ using Vorlina.Platform;
 
 namespace Vorlina;
 
-/// <summary>The options page's layout: its tappable title, the two sound switches, the language and tutorial buttons, the privacy policy and the developer's test video.</summary>
+/// <summary>The options page's layout: its tappable title, the sound, hint and motion switches, the language and tutorial buttons, the privacy policy and the developer's test video.</summary>
 internal static class OptionLayout
 {
     public static PageOption Build(PageKit pages)
     {
         var ui = pages.Ui;
-        var (_, frameSprite) = pages.Shell<PageOption>("PageOption", 620, 880, 0, out var page);
+        var (_, frameSprite) = pages.Shell<PageOption>("PageOption", 620, 1100, 0, out var page);
         var frame = frameSprite.Node;
         page._pageType = UILayerEnum.Option;
         page.unlockCount = GameConfig.OptionUnlockCount;
         page.policyUrl = GameConfig.PrivacyPolicyUrl;
 
         // The title is a button without a face: its taps are counted.
-        var title = ui.Group("OptionTitle", frame, 0, 360);
+        var title = ui.Group("OptionTitle", frame, 0, 470);
         title.AddBehaviour<Button>().HitSize = new System.Numerics.Vector2(380, 84);
         title.Get<Button>()!.OnClick = page.OnClickTitle;
         pages.Title(title, 0, MLocal.rowIds.TEXT17, 320);
-        pages.Close(frame, 244, 376, page.Close);
+        pages.Close(frame, 244, 486, page.Close);
 
-        var sfx = pages.Row("SFX", frame, 215, 540, 104, "speaker", 34, out page._lblSFX);
+        // The four switches, then the pages and the policy, one row every 112 units.
+        var sfx = pages.Row("SFX", frame, 330, 540, 96, "speaker", 34, out page._lblSFX);
         sfx.OnClick = page.OnClickSFX;
         page._sfxInactive = Inactive(pages, sfx.Node);
-        var bgm = pages.Row("BGM", frame, 90, 540, 104, "note", 34, out page._lblBGM);
+        var bgm = pages.Row("BGM", frame, 218, 540, 96, "note", 34, out page._lblBGM);
         bgm.OnClick = page.OnClickBGM;
         page._bgmInactive = Inactive(pages, bgm.Node);
+        var hint = pages.Row("Hint", frame, 106, 540, 96, "hint", 34, out page._lblHint);
+        hint.OnClick = page.OnClickHint;
+        page._hintInactive = Inactive(pages, hint.Node);
+        var motion = pages.Row("Motion", frame, -6, 540, 96, "motion", 30, out page._lblMotion);
+        motion.OnClick = page.OnClickMotion;
+        page._motionInactive = Inactive(pages, motion.Node);
 
-        pages.Row("Lang", frame, -35, 540, 104, "globe", 34, out _, MLocal.rowIds.TEXT15).OnClick = page.OnClickLang;
-        pages.Row("Tutorial", frame, -160, 540, 104, "help", 32, out _, MLocal.rowIds.TEXT16).OnClick = page.OnClickTutorial;
-        pages.Row("Policy", frame, -288, 440, 80, "shield", 27, out _, MLocal.rowIds.TEXT53).OnClick = page.OnClickPolicy;
+        pages.Row("Lang", frame, -118, 540, 96, "globe", 34, out _, MLocal.rowIds.TEXT15).OnClick = page.OnClickLang;
+        pages.Row("Tutorial", frame, -230, 540, 96, "help", 32, out _, MLocal.rowIds.TEXT16).OnClick = page.OnClickTutorial;
+        pages.Row("Policy", frame, -350, 440, 80, "shield", 27, out _, MLocal.rowIds.TEXT53).OnClick = page.OnClickPolicy;
 
-        var adTest = pages.Row("ADTest", frame, -380, 300, 72, "film", 26, out var adWords);
+        var adTest = pages.Row("ADTest", frame, -450, 300, 72, "film", 26, out var adWords);
         adWords.Text = "AD TEST";
         adTest.OnClick = page.OpenAD;
         page._btnAD_Test = adTest.Node;

@@ -38,6 +38,16 @@ internal static class PageIcons
             .Add(new PolygonShape([new Vector2(37, 14), new(85, 4), new(85, 20), new(37, 30)], w));
         made.Sprites["slash"] = new VectorImage(96, 96)
             .Add(new LineShape(12, 12, 84, 84, 12, w));
+        // The hint: an arrow pointing up and to the right, as the board's own arrow does.
+        made.Sprites["hint"] = new VectorImage(96, 96)
+            .Add(new LineShape(20, 76, 56, 40, 13, w))
+            .Add(new PolygonShape([new Vector2(80, 16), new(78, 58), new(38, 18)], w));
+        // Motion: a ball with speed lines behind it.
+        made.Sprites["motion"] = new VectorImage(96, 96)
+            .Add(new CircleShape(66, 48, 18, w))
+            .Add(new LineShape(10, 30, 40, 30, 8, w))
+            .Add(new LineShape(4, 48, 40, 48, 8, w))
+            .Add(new LineShape(10, 66, 40, 66, 8, w));
         made.Sprites["globe"] = Globe();
         made.Sprites["help"] = Help();
         made.Sprites["shield"] = new VectorImage(96, 96)

@@ -7,7 +7,7 @@ namespace Vorlina;
 internal static class HintScene
 {
     private const int ArrowPixels = 192;
-    private const float ArrowSize = 210f;
+    private const float ArrowSize = 250f;
 
     // Drawn once, then shown by every load of the main scene.
     private static readonly Lazy<SpriteAtlas> atlas = new(Draw);
@@ -51,7 +51,7 @@ internal static class HintScene
         var image = new VectorImage(ArrowPixels, ArrowPixels);
         var c = new Vector2(ArrowPixels / 2f);
         var side = new Vector2(-d.Y, d.X);
-        var rim = new Color(0.05f, 0.06f, 0.1f, 0.55f);
+        var rim = new Color(0.05f, 0.06f, 0.1f, 0.7f);
         var face = Color.White;
         foreach (var (color, grow) in new[] { (rim, 7f), (face, 0f) })
         {

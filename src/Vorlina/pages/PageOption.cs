@@ -9,6 +9,10 @@ public sealed class PageOption : UILayer
     public Node _bgmInactive = null!;
     public Label _lblSFX = null!;
     public Label _lblBGM = null!;
+    public Node _hintInactive = null!;
+    public Label _lblHint = null!;
+    public Node _motionInactive = null!;
+    public Label _lblMotion = null!;
     public int lockCount;
     public Node _btnAD_Test = null!;
     /// <summary>Taps on the title, within one opening, that make the tutorial button unlock every museum.</summary>
@@ -25,7 +29,7 @@ public sealed class PageOption : UILayer
         return base.Init(type, parent, pOpen, pClose);
     }
 
-    /// <summary>Shows each switch's word and its inactive marker for the sound player's two volumes.</summary>
+    /// <summary>Shows each switch's word and its inactive marker: the sound player's two volumes, the hint and reduced motion.</summary>
     public void CheckVolumeState()
     {
         bool sfx = Engine.Sound.EffectVolume > 0;
@@ -34,6 +38,28 @@ public sealed class PageOption : UILayer
         bool bgm = Engine.Sound.MusicVolume > 0;
         _lblBGM.Text = KeldSystem.GetLocalizedText(Engine, bgm ? MLocal.rowIds.TEXT13 : MLocal.rowIds.TEXT14);
         _bgmInactive.SetActive(!bgm);
+        bool hint = HintOption.IsOn(Engine.Prefs);
+        _lblHint.Text = KeldSystem.GetLocalizedText(hint ? MLocal.rowIds.TEXT64 : MLocal.rowIds.TEXT65);
+        _hintInactive.SetActive(!hint);
+        bool reduced = MotionOption.IsReduced(Engine);
+        _lblMotion.Text = KeldSystem.GetLocalizedText(reduced ? MLocal.rowIds.TEXT66 : MLocal.rowIds.TEXT67);
+        _motionInactive.SetActive(!reduced);
+    }
+
+    /// <summary>The hint's arrow on the board on when off, off when on.</summary>
+    public void OnClickHint()
+    {
+        Engine.Sound.PlayEffect("Possitive");
+        HintOption.Set(Engine.Prefs, !HintOption.IsOn(Engine.Prefs));
+        CheckVolumeState();
+    }
+
+    /// <summary>Reduced motion on when off, off when on; the choice then holds over the desktop's own setting.</summary>
+    public void OnClickMotion()
+    {
+        Engine.Sound.PlayEffect("Possitive");
+        MotionOption.Set(Engine, !MotionOption.IsReduced(Engine));
+        CheckVolumeState();
     }
 
     /// <summary>Sound effects off when on, on (at full volume) when off; the click sounds at the volume before the switch.</summary>

@@ -71,6 +71,10 @@ public sealed class MLocal : ITableDB
         TEXT61,
         TEXT62,
         TEXT63,
+        TEXT64,
+        TEXT65,
+        TEXT66,
+        TEXT67,
     }
 
     private static readonly Lazy<MLocal> instance = new(() => new MLocal());
@@ -146,6 +150,10 @@ public sealed class MLocal : ITableDB
             new MLocalRow("TEXT61", "게임을 종료하시겠습니까?", "Exit Game?", "ゲームを終了しますか？"),
             new MLocalRow("TEXT62", "먼저 '바이킹 박물관'을\n완성해야 합니다.", "You need to complete\nthe Viking Museum first.", "先に「バイキング博物館」を\n完成させる必要があります。"),
             new MLocalRow("TEXT63", "겨울 박물관", "Winter Museum", "冬の博物館"),
+            new MLocalRow("TEXT64", "힌트 ON", "HINT ON", "ヒント ON"),
+            new MLocalRow("TEXT65", "힌트 OFF", "HINT OFF", "ヒント OFF"),
+            new MLocalRow("TEXT66", "움직임 줄이기 ON", "LESS MOTION ON", "動きを減らす ON"),
+            new MLocalRow("TEXT67", "움직임 줄이기 OFF", "LESS MOTION OFF", "動きを減らす OFF"),
         ];
     }
 
