@@ -59,7 +59,7 @@ public class CommandLineTests
     [InlineData("--lang needs a language code", "--lang", "; rm -rf")]
     [InlineData("--data-dir needs a non-empty value", "--data-dir", "")]
     [InlineData("--screenshot needs a window", "--headless", "--frames", "1", "--screenshot", "x.png")]
-    [InlineData("--headless needs --script or --frames", "--headless")]
+    [InlineData("--headless needs --script, --frames or --autoplay", "--headless")]
     [InlineData("--verify-redraw needs a window", "--headless", "--frames", "1", "--verify-redraw")]
     [InlineData("--realtime needs a window", "--headless", "--frames", "1", "--realtime")]
     [InlineData("give a file name ending in .png", "--screenshot", "shot.jpg")]
