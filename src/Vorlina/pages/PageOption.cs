@@ -39,10 +39,10 @@ public sealed class PageOption : UILayer
         _lblBGM.Text = KeldSystem.GetLocalizedText(Engine, bgm ? MLocal.rowIds.TEXT13 : MLocal.rowIds.TEXT14);
         _bgmInactive.SetActive(!bgm);
         bool hint = HintOption.IsOn(Engine.Prefs);
-        _lblHint.Text = KeldSystem.GetLocalizedText(hint ? MLocal.rowIds.TEXT64 : MLocal.rowIds.TEXT65);
+        _lblHint.Text = KeldSystem.GetLocalizedText(Engine, hint ? MLocal.rowIds.TEXT64 : MLocal.rowIds.TEXT65);
         _hintInactive.SetActive(!hint);
         bool reduced = MotionOption.IsReduced(Engine);
-        _lblMotion.Text = KeldSystem.GetLocalizedText(reduced ? MLocal.rowIds.TEXT66 : MLocal.rowIds.TEXT67);
+        _lblMotion.Text = KeldSystem.GetLocalizedText(Engine, reduced ? MLocal.rowIds.TEXT66 : MLocal.rowIds.TEXT67);
         _motionInactive.SetActive(!reduced);
     }
 
