@@ -79,10 +79,18 @@ internal sealed class SqliteStatement : IDisposable
     /// <summary>The storage class of a column of the current row.</summary>
     public int Type(int column) => raw.sqlite3_column_type(statement, column);
 
-    /// <summary>A column as text (whole, decoded from UTF-8), or null when it is NULL.</summary>
-    public string? Text(int column) => Type(column) == NullType ? null : Encoding.UTF8.GetString(Bytes(column));
+    /// <summary>A column as text (whole, in whatever encoding the database keeps its texts), or null when it is NULL.</summary>
+    public string? Text(int column) => Type(column) == NullType ? null : Encoding.UTF8.GetString(TextBytes(column));
 
-    /// <summary>A column's bytes exactly as stored (a text's UTF-8 bytes, or a blob).</summary>
+    /// <summary>A column's text as UTF-8 bytes, whole: a UTF-8 database's bytes exactly as stored, a UTF-16 one's converted.</summary>
+    public ReadOnlySpan<byte> TextBytes(int column)
+    {
+        // Asking for the text first makes SQLite convert the value to UTF-8 in place; the bytes are then that text, NULs included.
+        _ = raw.sqlite3_column_text(statement, column);
+        return raw.sqlite3_column_blob(statement, column);
+    }
+
+    /// <summary>A column's bytes exactly as stored (a blob, or a text in the database's own encoding).</summary>
     public ReadOnlySpan<byte> Bytes(int column) => raw.sqlite3_column_blob(statement, column);
 
     /// <summary>A column as an integer.</summary>

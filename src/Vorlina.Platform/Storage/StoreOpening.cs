@@ -24,7 +24,7 @@ internal static class StoreOpening
         var opened = OpenOrExplain(path, notices, out problem);
         // SQLite's words for a full disk vary with the write it was making ("disk I/O error" among them).
         if (opened == null && DiskSpace.IsNearlyFull(path)) problem = $"the disk is full ({problem})";
-        return opened == null ? null : opened with { Notices = notices };
+        return opened == null ? null : opened with { Notices = [.. notices, .. opened.Notices] };
     }
 
     private static Opened? OpenOrExplain(string path, List<SaveProblem> notices, out string problem)
@@ -100,33 +100,6 @@ internal static class StoreOpening
         "CREATE TABLE IF NOT EXISTS store(key TEXT PRIMARY KEY, value TEXT NOT NULL);" +
         "CREATE TABLE IF NOT EXISTS prefs(key TEXT PRIMARY KEY, value INTEGER NOT NULL)");
 
-    /// <summary>Every value of the store table, and every preference that is a 32-bit integer.</summary>
-    internal static (Dictionary<string, StoredValue> Values, Dictionary<string, int> Prefs) ReadAll(SqliteFile file)
-    {
-        var values = new Dictionary<string, StoredValue>();
-        using (var read = file.Prepare("SELECT key, value FROM store"))
-        {
-            while (read.Step())
-            {
-                int type = read.Type(1);
-                if (read.Text(0) is not { } key || type == SqliteStatement.NullType) continue;
-                values[key] = StoredValue.FromStored(read.Bytes(1), type == SqliteStatement.BlobType);
-            }
-        }
-        var prefs = new Dictionary<string, int>();
-        using (var read = file.Prepare("SELECT key, value FROM prefs"))
-        {
-            while (read.Step())
-            {
-                // A value edited by hand into text or a huge number is skipped, so its key reads as absent.
-                if (read.Text(0) is not { } key || read.Type(1) != SqliteStatement.IntegerType) continue;
-                long v = read.Int(1);
-                if (v is >= int.MinValue and <= int.MaxValue) prefs[key] = (int)v;
-            }
-        }
-        return (values, prefs);
-    }
-
     private static Verdict Examine(string path, out Opened? opened, out string reason)
     {
         opened = null;
@@ -168,7 +141,9 @@ internal static class StoreOpening
             // NORMAL: a killed game loses no committed move; only a power cut can take back the last moments.
             file.Exec("PRAGMA synchronous=NORMAL");
             CreateSchema(file);
-            var (values, prefs) = ReadAll(file);
+            var (values, prefs, strays) = StoreRows.ReadAll(file);
+            SaveProblem? keptAside = null;
+            if (strays.Count > 0) keptAside = KeepStraysAside(file, path, strays, values);
             statements = new StoreStatements(file);
             bool waiting = !CheckWrites(path, statements, out string? writeProblem);
             if (writeProblem != null)
@@ -182,7 +157,7 @@ internal static class StoreOpening
             // The check's write is folded into the file with the journal before it: the file's count then passes that of any copy
             // made before this start, and this run's journal begins after it. Another reader in the way only leaves the journal as it is.
             if (!waiting) FoldJournalIn(file);
-            opened = new Opened(file, statements, values, prefs, waiting, []);
+            opened = new Opened(file, statements, values, prefs, waiting, keptAside == null ? [] : [keptAside]);
             reason = "";
             return Verdict.Healthy;
         }
@@ -207,6 +182,21 @@ internal static class StoreOpening
             if (StoreSchema.Exists(file, table) && file.Scalar($"PRAGMA quick_check({table})") is var tableCheck && tableCheck != "ok")
                 return $"the integrity check of '{table}' says {LogText.Quote(tableCheck)}";
         return null;
+    }
+
+    // Another writer in the way leaves the rows where they are, still unread, and says so.
+    private static SaveProblem KeepStraysAside(SqliteFile file, string path, List<StoreRows.Stray> strays, Dictionary<string, StoredValue> values)
+    {
+        try
+        {
+            var (line, keys) = StoreRows.SetAside(file, path, strays, values);
+            return new SaveProblem(SaveProblemKind.ValueSetAside, keys, line);
+        }
+        catch (SqliteFailure e) when (!e.IsDamage)
+        {
+            return new SaveProblem(SaveProblemKind.ValueSetAside, "",
+                $"save database {path} holds {strays.Count} rows the game does not keep; they are not read, and could not be kept aside now ({e.Message})");
+        }
     }
 
     private static void FoldJournalIn(SqliteFile file)
