@@ -26,7 +26,12 @@ internal static class Program
         }
         catch (UsageException e) { Console.Error.WriteLine($"vorlina: {e.Message}"); return BadUsage; }
         catch (ScriptException e) { Console.Error.WriteLine(e.Message); return e.ExitCode; }
-        catch (Exception e) { Console.Error.WriteLine($"vorlina: error: {e}"); return Failed; }
+        catch (Exception e)
+        {
+            // One line, whatever the input was; the trace only when asked for, for whoever mends the fault.
+            Console.Error.WriteLine(Environment.GetEnvironmentVariable("VORLINA_TRACE") == "1" ? $"vorlina: error: {e}" : $"vorlina: error: {e.GetType().Name}: {e.Message} (VORLINA_TRACE=1 shows where)");
+            return Failed;
+        }
     }
 
     private static int RunHeadless(HostOptions options, ILog log)

@@ -20,12 +20,9 @@ internal sealed class ScriptRunner(IFrameDriver driver, TextWriter output, Actio
     /// <summary>Runs every line of the reader, in order, as it is read; returns when the script, the game or the frame budget ends.</summary>
     public void Run(TextReader script)
     {
-        int number = 0;
-        while (!driver.Finished && script.ReadLine() is { } line)
-        {
-            number++;
-            if (!RunLine(number, line)) return;
-        }
+        var lines = new ScriptLines(script);
+        while (!driver.Finished && lines.Next() is { } line)
+            if (!RunLine(lines.Number, line)) return;
     }
 
     /// <summary>Runs one line; false when it was quit.</summary>
