@@ -65,15 +65,21 @@ internal static class Program
         var fonts = FontLibrary.StartLoading(WindowDriver.FontFolder, log);
         Task.Run(SpriteCache.WarmUp);
         using var audio = new RaylibAudio(SoundRecipes.All, log);
-        WindowDriver.OpenWindow(options.ScreenWidth, options.ScreenHeight, options.Msaa, log);
+        var placement = WindowDriver.OpenPlaced(options, store, log);
         if (options.StartupReport) Console.Error.WriteLine(WindowDriver.FirstFrameLine);
         MouseButtonTap.Install(log);
         // A script steps the same 1/60 s per frame as a headless run, so its waits mean the same frames in both.
-        IClock clock = script != null ? new ManualClock() : new StopwatchClock();
-        using var session = GameSession.Start(options, store, clock, audio, log);
+        var realClock = script == null ? new StopwatchClock() : null;
+        IClock clock = realClock ?? (IClock)new ManualClock();
+        using var session = GameSession.Start(options with { ScreenWidth = Raylib_cs.Raylib.GetRenderWidth(), ScreenHeight = Raylib_cs.Raylib.GetRenderHeight() }, store, clock, audio, log);
+        session.Engine.Screen.FullScreen = placement.FullScreen;
         using var driver = WindowDriver.Attach(session.Engine, new FrameBudget(frames), fonts, options, frames ?? 0, log);
         // A script's frames are game time, not wall time: they are drawn as fast as the window can, unless asked to keep pace.
         if (script != null && !options.Realtime) driver.FrameRateOverride = 0;
+        if (!options.ScreenGiven) driver.Placement = new PlacementKeeper(store, placement);
+        // Play on the real clock stops while the player is away; a script or a counted run goes on, as nobody watches it.
+        driver.PausesWhenAway = realClock != null && frames == null;
+        if (realClock != null) driver.Resumed = realClock.Restart;
         Drive(driver, script, new FrameShot(log).Write);
         if (driver.RedrawDiffered) return Failed;
         if (options.Screenshot != null && !driver.ScreenshotTaken)

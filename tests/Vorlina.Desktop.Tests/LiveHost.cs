@@ -12,7 +12,10 @@ internal sealed class LiveHost : IDisposable
     private readonly BlockingCollection<string> lines = new();
     private readonly Task<string> stderr;
 
-    public LiveHost(params string[] args)
+    public LiveHost(params string[] args) : this(null, args) { }
+
+    /// <summary>The host with some of its environment replaced (e.g. DISPLAY, another screen).</summary>
+    public LiveHost(IReadOnlyDictionary<string, string>? environment, params string[] args)
     {
         var dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH");
         var start = new ProcessStartInfo(string.IsNullOrEmpty(dotnet) ? "dotnet" : dotnet)
@@ -22,6 +25,7 @@ internal sealed class LiveHost : IDisposable
             RedirectStandardOutput = true,
             RedirectStandardError = true,
         };
+        foreach (var (name, value) in environment ?? new Dictionary<string, string>()) start.Environment[name] = value;
         start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "vorlina.dll"));
         foreach (var a in args.Append("--script").Append("-")) start.ArgumentList.Add(a);
         process = Process.Start(start)!;

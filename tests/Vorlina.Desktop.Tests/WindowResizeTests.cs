@@ -137,13 +137,13 @@ public sealed class WindowResizeTests : IDisposable
     {
         using var game = PlayingRun();
 
-        // What F11 does.
-        Raylib.ToggleBorderlessWindowed();
+        // What F11 and the options page's switch do.
+        game.Engine.Screen.FullScreen = true;
         game.Frames(3);
         Assert.True(game.Engine.Screen.Width > 540, $"full screen is {game.Engine.Screen.Width} x {game.Engine.Screen.Height}");
         AssertFrame(game, Shot("fullscreen"), "full screen");
 
-        Raylib.ToggleBorderlessWindowed();
+        game.Engine.Screen.FullScreen = false;
         game.Frames(3);
         Assert.Equal((540, 960), (game.Engine.Screen.Width, game.Engine.Screen.Height));
         AssertFrame(game, Shot("fullscreen-back"), "back from full screen");

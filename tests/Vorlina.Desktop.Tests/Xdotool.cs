@@ -7,9 +7,13 @@ namespace Vorlina.Desktop.Tests;
 internal static class Xdotool
 {
     /// <summary>Runs xdotool with the arguments and returns what it printed; a failure fails the test.</summary>
-    public static string Run(params string[] args)
+    public static string Run(params string[] args) => On(null, args);
+
+    /// <summary>As Run, on another display.</summary>
+    public static string On(string? display, params string[] args)
     {
         var start = new ProcessStartInfo("xdotool") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
+        if (display != null) start.Environment["DISPLAY"] = display;
         foreach (var a in args) start.ArgumentList.Add(a);
         Process process;
         try { process = Process.Start(start)!; }

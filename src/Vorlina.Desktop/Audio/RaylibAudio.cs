@@ -16,6 +16,7 @@ internal sealed unsafe class RaylibAudio : IAudioBackend, IDisposable
     private Sound? lowPlaying;
     private Sound? music;
     private bool musicLoops;
+    private bool musicPaused;
     private (string Clip, bool Loop, float Volume)? waitingMusic;
 
     public RaylibAudio(IReadOnlyDictionary<string, ClipRecipe> recipes, ILog log)
@@ -74,6 +75,7 @@ internal sealed unsafe class RaylibAudio : IAudioBackend, IDisposable
         musicLoops = loop;
         Raylib.SetSoundVolume(sound, volume);
         Raylib.PlaySound(sound);
+        if (musicPaused) Raylib.PauseSound(sound);
     }
 
     public void StopMusic()
@@ -89,8 +91,23 @@ internal sealed unsafe class RaylibAudio : IAudioBackend, IDisposable
         if (music is { } m) Raylib.SetSoundVolume(m, volume);
     }
 
+    /// <summary>Holds the music where it is (the window is away); Resume goes on from there.</summary>
+    public void PauseMusic()
+    {
+        musicPaused = true;
+        if (music is { } m) Raylib.PauseSound(m);
+    }
+
+    /// <summary>Goes on with the music held by PauseMusic.</summary>
+    public void ResumeMusic()
+    {
+        musicPaused = false;
+        if (music is { } m) Raylib.ResumeSound(m);
+    }
+
     public void Update()
     {
+        if (musicPaused) return;
         if (waitingMusic is { } w && Ready()) PlayMusic(w.Clip, w.Loop, w.Volume);
         // Music loops by starting over once it has played out.
         if (music is { } m && musicLoops && !Raylib.IsSoundPlaying(m)) Raylib.PlaySound(m);

@@ -11,6 +11,9 @@ internal sealed class StopwatchClock : IClock
     private readonly Stopwatch watch = Stopwatch.StartNew();
     private long lastTicks = -1;
 
+    /// <summary>The next frame lasts one frame's time, whatever time went by before it (the game was paused meanwhile).</summary>
+    public void Restart() => lastTicks = -1;
+
     public float NextDelta()
     {
         long now = watch.ElapsedTicks;

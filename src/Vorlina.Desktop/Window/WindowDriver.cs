@@ -1,5 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
+using Vorlina.Desktop.Audio;
 using Vorlina.Desktop.Hosting;
 using Vorlina.Desktop.Rendering;
 using Vorlina.Platform;
@@ -27,6 +28,8 @@ internal sealed class WindowDriver : IFrameDriver, IDisposable
     private readonly TextureCache textures;
     private readonly bool announceGameFrame;
     private readonly bool verifyRedraw;
+    private bool away;
+    private bool everFocused;
     private int frameRate = -1;
     private bool closed;
     private bool announcedComplete;
@@ -53,6 +56,12 @@ internal sealed class WindowDriver : IFrameDriver, IDisposable
     /// <summary>Whether the asked-for screenshot has been written.</summary>
     public bool ScreenshotTaken { get; private set; }
     public bool Finished => closed || budget.Exhausted || Engine.App.QuitRequested;
+    /// <summary>Keeps the window's size, place and full screen for the next start, or null when they are not kept (a size given on the command line).</summary>
+    public PlacementKeeper? Placement { get; set; }
+    /// <summary>Whether the game's clock and music stop while the window is minimised or has lost the focus (play on the real clock; never under a script).</summary>
+    public bool PausesWhenAway { get; set; }
+    /// <summary>Called when the game goes on after such a pause, before its next frame.</summary>
+    public Action? Resumed { get; set; }
     /// <summary>A frame rate the window keeps whatever the game asks for (0 for none), or null to follow the game; the benchmark runs uncapped with it.</summary>
     public int? FrameRateOverride { get; set; }
 
@@ -64,16 +73,46 @@ internal sealed class WindowDriver : IFrameDriver, IDisposable
     public static string FontFolder => Path.Combine(AppContext.BaseDirectory, "assets", "fonts");
 
     /// <summary>Opens the window and shows a black frame at once (before the engine is built, so fonts and meshes have a GL context).</summary>
-    public static void OpenWindow(int width, int height, bool msaa, ILog log)
+    public static void OpenWindow(int width, int height, bool msaa, ILog log) => OpenWindow(width, height, msaa, log, false);
+
+    private static void OpenWindow(int width, int height, bool msaa, ILog log, bool hidden)
     {
         RaylibLog.RouteTo(log);
         // Without a graphics card multisampling costs more than the whole scene; it is the player's choice.
-        Raylib.SetConfigFlags(msaa ? ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint : ConfigFlags.ResizableWindow);
+        var flags = msaa ? ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint : ConfigFlags.ResizableWindow;
+        Raylib.SetConfigFlags(hidden ? flags | ConfigFlags.HiddenWindow : flags);
         Raylib.InitWindow(width, height, Title);
         Raylib.SetWindowMinSize(CommandLine.MinWidth, CommandLine.MinHeight);
         // Escape is the game's back key, never raylib's way out.
         Raylib.SetExitKey(KeyboardKey.Null);
-        // The window never stands empty while the game loads.
+        if (!hidden) ShowBlackFrame();
+    }
+
+    /// <summary>Opens the window where the player left it (moved onto a monitor that is there), or, the first time, as large as the monitor
+    /// comfortably holds; a size given on the command line is taken as it is and not kept. Returns where the window stands.</summary>
+    public static WindowPlacement OpenPlaced(HostOptions options, IPreferences prefs, ILog log)
+    {
+        if (options.ScreenGiven)
+        {
+            OpenWindow(options.ScreenWidth, options.ScreenHeight, options.Msaa, log, false);
+            return PlacementKeeper.Read();
+        }
+        var kept = WindowPlacement.Load(prefs);
+        // Opened hidden, so that it is first seen where it belongs.
+        OpenWindow(kept?.Width ?? options.ScreenWidth, kept?.Height ?? options.ScreenHeight, options.Msaa, log, true);
+        var monitors = PlacementKeeper.Monitors();
+        int current = Raylib.GetCurrentMonitor();
+        var placement = kept?.ClampTo(monitors) ?? WindowPlacement.First(current >= 0 && current < monitors.Count ? monitors[current] : default);
+        Raylib.SetWindowSize(placement.Width, placement.Height);
+        if (kept != null || monitors.Count > 0) Raylib.SetWindowPosition(placement.X, placement.Y);
+        Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
+        ShowBlackFrame();
+        return placement;
+    }
+
+    // The window never stands empty while the game loads.
+    private static void ShowBlackFrame()
+    {
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Raylib_cs.Color.Black);
         Raylib.EndDrawing();
@@ -85,6 +124,7 @@ internal sealed class WindowDriver : IFrameDriver, IDisposable
 
     public void StepFrame()
     {
+        if (PausesWhenAway && StaysAway()) return;
         if (Engine.Screen.TakeResolutionRequest() is { } request)
         {
             // A phone's full-screen resolution would stretch a desktop monitor; the window takes the size instead (full
@@ -103,9 +143,12 @@ internal sealed class WindowDriver : IFrameDriver, IDisposable
         TakeWindowSize(Engine.Screen, width, height);
         var pixelsPerUnit = new Vector2(width / (float)Math.Max(1, Raylib.GetScreenWidth()), height / (float)Math.Max(1, Raylib.GetScreenHeight()));
         input.Feed(Engine.Input, Engine.Screen.Height, pixelsPerUnit);
-        if (input.FullScreenPressed) Raylib.ToggleBorderlessWindowed();
+        if (input.FullScreenPressed) Engine.Screen.FullScreen = !Engine.Screen.FullScreen;
+        // The game's own switch and the player's key both go through the screen's flag.
+        if (Engine.Screen.FullScreen != Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode)) Raylib.ToggleBorderlessWindowed();
         Engine.Step();
         ShowHandOverButtons();
+        Placement?.Track(PlacementKeeper.Read());
         Engine.Sound.Backend.Update();
         budget.Take();
         if (announceGameFrame && budget.Taken == 1) Console.Error.WriteLine(GameFrameLine);
@@ -121,6 +164,29 @@ internal sealed class WindowDriver : IFrameDriver, IDisposable
         }
         if (screenshot != null && budget.Taken == screenshotFrame) SaveScreenshot(screenshot);
         if (Raylib.WindowShouldClose()) closed = true;
+    }
+
+    // While the window is minimised, or has lost the focus it once had, the game stands still: its clock, its routines (the red moon's
+    // wait among them) and its music; the last frame is shown again meanwhile. Returns whether the game is still away.
+    private bool StaysAway()
+    {
+        bool focused = Raylib.IsWindowFocused();
+        everFocused |= focused;
+        bool nowAway = Raylib.IsWindowMinimized() || (everFocused && !focused);
+        if (nowAway != away)
+        {
+            away = nowAway;
+            if (Engine.Sound.Backend is RaylibAudio audio)
+            {
+                if (away) audio.PauseMusic();
+                else audio.ResumeMusic();
+            }
+            if (!away) Resumed?.Invoke();
+        }
+        if (!away) return false;
+        Engine.Renderer?.Render(Engine);
+        if (Raylib.WindowShouldClose()) closed = true;
+        return true;
     }
 
     // The pointer turns into a hand over a button a click would reach, as a link does.
@@ -180,6 +246,7 @@ internal sealed class WindowDriver : IFrameDriver, IDisposable
 
     public void Dispose()
     {
+        Placement?.Save();
         Engine.Renderer = null;
         renderer.Dispose();
         textures.Dispose();

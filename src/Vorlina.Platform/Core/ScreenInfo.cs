@@ -13,6 +13,8 @@ public sealed class ScreenInfo
     public float Aspect => Height == 0 ? 0 : Width / (float)Height;
     /// <summary>The frame rate the game asks for; the host paces its loop by it.</summary>
     public int TargetFrameRate { get; set; } = 60;
+    /// <summary>Whether the window fills its monitor: the host follows a change the game makes, and sets it when the player's own key changes it.</summary>
+    public bool FullScreen { get; set; }
     /// <summary>A resolution the game asked for and the host has not applied yet, or null.</summary>
     public (int Width, int Height, bool FullScreen)? PendingResolution { get; private set; }
 

@@ -2,7 +2,7 @@ using Vorlina.Platform;
 
 namespace Vorlina;
 
-/// <summary>The options page's layout: its tappable title, the sound, hint and motion switches, the language and tutorial buttons, the privacy policy and the developer's test video.</summary>
+/// <summary>The options page's layout: its tappable title, the sound, hint and motion switches, the language and tutorial buttons, full screen, the privacy policy and the developer's test video.</summary>
 internal static class OptionLayout
 {
     public static PageOption Build(PageKit pages)
@@ -21,25 +21,27 @@ internal static class OptionLayout
         pages.Title(title, 0, MLocal.rowIds.TEXT17, 320);
         pages.Close(frame, 244, 486, page.Close);
 
-        // The four switches, then the pages and the policy, one row every 112 units.
-        var sfx = pages.Row("SFX", frame, 330, 540, 96, "speaker", 34, out page._lblSFX);
+        // The four switches, then the pages, full screen and the policy, one row every 104 units.
+        var sfx = pages.Row("SFX", frame, 362, 540, 92, "speaker", 34, out page._lblSFX);
         sfx.OnClick = page.OnClickSFX;
         page._sfxInactive = Inactive(pages, sfx.Node);
-        var bgm = pages.Row("BGM", frame, 218, 540, 96, "note", 34, out page._lblBGM);
+        var bgm = pages.Row("BGM", frame, 258, 540, 92, "note", 34, out page._lblBGM);
         bgm.OnClick = page.OnClickBGM;
         page._bgmInactive = Inactive(pages, bgm.Node);
-        var hint = pages.Row("Hint", frame, 106, 540, 96, "hint", 34, out page._lblHint);
+        var hint = pages.Row("Hint", frame, 154, 540, 92, "hint", 34, out page._lblHint);
         hint.OnClick = page.OnClickHint;
         page._hintInactive = Inactive(pages, hint.Node);
-        var motion = pages.Row("Motion", frame, -6, 540, 96, "motion", 30, out page._lblMotion);
+        var motion = pages.Row("Motion", frame, 50, 540, 92, "motion", 30, out page._lblMotion);
         motion.OnClick = page.OnClickMotion;
         page._motionInactive = Inactive(pages, motion.Node);
 
-        pages.Row("Lang", frame, -118, 540, 96, "globe", 34, out _, MLocal.rowIds.TEXT15).OnClick = page.OnClickLang;
-        pages.Row("Tutorial", frame, -230, 540, 96, "help", 32, out _, MLocal.rowIds.TEXT16).OnClick = page.OnClickTutorial;
-        pages.Row("Policy", frame, -350, 440, 80, "shield", 27, out _, MLocal.rowIds.TEXT53).OnClick = page.OnClickPolicy;
+        pages.Row("Lang", frame, -54, 540, 92, "globe", 34, out _, MLocal.rowIds.TEXT15).OnClick = page.OnClickLang;
+        pages.Row("Tutorial", frame, -158, 540, 92, "help", 32, out _, MLocal.rowIds.TEXT16).OnClick = page.OnClickTutorial;
+        var fullScreen = pages.Row("FullScreen", frame, -262, 540, 92, "expand", 32, out page._lblFullScreen);
+        fullScreen.OnClick = page.OnClickFullScreen;
+        pages.Row("Policy", frame, -370, 440, 76, "shield", 27, out _, MLocal.rowIds.TEXT53).OnClick = page.OnClickPolicy;
 
-        var adTest = pages.Row("ADTest", frame, -450, 300, 72, "film", 26, out var adWords);
+        var adTest = pages.Row("ADTest", frame, -458, 300, 64, "film", 26, out var adWords);
         adWords.Text = "AD TEST";
         adTest.OnClick = page.OpenAD;
         page._btnAD_Test = adTest.Node;

@@ -48,6 +48,12 @@ internal static class PageIcons
             .Add(new LineShape(10, 30, 40, 30, 8, w))
             .Add(new LineShape(4, 48, 40, 48, 8, w))
             .Add(new LineShape(10, 66, 40, 66, 8, w));
+        // Four corners pointing out: the window grows to the whole screen.
+        made.Sprites["expand"] = new VectorImage(96, 96)
+            .Add(new LineShape(12, 12, 38, 12, 10, w)).Add(new LineShape(12, 12, 12, 38, 10, w))
+            .Add(new LineShape(84, 12, 58, 12, 10, w)).Add(new LineShape(84, 12, 84, 38, 10, w))
+            .Add(new LineShape(12, 84, 38, 84, 10, w)).Add(new LineShape(12, 84, 12, 58, 10, w))
+            .Add(new LineShape(84, 84, 58, 84, 10, w)).Add(new LineShape(84, 84, 84, 58, 10, w));
         made.Sprites["globe"] = Globe();
         made.Sprites["help"] = Help();
         made.Sprites["shield"] = new VectorImage(96, 96)

@@ -2,7 +2,7 @@ using Vorlina.Platform;
 
 namespace Vorlina;
 
-/// <summary>The options page: sound effects and music on and off, the language page, the tutorial, the privacy policy, and a developer's test video.</summary>
+/// <summary>The options page: sound effects and music on and off, the language page, full screen, the tutorial, the privacy policy, and a developer's test video.</summary>
 public sealed class PageOption : UILayer
 {
     public Node _sfxInactive = null!;
@@ -13,6 +13,7 @@ public sealed class PageOption : UILayer
     public Label _lblHint = null!;
     public Node _motionInactive = null!;
     public Label _lblMotion = null!;
+    public Label _lblFullScreen = null!;
     public int lockCount;
     public Node _btnAD_Test = null!;
     /// <summary>Taps on the title, within one opening, that make the tutorial button unlock every museum.</summary>
@@ -44,6 +45,7 @@ public sealed class PageOption : UILayer
         bool reduced = MotionOption.IsReduced(Engine);
         _lblMotion.Text = KeldSystem.GetLocalizedText(Engine, reduced ? MLocal.rowIds.TEXT66 : MLocal.rowIds.TEXT67);
         _motionInactive.SetActive(!reduced);
+        _lblFullScreen.Text = DesktopWords.FullScreen(Engine.Game().KeldSystem?.currentLang ?? Language.English, Engine.Screen.FullScreen);
     }
 
     /// <summary>The hint's arrow on the board on when off, off when on.</summary>
@@ -60,6 +62,21 @@ public sealed class PageOption : UILayer
         Engine.Sound.PlayEffect("Possitive");
         MotionOption.Set(Engine, !MotionOption.IsReduced(Engine));
         CheckVolumeState();
+    }
+
+    /// <summary>The window fills the screen, or goes back to its own size and place.</summary>
+    public void OnClickFullScreen()
+    {
+        Engine.Sound.PlayEffect("Possitive");
+        Engine.Screen.FullScreen = !Engine.Screen.FullScreen;
+        CheckVolumeState();
+    }
+
+    /// <summary>The full-screen switch follows the window's key (F11) as well, while the page is open.</summary>
+    protected override void Update()
+    {
+        string shown = DesktopWords.FullScreen(Engine.Game().KeldSystem?.currentLang ?? Language.English, Engine.Screen.FullScreen);
+        if (_lblFullScreen.Text != shown) _lblFullScreen.Text = shown;
     }
 
     /// <summary>Sound effects off when on, on (at full volume) when off; the click sounds at the volume before the switch.</summary>
