@@ -65,10 +65,11 @@ internal static class ThemeLooks
         .Box(0.68f, -0.03f, 0, 0.64f, 0.06f, 2.0f, Color.FromHex(0x7D6D5B))
         .Build("Tile_Viking");
 
+    // Slabs of a deeper blue than the snow and ice pieces on them, with dark joints, so the pale pieces and pills stand out.
     private static readonly ModelDef IceTile = new ModelKit()
-        .Box(0, -0.16f, 0, TileSize, 0.3f, TileSize, Color.FromHex(0x7DB6D8))
-        .Box(0, -0.005f, 0, 1.9f, 0.02f, 1.9f, Color.FromHex(0xDDF0FA))
-        .Box(0.2f, 0.008f, -0.1f, 1.3f, 0.01f, 0.04f, Color.FromHex(0xB5DDF2), 0, 32, 0)
+        .Box(0, -0.16f, 0, TileSize, 0.3f, TileSize, Color.FromHex(0x3F6F9C))
+        .Box(0, -0.005f, 0, 1.9f, 0.02f, 1.9f, Color.FromHex(0x9CC6E4))
+        .Box(0.2f, 0.01f, -0.1f, 1.3f, 0.01f, 0.04f, Color.FromHex(0xC4E2F4), 0, 32, 0)
         .Build("Tile_Ice");
 
     private static ModelDef PlinthOf(string name, Color body, Color trim) => new ModelKit()

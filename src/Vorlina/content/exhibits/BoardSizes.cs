@@ -10,15 +10,17 @@ namespace Vorlina;
 public static class BoardSizes
 {
     /// <summary>The share of the tile's width on screen the lowest and the highest level fill.</summary>
-    public const float LowestShare = 0.56f, HighestShare = 0.73f;
+    public const float LowestShare = 0.56f, HighestShare = 0.72f;
 
     // Wide models are kept from growing past their cell: no exhibit is drawn larger than this.
     private const float MaxScale = 1.55f, MinScale = 0.95f;
+    // The height on the board, in world units, no exhibit stands above.
+    private const float MaxHeight = 2.3f;
 
     // The tile's width on screen in world units: its diagonal, as the board stands turned.
     private static readonly float TileWidth = ThemeLooks.TileSize * MathF.Sqrt(2f);
 
-    private static readonly Dictionary<ModelDef, float> widths = new();
+    private static readonly Dictionary<ModelDef, float> widths = new(), heights = new();
 
     /// <summary>The scale of a theme's exhibit of a level on the board.</summary>
     public static float Scale(Theme theme, int levelId)
@@ -28,7 +30,26 @@ public static class BoardSizes
         int count = Exhibits.LevelIds(theme).Count;
         float t = count > 1 ? (ChipLevels.StepOf(levelId) - 1) / (float)(count - 1) : 1f;
         float share = LowestShare + (HighestShare - LowestShare) * t;
-        return Math.Clamp(share * TileWidth / Width(model), MinScale, MaxScale);
+        // A tall, narrow model grows no taller than the tallest pieces ever stood, so it stays clear of the pill behind it.
+        float tallest = MaxHeight / MathF.Max(0.1f, Height(model));
+        return Math.Clamp(share * TileWidth / Width(model), MinScale, MathF.Min(MaxScale, MathF.Max(MinScale, tallest)));
+    }
+
+    /// <summary>How tall a model stands, in its own units.</summary>
+    public static float Height(ModelDef model)
+    {
+        lock (heights)
+        {
+            if (heights.TryGetValue(model, out float known)) return known;
+            float top = 0;
+            foreach (var part in model.Parts)
+            {
+                var rotation = Euler.ToQuaternion(part.Euler);
+                foreach (var p in Outline(part.Shape)) top = MathF.Max(top, part.Position.Y + Vector3.Transform(p * part.Scale, rotation).Y);
+            }
+            heights[model] = top;
+            return top;
+        }
     }
 
     /// <summary>How wide a model stands from side to side as the board camera sees it (it faces the camera), in its own units.</summary>

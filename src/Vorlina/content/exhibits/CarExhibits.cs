@@ -194,21 +194,21 @@ internal static class CarExhibits
     // A golden wedge with a black canopy and a rear wing, on a round trophy stand.
     private static ModelDef GoldenSupercar()
     {
+        // A long, low wedge with a tall rear wing on a square trophy plinth, so it reads as a supercar from above, not a round ride.
         var kit = new ModelKit()
-            .Cylinder(0, 0.08f, 0, 1.48f, 0.16f, 1.36f, Plinth)
-            .Torus(0, 0.16f, 0, 1.5f, 0.6f, 1.38f, Gold)
-            .Cylinder(0, 0.2f, 0, 1.3f, 0.08f, 1.1f, DeepGold)
-            .Box(0.02f, 0.38f, 0, 1.42f, 0.16f, 0.6f, Gold, 0, 0, 3)
-            .Box(0.46f, 0.36f, 0, 0.5f, 0.1f, 0.58f, Gold, 0, 0, -10)
-            .Sphere(-0.05f, 0.48f, 0, 0.7f, 0.22f, 0.44f, DarkGlass)
-            .Box(-0.36f, 0.47f, 0, 0.4f, 0.08f, 0.56f, Gold, 0, 0, 4)
-            .Box(-0.64f, 0.66f, 0, 0.2f, 0.04f, 0.64f, DeepGold, 0, 0, 8)
-            .Box(-0.62f, 0.56f, -0.2f, 0.04f, 0.18f, 0.04f, DeepGold)
-            .Box(-0.62f, 0.56f, 0.2f, 0.04f, 0.18f, 0.04f, DeepGold)
-            .Box(0.74f, 0.34f, 0, 0.02f, 0.04f, 0.4f, Porcelain);
-        foreach (float x in new[] { -0.42f, 0.44f })
+            .Box(0, 0.07f, 0, 1.4f, 0.14f, 0.8f, Plinth)
+            .Box(0, 0.155f, 0, 1.46f, 0.03f, 0.86f, DeepGold)
+            .Box(0.04f, 0.34f, 0, 1.5f, 0.14f, 0.66f, Gold)
+            .Box(0.6f, 0.34f, 0, 0.46f, 0.08f, 0.64f, Gold, 0, 0, -9)
+            .Sphere(-0.06f, 0.45f, 0, 0.7f, 0.2f, 0.48f, DarkGlass)
+            .Box(-0.44f, 0.44f, 0, 0.46f, 0.1f, 0.62f, Gold, 0, 0, 5)
+            .Box(-0.68f, 0.72f, 0, 0.26f, 0.05f, 0.76f, DeepGold, 0, 0, 8)
+            .Box(-0.66f, 0.58f, -0.24f, 0.05f, 0.24f, 0.05f, DeepGold)
+            .Box(-0.66f, 0.58f, 0.24f, 0.05f, 0.24f, 0.05f, DeepGold)
+            .Box(0.8f, 0.34f, 0, 0.03f, 0.05f, 0.46f, Porcelain);
+        foreach (float x in new[] { -0.46f, 0.42f })
             foreach (float z in new[] { -0.3f, 0.3f })
-                kit.Wheel(x, 0.38f, z, x < 0 ? 0.38f : 0.32f, 0.12f, Plinth, DeepGold);
+                kit.Wheel(x, 0.34f, z, x < 0 ? 0.36f : 0.32f, 0.1f, Plinth, DeepGold);
         return kit.Build("Car_512");
     }
 }

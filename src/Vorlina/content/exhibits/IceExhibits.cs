@@ -65,15 +65,21 @@ internal static class IceExhibits
     // Icicles hanging from a snow-laden eave, their lengths uneven, over a dark plank wall.
     private static ModelDef Icicles()
     {
+        // A chunk of snowy eave with four thick icicles of very different lengths, glassy blue with pale tips, turned a little
+        // toward the viewer: a few big icicles, not a comb of equal teeth.
         var kit = new ModelKit()
-            .Box(0, 0.5f, 0.3f, 1.4f, 1.0f, 0.14f, Plank)
-            .Box(0, 1.04f, 0.1f, 1.44f, 0.1f, 0.5f, Twig, 12)
-            .Box(0, 1.12f, 0.1f, 1.46f, 0.1f, 0.52f, Snow, 12);
-        float[] lengths = [0.5f, 0.78f, 0.42f, 0.66f, 0.34f, 0.58f];
-        for (int i = 0; i < lengths.Length; i++)
+            .Box(0, 0.5f, 0.3f, 1.3f, 1.0f, 0.14f, Plank)
+            .Box(0, 1.04f, 0.1f, 1.36f, 0.12f, 0.5f, Twig, 12)
+            .Box(0, 1.14f, 0.1f, 1.4f, 0.12f, 0.54f, Snow, 12)
+            .Sphere(-0.4f, 1.2f, 0.02f, 0.5f, 0.22f, 0.5f, Snow)
+            .Sphere(0.36f, 1.2f, 0.06f, 0.44f, 0.2f, 0.44f, Snow);
+        (float X, float Length, float Width)[] icicles = [(-0.46f, 0.62f, 0.3f), (-0.1f, 0.96f, 0.38f), (0.24f, 0.5f, 0.26f), (0.5f, 0.78f, 0.32f)];
+        foreach (var (x, length, width) in icicles)
         {
-            float x = -0.6f + i * 0.24f;
-            kit.Spike(new Vector3(x, 1.0f, -0.12f), new Vector3(x + 0.02f, 1.0f - lengths[i], -0.14f), 0.17f, Lilac);
+            var root = new Vector3(x, 1.02f, -0.1f);
+            var tip = new Vector3(x + 0.02f, 1.02f - length, -0.3f);
+            kit.Spike(root, tip, width, DeepIce)
+               .Spike(root + (tip - root) * 0.55f + new Vector3(0, 0, -0.03f), tip, width * 0.42f, IceBlue);
         }
         return kit.Build("Ice_8");
     }
@@ -169,18 +175,25 @@ internal static class IceExhibits
         .Build("Ice_512");
 
     // A slender ice tower: banded walls, arrow-slit windows, a pointed frost roof and a little turret at each side.
+    // A tower of ice blocks on a frozen base: pale blue walls in courses, battlements round its top, a frosted spire,
+    // dark arrow slits and two smaller turrets: ice, not a violet candle.
     private static ModelDef IceTower() => new ModelKit()
         .Cylinder(0, 0.08f, 0, 1.5f, 0.16f, 1.0f, Night)
-        .Cylinder(0, 0.74f, 0, 0.46f, 1.16f, 0.46f, Violet)
-        .Torus(0, 0.44f, 0, 0.52f, 0.5f, 0.52f, Lilac)
-        .Torus(0, 1.0f, 0, 0.52f, 0.5f, 0.52f, Lilac)
-        .Cylinder(0, 1.34f, 0, 0.58f, 0.08f, 0.58f, Frost)
-        .Cone(0, 1.57f, 0, 0.5f, 0.42f, 0.5f, Frost)
-        .Box(0, 0.8f, -0.23f, 0.1f, 0.22f, 0.02f, Aurora)
-        .Cylinder(-0.52f, 0.36f, 0, 0.24f, 0.56f, 0.24f, Violet)
-        .Cone(-0.52f, 0.76f, 0, 0.3f, 0.26f, 0.3f, Frost)
-        .Cylinder(0.52f, 0.36f, 0, 0.24f, 0.56f, 0.24f, Violet)
-        .Cone(0.52f, 0.76f, 0, 0.3f, 0.26f, 0.3f, Frost)
+        .Cylinder(0, 0.6f, 0, 0.62f, 0.9f, 0.62f, IceBlue)
+        .Torus(0, 0.42f, 0, 0.66f, 0.4f, 0.66f, Frost)
+        .Torus(0, 0.76f, 0, 0.66f, 0.4f, 0.66f, Frost)
+        .Cylinder(0, 1.1f, 0, 0.78f, 0.12f, 0.78f, Snow)
+        .Box(-0.3f, 1.22f, 0, 0.14f, 0.14f, 0.14f, Snow)
+        .Box(0.3f, 1.22f, 0, 0.14f, 0.14f, 0.14f, Snow)
+        .Box(0, 1.22f, -0.3f, 0.14f, 0.14f, 0.14f, Snow)
+        .Box(0, 1.22f, 0.3f, 0.14f, 0.14f, 0.14f, Snow)
+        .Cone(0, 1.36f, 0, 0.42f, 0.38f, 0.42f, DeepIce)
+        .Box(0, 0.66f, -0.31f, 0.1f, 0.24f, 0.02f, Night)
+        .Box(0, 0.94f, -0.31f, 0.1f, 0.14f, 0.02f, Night)
+        .Cylinder(-0.56f, 0.36f, 0, 0.3f, 0.56f, 0.3f, Frost)
+        .Cone(-0.56f, 0.76f, 0, 0.34f, 0.26f, 0.34f, DeepIce)
+        .Cylinder(0.56f, 0.36f, 0, 0.3f, 0.56f, 0.3f, Frost)
+        .Cone(0.56f, 0.76f, 0, 0.34f, 0.26f, 0.34f, DeepIce)
         .Build("Ice_1024");
 
     // A woolly mammoth walking to the right: high shaggy back, long curving tusks and a trunk curled down.

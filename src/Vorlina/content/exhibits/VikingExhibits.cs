@@ -31,33 +31,43 @@ internal static class VikingExhibits
         Sword(), RuneStone(), WarHammer(), Longhouse(), Longship(), DragonShip(),
     ];
 
-    // A large silver coin leaning back in a slotted block, a cross of strokes struck on it, two more coins lying in front.
+    // A large silver coin leaning back in a slotted block, its raised rim and a beaded inner ring round a boss struck on it,
+    // and a little stack of coins in front: a coin, not a button.
     private static ModelDef Coin()
     {
         const float tilt = -65f;
         var centre = new Vector3(-0.2f, 0.62f, 0.12f);
         var up = new Vector3(0, MathF.Cos(25 * MathF.PI / 180), MathF.Sin(25 * MathF.PI / 180));
-        var face = centre + new Vector3(0, up.Z, -up.Y) * 0.06f;
-        return new ModelKit()
+        var normal = new Vector3(0, up.Z, -up.Y);
+        var face = centre + normal * 0.06f;
+        var kit = new ModelKit()
             .Box(-0.2f, 0.08f, 0.1f, 0.9f, 0.16f, 0.46f, DarkWood)
             .Disc(centre.X, centre.Y, centre.Z, 1.04f, 0.1f, Silver, tilt)
             .Torus(centre.X, centre.Y, centre.Z, 1.08f, 0.55f, 1.08f, Iron, tilt)
-            .Beam(face - up * 0.26f, face + up * 0.26f, 0.08f, 0.03f, Iron)
-            .Beam(face - Vector3.UnitX * 0.26f, face + Vector3.UnitX * 0.26f, 0.08f, 0.03f, Iron)
-            .Cylinder(0.5f, 0.04f, -0.3f, 0.46f, 0.08f, 0.46f, Silver)
-            .Cylinder(0.52f, 0.11f, -0.3f, 0.44f, 0.06f, 0.44f, Silver, 0, 0, 6)
-            .Build("Viking_2");
+            .Torus(face.X, face.Y, face.Z, 0.62f, 0.3f, 0.62f, Iron, tilt)
+            .Disc(face.X, face.Y, face.Z, 0.26f, 0.04f, Iron, tilt);
+        for (int i = 0; i < 8; i++)
+        {
+            float a = i * MathF.Tau / 8;
+            var bead = face + (Vector3.UnitX * MathF.Cos(a) + up * MathF.Sin(a)) * 0.4f;
+            kit.Ball(bead.X, bead.Y, bead.Z, 0.07f, Iron);
+        }
+        for (int i = 0; i < 4; i++)
+            kit.Cylinder(0.5f + (i % 2) * 0.02f, 0.04f + i * 0.075f, -0.3f, 0.46f, 0.07f, 0.46f, i % 2 == 0 ? Silver : Cream);
+        return kit.Build("Viking_2");
     }
 
-    // A leaf-shaped iron arrowhead, point up, on a stub of shaft in a block; a second one lies in front.
+    // A large leaf-shaped arrowhead of bright iron, point up, a polished ridge down its middle, on a stub of shaft in a dark
+    // block that sets it off; a second, silver one lies in front.
     private static ModelDef Arrowhead() => new ModelKit()
         .Box(0, 0.07f, 0.04f, 1.48f, 0.14f, 0.5f, DarkWood)
-        .Rod(new Vector3(0, 0.12f, 0.04f), new Vector3(0, 0.5f, 0.04f), 0.14f, LightWood)
-        .Cylinder(0, 0.56f, 0.04f, 0.16f, 0.16f, 0.16f, DarkIron)
-        .Spike(new Vector3(0, 0.6f, 0.04f), new Vector3(0, 1.42f, 0.04f), 0.72f, DarkIron, 0.1f)
-        .Spike(new Vector3(-0.16f, 0.76f, 0.04f), new Vector3(-0.36f, 0.52f, 0.04f), 0.22f, DarkIron, 0.08f)
-        .Spike(new Vector3(0.16f, 0.76f, 0.04f), new Vector3(0.36f, 0.52f, 0.04f), 0.22f, DarkIron, 0.08f)
-        .Spike(new Vector3(0.2f, 0.19f, -0.12f), new Vector3(0.66f, 0.19f, -0.12f), 0.3f, Iron, 0.06f)
+        .Rod(new Vector3(0, 0.12f, 0.04f), new Vector3(0, 0.5f, 0.04f), 0.14f, Wood)
+        .Cylinder(0, 0.56f, 0.04f, 0.18f, 0.16f, 0.18f, DarkIron)
+        .Spike(new Vector3(0, 0.6f, 0.04f), new Vector3(0, 1.44f, 0.04f), 0.8f, Iron, 0.1f)
+        .Spike(new Vector3(0, 0.62f, -0.01f), new Vector3(0, 1.4f, -0.01f), 0.16f, Silver, 0.06f)
+        .Spike(new Vector3(-0.18f, 0.78f, 0.04f), new Vector3(-0.4f, 0.52f, 0.04f), 0.24f, Iron, 0.08f)
+        .Spike(new Vector3(0.18f, 0.78f, 0.04f), new Vector3(0.4f, 0.52f, 0.04f), 0.24f, Iron, 0.08f)
+        .Spike(new Vector3(0.2f, 0.19f, -0.12f), new Vector3(0.66f, 0.19f, -0.12f), 0.3f, Silver, 0.06f)
         .Build("Viking_4");
 
     // A curved drinking horn with bronze mouth and tip, resting across a two-post stand.
@@ -112,16 +122,20 @@ internal static class VikingExhibits
     }
 
     // A rounded iron helmet with spectacle guard and nose guard, on a wooden head-form.
+    // A round iron cap of four plates on a stand: a bronze brow band and crest, spectacle guards and a nose guard in front,
+    // in iron, not a white dome.
     private static ModelDef Helmet() => new ModelKit()
         .Box(0, 0.06f, 0, 1.48f, 0.12f, 0.6f, DarkWood)
         .Cylinder(0, 0.32f, 0, 0.22f, 0.44f, 0.22f, Wood)
         .Sphere(0, 0.62f, 0.02f, 0.96f, 0.5f, 0.9f, Leather)
-        .Sphere(0, 0.76f, 0, 0.94f, 0.86f, 0.9f, Silver)
-        .Torus(0, 0.62f, 0, 0.98f, 0.8f, 0.92f, Bronze)
-        .Box(0, 1.06f, 0, 0.08f, 0.16f, 0.9f, Bronze, 0, 0, 0)
-        .Torus(-0.17f, 0.6f, -0.42f, 0.32f, 0.7f, 0.32f, DarkIron, 80)
-        .Torus(0.17f, 0.6f, -0.42f, 0.32f, 0.7f, 0.32f, DarkIron, 80)
-        .Box(0, 0.5f, -0.45f, 0.09f, 0.3f, 0.06f, DarkIron)
+        .Sphere(0, 0.78f, 0, 0.96f, 0.8f, 0.92f, Iron)
+        .Torus(0, 0.64f, 0, 1.02f, 1.1f, 0.96f, Bronze)
+        .Torus(0, 0.78f, 0, 0.98f, 0.8f, 0.84f, Bronze, 90, 0, 0)
+        .Torus(0, 0.78f, 0, 0.84f, 0.8f, 0.94f, Bronze, 0, 0, 90)
+        .Ball(0, 1.17f, 0, 0.14f, Bronze)
+        .Torus(-0.18f, 0.56f, -0.44f, 0.34f, 0.9f, 0.34f, DarkIron, 80)
+        .Torus(0.18f, 0.56f, -0.44f, 0.34f, 0.9f, 0.34f, DarkIron, 80)
+        .Box(0, 0.46f, -0.47f, 0.1f, 0.34f, 0.06f, DarkIron)
         .Build("Viking_64");
 
     // A sword standing point-down in a display block: broad blade, bronze crossguard, leather grip and lobed pommel.

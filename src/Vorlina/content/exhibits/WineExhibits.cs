@@ -34,16 +34,20 @@ internal static class WineExhibits
         Crate(), Barrel(), WinePress(), CellarRack(), ChaliceAndChateau(),
     ];
 
-    // One plump purple grape, taller than wide, with its stalk, a curl of tendril and a vine leaf behind it.
+    // One round grape hanging from a stretch of vine by its short stalk, a five-lobed vine leaf spread behind it:
+    // small and round against the leaf, so it reads as a grape and not a plum.
     private static ModelDef Grape() => new ModelKit()
-        .Sphere(-0.44f, 0.62f, 0.3f, 0.56f, 0.74f, 0.1f, Leaf, -15, 0, 40)
-        .Sphere(0.44f, 0.62f, 0.3f, 0.56f, 0.74f, 0.1f, Leaf, -15, 0, -40)
-        .Sphere(0, 0.78f, 0.34f, 0.62f, 0.8f, 0.1f, DarkLeaf, -15)
-        .Sphere(0.02f, 0.52f, -0.12f, 0.8f, 1.04f, 0.8f, Purple)
-        .Sphere(-0.16f, 0.76f, -0.4f, 0.14f, 0.24f, 0.08f, Shine, 0, 0, 20)
-        .Cylinder(0.02f, 1.04f, -0.11f, 0.2f, 0.06f, 0.2f, Stem)
-        .Rod(new Vector3(0.02f, 1.04f, -0.1f), new Vector3(0.1f, 1.2f, -0.06f), 0.08f, Stem)
-        .Torus(0.26f, 1.14f, -0.06f, 0.26f, 0.5f, 0.26f, DarkLeaf, 70, 0, 20)
+        .Sphere(-0.42f, 0.68f, 0.34f, 0.6f, 0.6f, 0.08f, Leaf, -20, 0, 35)
+        .Sphere(0.42f, 0.68f, 0.34f, 0.6f, 0.6f, 0.08f, Leaf, -20, 0, -35)
+        .Sphere(-0.5f, 0.36f, 0.26f, 0.44f, 0.44f, 0.08f, DarkLeaf, -20, 0, 60)
+        .Sphere(0.5f, 0.36f, 0.26f, 0.44f, 0.44f, 0.08f, DarkLeaf, -20, 0, -60)
+        .Sphere(0, 0.86f, 0.4f, 0.66f, 0.7f, 0.08f, DarkLeaf, -20)
+        .Rod(new Vector3(-0.7f, 1.16f, 0.06f), new Vector3(0.7f, 1.2f, 0.1f), 0.1f, Stem)
+        .Rod(new Vector3(0.02f, 1.18f, 0.08f), new Vector3(0.02f, 0.86f, -0.12f), 0.06f, Stem)
+        .Cylinder(0.02f, 0.86f, -0.13f, 0.16f, 0.06f, 0.16f, Stem)
+        .Ball(0.02f, 0.5f, -0.14f, 0.76f, Purple)
+        .Sphere(-0.16f, 0.64f, -0.46f, 0.16f, 0.2f, 0.06f, Shine, 0, 0, 20)
+        .Torus(0.5f, 1.06f, 0.02f, 0.22f, 0.5f, 0.22f, DarkLeaf, 70, 0, 20)
         .Build("Wine_2");
 
     // A bunch of pale grapes lying on a board, wide at its stalk and narrowing toward the viewer.
@@ -119,14 +123,21 @@ internal static class WineExhibits
         .Build("Wine_32");
 
     // A decanter of red wine on an oak coaster: a wide, flat bowl full to its crystal shoulder, a long thin crystal neck and a round stopper.
+    // A round-bellied decanter of crystal, dark wine in its belly, a long neck and a ball stopper, with a small glass
+    // poured from it, on an oak tray.
     private static ModelDef Decanter() => new ModelKit()
-        .Cylinder(0, 0.04f, 0, 1.2f, 0.08f, 0.9f, DarkOak)
-        .Sphere(0, 0.34f, 0, 1.46f, 0.56f, 0.96f, WineRed)
-        .Sphere(0, 0.56f, 0, 0.6f, 0.28f, 0.5f, Crystal)
-        .Sphere(-0.3f, 0.47f, -0.3f, 0.22f, 0.1f, 0.06f, Crystal, 0, 0, 20)
-        .Cylinder(0, 0.9f, 0, 0.2f, 0.7f, 0.2f, Crystal)
-        .Torus(0, 1.22f, 0, 0.3f, 0.6f, 0.3f, Crystal)
-        .Ball(0, 1.36f, 0, 0.26f, Crystal)
+        .Cylinder(0.12f, 0.03f, 0, 1.5f, 0.06f, 1.0f, DarkOak)
+        .Cylinder(-0.12f, 0.1f, 0, 0.62f, 0.1f, 0.62f, Crystal)
+        .Sphere(-0.12f, 0.44f, 0, 1.0f, 0.7f, 1.0f, WineRed)
+        .Sphere(-0.12f, 0.7f, 0, 0.76f, 0.46f, 0.76f, Burgundy)
+        .Sphere(-0.4f, 0.54f, -0.38f, 0.16f, 0.26f, 0.06f, Crystal, 0, 0, 18)
+        .Cylinder(-0.12f, 1.0f, 0, 0.26f, 0.56f, 0.26f, Crystal)
+        .Torus(-0.12f, 1.28f, 0, 0.36f, 0.6f, 0.36f, Crystal)
+        .Ball(-0.12f, 1.42f, 0, 0.3f, Crystal)
+        .Cylinder(0.6f, 0.08f, -0.16f, 0.3f, 0.04f, 0.3f, Crystal)
+        .Cylinder(0.6f, 0.24f, -0.16f, 0.06f, 0.3f, 0.06f, Crystal)
+        .Sphere(0.6f, 0.48f, -0.16f, 0.36f, 0.34f, 0.36f, WineRed)
+        .Torus(0.6f, 0.62f, -0.16f, 0.34f, 0.5f, 0.34f, Crystal)
         .Build("Wine_64");
 
     // A pine crate of six bottles, their necks and capsules showing above the slats.
