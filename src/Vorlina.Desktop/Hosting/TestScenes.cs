@@ -54,7 +54,7 @@ internal static class TestScenes
     /// <summary>The texts of the frame scene: Korean, Japanese, English, from the game's own table so the fonts have them.</summary>
     public static (string Korean, string Japanese, string English) FrameTexts()
     {
-        var row = MLocal.Instance.GetRow(MLocal.rowIds.TEXT1)!;
+        var row = MLocal.Instance.GetRow(TextRow.AutomobileMuseum)!;
         return (row._Korean, row._Japanese, row._English);
     }
 

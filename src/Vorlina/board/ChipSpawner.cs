@@ -20,7 +20,7 @@ public sealed class ChipSpawner
     }
 
     /// <summary>The start bonus: one chip of the museum's current step on a random empty cell.</summary>
-    public void GetStartDisplay() => PlaceOnRandomEmptyCell(KeldSystem.GetIDByStep(board.currentThemeStep));
+    public void GetStartDisplay() => PlaceOnRandomEmptyCell(ThemeFacts.GetIDByStep(board.currentThemeStep));
 
     /// <summary>Makes a chip of a level the cell's chip and stands it on the cell (the cell stays empty when the theme has no such chip).</summary>
     public void Place(TileCtrl cell, int levelId)

@@ -42,7 +42,7 @@ public sealed class InGame : Behaviour
     public Node _btnBack = null!;
     public Node _btnUpgrade = null!;
     public Node _btnCleaner = null!;
-    public Node _btnItemCacncel = null!;
+    public Node _btnItemCancel = null!;
     public Label _lblBottomMessage = null!;
     public Camera _mainCamera = null!;
     public Vector3 OriginCameraPos;
@@ -183,7 +183,7 @@ public sealed class InGame : Behaviour
         if (!flag) return;
         Engine.Game().RefreshItems();
         _lblBottomMessage.Node.SetActive(false);
-        _btnItemCacncel.SetActive(false);
+        _btnItemCancel.SetActive(false);
         _btnBack.SetActive(true);
         _btnUpgrade.SetActive(true);
         _btnCleaner.SetActive(true);

@@ -107,9 +107,9 @@ public sealed class RedMoon
         int amount = Engine.Game().currentRedMoonValue;
         MLocal.rowIds? name = Engine.Game().currentRedMoonItem switch
         {
-            "back" => MLocal.rowIds.TEXT6,
-            "upgrader" => MLocal.rowIds.TEXT7,
-            "cleaner" => MLocal.rowIds.TEXT8,
+            "back" => TextRow.Undo,
+            "upgrader" => TextRow.Upgrader,
+            "cleaner" => TextRow.Cleaner,
             _ => null,
         };
         switch (Engine.Game().currentRedMoonItem)
@@ -128,7 +128,7 @@ public sealed class RedMoon
     // English counts its items in the plural ("Received 2 UNDOs"); Korean and Japanese have no plural form.
     private string ItemName(MLocal.rowIds row, int amount)
     {
-        string name = KeldSystem.GetLocalizedText(Engine, row);
+        string name = Texts.GetLocalizedText(Engine, row);
         return amount != 1 && Engine.Game().KeldSystem?.currentLang == Language.English ? name + "s" : name;
     }
 

@@ -40,7 +40,7 @@ public sealed class ScoreLabels
     /// <summary>Shows the theme's name, step, last step and progress bar.</summary>
     public void SetProgressUI()
     {
-        board.lblThemeName.Text = KeldSystem.GetThemeName(Engine, Engine.Game().Run.currentTheme);
+        board.lblThemeName.Text = ThemeFacts.GetThemeName(Engine, Engine.Game().Run.currentTheme);
         board.lblTotalProgress.Text = "/" + board.currentThemeMaxStep.ToString(CultureInfo.InvariantCulture);
         board.lblCurrentProgress.Text = board.currentThemeStep.ToString(CultureInfo.InvariantCulture);
         board.themeProgressBar.Value = board.currentThemeStep / (float)board.currentThemeMaxStep;

@@ -81,7 +81,7 @@ public sealed class TileCtrl : Behaviour
     public void UpgradeFinal()
     {
         if (chip == null) return;
-        if (!ReplaceChip(KeldSystem.GetIDByStep(Engine.Game().KeldSystem!.GetMaxProgress(Engine.Game().Run.currentTheme)))) return;
+        if (!ReplaceChip(ThemeFacts.GetIDByStep(Engine.Game().KeldSystem!.GetMaxProgress(Engine.Game().Run.currentTheme)))) return;
         Engine.Game().InGame.MergeCheck(id);
         Engine.Game().InputManager.LockUIClose();
         Engine.Game().InGame.SetScores();

@@ -38,7 +38,7 @@ internal static class BoardScene
         inGame._btnBack = bottom.Back;
         inGame._btnCleaner = bottom.Cleaner;
         inGame._btnUpgrade = bottom.Upgrade;
-        inGame._btnItemCacncel = bottom.ItemCancel;
+        inGame._btnItemCancel = bottom.ItemCancel;
         inGame._lblBottomMessage = bottom.Message;
 
         var backdrop = kit.Background.AddBehaviour<ThemeBackdrop>();
@@ -148,10 +148,10 @@ internal static class BoardScene
         var ui = kit.Ui;
         var group = ui.Group("InGameBottom", kit.UIRoot, 0, -550);
         var accent = ThemeLooks.Accent(Theme.Car);
-        var back = ui.Button("Back", group, -225, 0, 200, 112, accent, "undo", MLocal.rowIds.TEXT6, null);
-        var cleaner = ui.Button("Cleaner", group, 0, 0, 200, 112, accent, "cleaner", MLocal.rowIds.TEXT8, null);
-        var upgrade = ui.Button("Upgrade", group, 225, 0, 200, 112, accent, "upgrade", MLocal.rowIds.TEXT7, null);
-        var cancel = ui.Button("ItemCancel", group, 0, 0, 200, 112, accent, "cancel", MLocal.rowIds.TEXT18, () => kit.Engine.Game().InGame.CancelBottomMessage());
+        var back = ui.Button("Back", group, -225, 0, 200, 112, accent, "undo", TextRow.Undo, null);
+        var cleaner = ui.Button("Cleaner", group, 0, 0, 200, 112, accent, "cleaner", TextRow.Cleaner, null);
+        var upgrade = ui.Button("Upgrade", group, 225, 0, 200, 112, accent, "upgrade", TextRow.Upgrader, null);
+        var cancel = ui.Button("ItemCancel", group, 0, 0, 200, 112, accent, "cancel", TextRow.Cancel, () => kit.Engine.Game().InGame.CancelBottomMessage());
         cancel.Node.SetActive(false);
         // The upgrader's choosing bar: its instruction on a dark strip, so it reads over any sky.
         var bar = ui.Panel("lblBottomMessage", group, 0, 100, 690, 84, UiKit.DialogColor, 22);

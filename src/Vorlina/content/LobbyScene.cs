@@ -111,7 +111,7 @@ internal static class LobbyScene
         lobby.tutorialButton = tutorial.Node;
         var share = ui.Group("ShareButton", top, -292, -190);
         share.SetActive(false);
-        lobby.facebookButton = share;
+        lobby.shareButton = share;
 
         var bottom = ui.Group("LobbyBottom", panel, 0, -550);
         lobby.lobbyBottomGroup = bottom;
@@ -142,7 +142,7 @@ internal static class LobbyScene
     // A button that opens something answers with the soft click up; its page answers closing with the click down.
     private static Action Opening(Engine engine, Action open) => () =>
     {
-        engine.Sound.PlayEffect("Possitive");
+        engine.Sound.PlayEffect("Positive");
         open();
     };
 }

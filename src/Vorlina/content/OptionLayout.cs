@@ -18,7 +18,7 @@ internal static class OptionLayout
         var title = ui.Group("OptionTitle", frame, 0, 470);
         title.AddBehaviour<Button>().HitSize = new System.Numerics.Vector2(380, 84);
         title.Get<Button>()!.OnClick = page.OnClickTitle;
-        pages.Title(title, 0, MLocal.rowIds.TEXT17, 320);
+        pages.Title(title, 0, TextRow.Options, 320);
         pages.Close(frame, 244, 486, page.Close);
 
         // The four switches, then the pages, full screen and the policy, one row every 104 units.
@@ -35,11 +35,11 @@ internal static class OptionLayout
         motion.OnClick = page.OnClickMotion;
         page._motionInactive = Inactive(pages, motion.Node);
 
-        pages.Row("Lang", frame, -54, 540, 92, "globe", 34, out _, MLocal.rowIds.TEXT15).OnClick = page.OnClickLang;
-        pages.Row("Tutorial", frame, -158, 540, 92, "help", 32, out _, MLocal.rowIds.TEXT16).OnClick = page.OnClickTutorial;
+        pages.Row("Lang", frame, -54, 540, 92, "globe", 34, out _, TextRow.LanguageTitle).OnClick = page.OnClickLang;
+        pages.Row("Tutorial", frame, -158, 540, 92, "help", 32, out _, TextRow.Help).OnClick = page.OnClickTutorial;
         var fullScreen = pages.Row("FullScreen", frame, -262, 540, 92, "expand", 32, out page._lblFullScreen);
         fullScreen.OnClick = page.OnClickFullScreen;
-        pages.Row("Policy", frame, -370, 440, 76, "shield", 27, out _, MLocal.rowIds.TEXT53).OnClick = page.OnClickPolicy;
+        pages.Row("Policy", frame, -370, 440, 76, "shield", 27, out _, TextRow.PrivacyPolicy).OnClick = page.OnClickPolicy;
 
         var adTest = pages.Row("ADTest", frame, -458, 300, 64, "film", 26, out var adWords);
         adWords.Text = "AD TEST";

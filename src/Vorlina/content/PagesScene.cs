@@ -43,7 +43,7 @@ internal static class PagesScene
         var (_, frameSprite) = pages.Shell<PageLang>("PageLang", 560, 640, 0, out var page);
         var frame = frameSprite.Node;
         page._pageType = UILayerEnum.Lang;
-        pages.Title(frame, 250, MLocal.rowIds.TEXT15, 300);
+        pages.Title(frame, 250, TextRow.LanguageTitle, 300);
         pages.Close(frame, 232, 272, page.Close);
         // Each language is named in its own words and letters, drawn with the font that has them.
         var choices = new (Language Lang, string Words, string Font, Action Click)[]

@@ -18,7 +18,7 @@ internal static class ProgressLayout
         var (_, frameSprite) = pages.Shell<PageProgress>("PageProgress", 660, FrameHeight, 0, out var page);
         var frame = frameSprite.Node;
         page._pageType = UILayerEnum.Progress;
-        pages.Title(frame, 530, MLocal.rowIds.TEXT35, 300);
+        pages.Title(frame, 530, TextRow.Exhibits, 300);
         pages.Close(frame, 270, 548, page.Close);
         page._lblThemeName = ui.Label("lblThemeName", frame, 0, 460, 30);
         page._lblThemeName.Color = UiKit.DimText;

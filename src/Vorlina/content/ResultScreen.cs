@@ -42,7 +42,7 @@ internal static class ResultScreen
         control._progressBar = bar;
         control._lblProgress = ui.Label("lblResultProgress", node, 260, 220, 22, "", TextAlign.Right);
 
-        control._btnReplay = ui.Button("Replay", node, -150, 160, 270, 84, Gold, "replay", MLocal.rowIds.TEXT21, null);
+        control._btnReplay = ui.Button("Replay", node, -150, 160, 270, 84, Gold, "replay", TextRow.Retry, null);
         control._btnHome = ui.Button("Home", node, 150, 160, 270, 84, Gold, "home", null, null);
         // The way home names the museum it leads back to.
         var homeIcon = control._btnHome.Node.Find("Icon")!;
@@ -51,9 +51,9 @@ internal static class ResultScreen
         control._lblHome.MaxWidth = 258;
 
         var rate = ui.Panel("Rate", node, 0, -420, 640, 150, UiKit.DialogColor);
-        var ask = ui.Localized("lblRateAsk", rate.Node, -100, 0, 26, MLocal.rowIds.TEXT24, 380);
+        var ask = ui.Localized("lblRateAsk", rate.Node, -100, 0, 26, TextRow.EnjoyingTheGame, 380);
         ask.Color = UiKit.DimText;
-        control._btnRate = ui.Button("Rate", rate.Node, 205, 0, 190, 100, Gold, "yes", MLocal.rowIds.TEXT23, null);
+        control._btnRate = ui.Button("Rate", rate.Node, 205, 0, 190, 100, Gold, "yes", TextRow.RateMe, null);
         var rateIcon = control._btnRate.Node.Find("Icon")!.Get<UISprite>()!;
         rateIcon.Atlas = StarAtlas.Value;
         rateIcon.SpriteName = "star";

@@ -112,9 +112,9 @@ internal static class RewardsScene
         var frame = ui.Panel("Frame", node, 0, 290, 660, 380, UiKit.DialogColor);
         var comment = ui.Label("lblComment", frame.Node, 0, 85, 28);
         comment.MaxWidth = 600;
-        ui.Button("Align", frame.Node, -210, -98, 195, 130, Gold, "sort", MLocal.rowIds.TEXT56, null);
-        ui.Button("Continue", frame.Node, 0, -98, 195, 130, Gold, "play", MLocal.rowIds.TEXT57, null);
-        ui.Button("Finish", frame.Node, 210, -98, 195, 130, Gold, "yes", MLocal.rowIds.TEXT22, null);
+        ui.Button("Align", frame.Node, -210, -98, 195, 130, Gold, "sort", TextRow.AlignExhibits, null);
+        ui.Button("Continue", frame.Node, 0, -98, 195, 130, Gold, "play", TextRow.ContinueGame, null);
+        ui.Button("Finish", frame.Node, 210, -98, 195, 130, Gold, "yes", TextRow.Finish, null);
         asking._frame = frame;
         asking._lblComment = comment;
         // Left shown: the prompt sets itself as the one prompt when the scene wakes, then hides.

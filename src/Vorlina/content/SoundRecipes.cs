@@ -25,7 +25,7 @@ public static class SoundRecipes
             new Tone(0, 0.06f, 400, 200, Waveform.Noise, 0.2f, Attack: 0.002f, Decay: 40f),
         ]),
         // Soft clicks, up and down.
-        ["Possitive"] = new([new Tone(0, 0.07f, 700, 1150, Waveform.Sine, 0.35f, Attack: 0.002f, Decay: 30f)]),
+        ["Positive"] = new([new Tone(0, 0.07f, 700, 1150, Waveform.Sine, 0.35f, Attack: 0.002f, Decay: 30f)]),
         ["Negative"] = new([new Tone(0, 0.07f, 950, 560, Waveform.Sine, 0.35f, Attack: 0.002f, Decay: 30f)]),
         // A quick ticking roll while the score counts up, about a second.
         ["Scoring"] = Ticks(20, 0.05f, 1400, 2600),

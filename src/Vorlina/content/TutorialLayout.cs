@@ -12,7 +12,7 @@ internal static class TutorialLayout
         var (_, frameSprite) = pages.Shell<PageTutorial>("PageTutorial", 640, 860, 0, out var page);
         var frame = frameSprite.Node;
         page._pageType = UILayerEnum.Tutorial;
-        pages.Title(frame, 365, MLocal.rowIds.TEXT51, 320);
+        pages.Title(frame, 365, TextRow.HowToPlay, 320);
         pages.Close(frame, 254, 382, page.Close);
 
         ui.Panel("PictureFrame", frame, 0, 120, TutorialPictures.ShownSize.X + 12, TutorialPictures.ShownSize.Y + 12, PageKit.Accent.WithAlpha(0.55f), 8, false);

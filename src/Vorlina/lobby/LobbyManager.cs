@@ -27,7 +27,7 @@ public sealed class LobbyManager : Behaviour
     public Label lblCurrentProgress = null!;
     public Label lblTotalProgress = null!;
     public Node tutorialButton = null!;
-    public Node facebookButton = null!;
+    public Node shareButton = null!;
     public UISprite splash = null!;
     public Node lobbyPanel = null!;
     public Node lobbyBottomGroup = null!;
@@ -108,7 +108,7 @@ public sealed class LobbyManager : Behaviour
     public IEnumerator StartSequence()
     {
         Fades.Cover();
-        RefreshFacebookShareButton();
+        RefreshShareButton();
         ScissorCtrl.Of(Engine)?.UpdateResolution();
         PlaceScreenGroups();
         InitStructs();
@@ -179,7 +179,7 @@ public sealed class LobbyManager : Behaviour
     }
 
     /// <summary>Hides the share button; the game shares nothing.</summary>
-    public void RefreshFacebookShareButton() => facebookButton.SetActive(false);
+    public void RefreshShareButton() => shareButton.SetActive(false);
 
     // ---- The lobby screen and the museums ----
 
@@ -276,7 +276,7 @@ public sealed class LobbyManager : Behaviour
     {
         var profile = Engine.Game().KeldSystem!;
         int step = profile.GetCurrentProgress(currentTheme), last = profile.GetMaxProgress(currentTheme);
-        lblThemeName.Text = KeldSystem.GetThemeName(Engine, currentTheme);
+        lblThemeName.Text = ThemeFacts.GetThemeName(Engine, currentTheme);
         lblTotalProgress.Text = "/" + last.ToString(System.Globalization.CultureInfo.InvariantCulture);
         lblCurrentProgress.Text = step.ToString(System.Globalization.CultureInfo.InvariantCulture);
         themeProgressBar.Value = last > 0 ? step / (float)last : 0f;
@@ -356,7 +356,7 @@ public sealed class LobbyManager : Behaviour
     public IEnumerator OnPlayGameRoutine(bool resume)
     {
         Run.isAnimation = true;
-        if (!resume) yield return SplasingBlack();
+        if (!resume) yield return SplashingBlack();
         ShowLobbyUI(false);
         Engine.Game().InGame.ShowInGameUIs(true);
         HideStructs();
@@ -444,7 +444,7 @@ public sealed class LobbyManager : Behaviour
     /// <summary>From a full cover to clear in 20 steps of waitTime; the cover stays shown, clear.</summary>
     public IEnumerator SplashingClean(float waitTime) => Fades.SplashingClean(waitTime);
     /// <summary>From clear to a full cover over 1 s.</summary>
-    public IEnumerator SplasingBlack() => Fades.SplasingBlack();
+    public IEnumerator SplashingBlack() => Fades.SplashingBlack();
     /// <summary>From the cover to clear over 1 s, then hidden.</summary>
     public IEnumerator SplashingClear() => Fades.SplashingClear();
 }

@@ -28,7 +28,7 @@ public sealed class LobbySplash
     }
 
     /// <summary>From clear to a full cover over 1 s; the cover stays.</summary>
-    public IEnumerator SplasingBlack()
+    public IEnumerator SplashingBlack()
     {
         SetAlpha(0f);
         Sprite.Node.SetActive(true);
@@ -55,7 +55,7 @@ public sealed class LobbySplash
     /// <summary>Fades in over 1 s, holds half a second, fades out over 1 s and hides.</summary>
     public IEnumerator Splashing()
     {
-        yield return SplasingBlack();
+        yield return SplashingBlack();
         yield return Wait.Seconds(0.5f);
         yield return SplashingClear();
     }

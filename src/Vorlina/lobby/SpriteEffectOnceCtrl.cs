@@ -1,3 +1,4 @@
+using System.Numerics;
 using Vorlina.Platform;
 
 namespace Vorlina;
@@ -18,7 +19,7 @@ public sealed class SpriteEffectOnceCtrl : Behaviour, IPoolable
         _anim ??= Node.Get<SpriteAnimator>();
         // The animation may end before the first frame has started this behaviour.
         Listen();
-        if (_isOnBG) Node.Position = KeldSystem.GetBGSpriteEffectRandomPosition(Engine.Random);
+        if (_isOnBG) Node.Position = GetBGSpriteEffectRandomPosition(Engine.Random);
         _anim?.Play();
     }
 
@@ -36,5 +37,13 @@ public sealed class SpriteEffectOnceCtrl : Behaviour, IPoolable
         if (listening || _anim == null) return;
         _anim.AnimationCompleted += AnimationCompleted;
         listening = true;
+    }
+
+    /// <summary>A world position for a background star effect: low in the sky or high up, drawn at random.</summary>
+    public static Vector3 GetBGSpriteEffectRandomPosition(GameRandom random)
+    {
+        if (random.Range(0, 2) == 1)
+            return new Vector3(random.Range(-2.6f, 2.6f), random.Range(-5.2f, -4.2f), 0f);
+        return new Vector3(random.Range(-3f, 0.7f), random.Range(1.7f, 5f), 0f);
     }
 }

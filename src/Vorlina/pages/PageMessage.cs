@@ -77,21 +77,21 @@ public sealed class PageMessage : UILayer
 
     private (string Text, bool TwoButtons)? TextOf(Message m, string arg1, string arg2)
     {
-        string T(MLocal.rowIds row) => KeldSystem.GetLocalizedText(Engine, row);
+        string T(MLocal.rowIds row) => Texts.GetLocalizedText(Engine, row);
         return m switch
         {
-            Message.NoMoreMove => (T(MLocal.rowIds.TEXT26), false),
-            Message.AskCleanItemUse => (T(MLocal.rowIds.TEXT30) + "\n" + T(MLocal.rowIds.TEXT31), true),
-            Message.AskBackItemUse => (T(MLocal.rowIds.TEXT32) + "\n" + T(MLocal.rowIds.TEXT31), true),
-            Message.InGameQuit => (T(MLocal.rowIds.TEXT33), true),
-            Message.RedMoonOpen => (T(MLocal.rowIds.TEXT42) + "\n\n" + T(MLocal.rowIds.TEXT41), true),
-            Message.RedMoonArrange => (T(MLocal.rowIds.TEXT42) + "\n\n" + T(MLocal.rowIds.TEXT43), true),
-            Message.GameStartWatch => (Format(T(MLocal.rowIds.TEXT44), Step(), ""), true),
-            Message.ShareReward => (T(MLocal.rowIds.TEXT47), true),
-            Message.ItemGet => (Format(T(MLocal.rowIds.TEXT48), arg1, arg2), false),
-            Message.NeedLv3 => (T(MLocal.rowIds.TEXT52), false),
-            Message.ExitGame => (T(MLocal.rowIds.TEXT61), true),
-            Message.NeedVikingComplete => (T(MLocal.rowIds.TEXT62), false),
+            Message.NoMoreMove => (T(TextRow.UseItemsOrFinish), false),
+            Message.AskCleanItemUse => (T(TextRow.CleanerExplained) + "\n" + T(TextRow.UseThisItem), true),
+            Message.AskBackItemUse => (T(TextRow.UndoExplained) + "\n" + T(TextRow.UseThisItem), true),
+            Message.InGameQuit => (T(TextRow.EndThisGame), true),
+            Message.RedMoonOpen => (T(TextRow.RedMoonAppeared) + "\n\n" + T(TextRow.RedMoonVideoOffer), true),
+            Message.RedMoonArrange => (T(TextRow.RedMoonAppeared) + "\n\n" + T(TextRow.AlignVideoOffer), true),
+            Message.GameStartWatch => (Format(T(TextRow.StartWithLevelOffer), Step(), ""), true),
+            Message.ShareReward => (T(TextRow.ShareOffer), true),
+            Message.ItemGet => (Format(T(TextRow.ItemsReceived), arg1, arg2), false),
+            Message.NeedLv3 => (T(TextRow.NeedLevel3Exhibit), false),
+            Message.ExitGame => (T(TextRow.ExitGame), true),
+            Message.NeedVikingComplete => (T(TextRow.CompleteVikingFirst), false),
             _ => null,
         };
     }

@@ -34,16 +34,16 @@ public sealed class PageOption : UILayer
     public void CheckVolumeState()
     {
         bool sfx = Engine.Sound.EffectVolume > 0;
-        _lblSFX.Text = KeldSystem.GetLocalizedText(Engine, sfx ? MLocal.rowIds.TEXT11 : MLocal.rowIds.TEXT12);
+        _lblSFX.Text = Texts.GetLocalizedText(Engine, sfx ? TextRow.SfxOn : TextRow.SfxOff);
         _sfxInactive.SetActive(!sfx);
         bool bgm = Engine.Sound.MusicVolume > 0;
-        _lblBGM.Text = KeldSystem.GetLocalizedText(Engine, bgm ? MLocal.rowIds.TEXT13 : MLocal.rowIds.TEXT14);
+        _lblBGM.Text = Texts.GetLocalizedText(Engine, bgm ? TextRow.BgmOn : TextRow.BgmOff);
         _bgmInactive.SetActive(!bgm);
         bool hint = HintOption.IsOn(Engine.Prefs);
-        _lblHint.Text = KeldSystem.GetLocalizedText(Engine, hint ? MLocal.rowIds.TEXT64 : MLocal.rowIds.TEXT65);
+        _lblHint.Text = Texts.GetLocalizedText(Engine, hint ? MLocal.rowIds.TEXT64 : MLocal.rowIds.TEXT65);
         _hintInactive.SetActive(!hint);
         bool reduced = MotionOption.IsReduced(Engine);
-        _lblMotion.Text = KeldSystem.GetLocalizedText(Engine, reduced ? MLocal.rowIds.TEXT66 : MLocal.rowIds.TEXT67);
+        _lblMotion.Text = Texts.GetLocalizedText(Engine, reduced ? MLocal.rowIds.TEXT66 : MLocal.rowIds.TEXT67);
         _motionInactive.SetActive(!reduced);
         _lblFullScreen.Text = DesktopWords.FullScreen(Engine.Game().KeldSystem?.currentLang ?? Language.English, Engine.Screen.FullScreen);
     }
@@ -51,7 +51,7 @@ public sealed class PageOption : UILayer
     /// <summary>The hint's arrow on the board on when off, off when on.</summary>
     public void OnClickHint()
     {
-        Engine.Sound.PlayEffect("Possitive");
+        Engine.Sound.PlayEffect("Positive");
         HintOption.Set(Engine.Prefs, !HintOption.IsOn(Engine.Prefs));
         CheckVolumeState();
     }
@@ -59,7 +59,7 @@ public sealed class PageOption : UILayer
     /// <summary>Reduced motion on when off, off when on; the choice then holds over the desktop's own setting.</summary>
     public void OnClickMotion()
     {
-        Engine.Sound.PlayEffect("Possitive");
+        Engine.Sound.PlayEffect("Positive");
         MotionOption.Set(Engine, !MotionOption.IsReduced(Engine));
         CheckVolumeState();
     }
@@ -67,7 +67,7 @@ public sealed class PageOption : UILayer
     /// <summary>The window fills the screen, or goes back to its own size and place.</summary>
     public void OnClickFullScreen()
     {
-        Engine.Sound.PlayEffect("Possitive");
+        Engine.Sound.PlayEffect("Positive");
         Engine.Screen.FullScreen = !Engine.Screen.FullScreen;
         CheckVolumeState();
     }
@@ -82,7 +82,7 @@ public sealed class PageOption : UILayer
     /// <summary>Sound effects off when on, on (at full volume) when off; the click sounds at the volume before the switch.</summary>
     public void OnClickSFX()
     {
-        Engine.Sound.PlayEffect("Possitive");
+        Engine.Sound.PlayEffect("Positive");
         Engine.Sound.EffectVolume = Engine.Sound.EffectVolume > 0 ? 0 : 1;
         CheckVolumeState();
     }
@@ -90,7 +90,7 @@ public sealed class PageOption : UILayer
     /// <summary>Music off when on, on (at full volume) when off.</summary>
     public void OnClickBGM()
     {
-        Engine.Sound.PlayEffect("Possitive");
+        Engine.Sound.PlayEffect("Positive");
         Engine.Sound.MusicVolume = Engine.Sound.MusicVolume > 0 ? 0 : 1;
         CheckVolumeState();
     }
@@ -98,14 +98,14 @@ public sealed class PageOption : UILayer
     /// <summary>Opens the language page over this one.</summary>
     public void OnClickLang()
     {
-        Engine.Sound.PlayEffect("Possitive");
+        Engine.Sound.PlayEffect("Positive");
         Engine.Game().PageManager.OpenPage(UILayerEnum.Lang);
     }
 
     /// <summary>Opens the tutorial; after exactly the unlock count of title taps it also unlocks every museum.</summary>
     public void OnClickTutorial()
     {
-        Engine.Sound.PlayEffect("Possitive");
+        Engine.Sound.PlayEffect("Positive");
         Engine.Game().PageManager.OpenTutorial();
         if (lockCount == unlockCount) UnlockContents();
     }

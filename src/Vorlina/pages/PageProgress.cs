@@ -25,7 +25,7 @@ public sealed class PageProgress : UILayer
     {
         _scrollview.Node.SetActive(false);
         foreach (var item in _listItems) item.Node.SetActive(false);
-        _lblThemeName.Text = KeldSystem.GetThemeName(Engine, _theme);
+        _lblThemeName.Text = ThemeFacts.GetThemeName(Engine, _theme);
         return base.Init(type, parent, SetProgressList, pClose);
     }
 

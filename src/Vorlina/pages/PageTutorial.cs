@@ -33,13 +33,13 @@ public sealed class PageTutorial : UILayer
     {
         bool first = _tutorialIndex == 0;
         _image.SpriteName = first ? "tut_block" : "tut_redmoon";
-        _lblText.Text = KeldSystem.GetLocalizedText(Engine, first ? MLocal.rowIds.TEXT50 : MLocal.rowIds.TEXT49);
+        _lblText.Text = Texts.GetLocalizedText(Engine, first ? TextRow.SwipeTutorial : TextRow.RedMoonTutorial);
     }
 
     /// <summary>Back to the first picture.</summary>
     public void OnClickLeft()
     {
-        Engine.Sound.PlayEffect("Possitive");
+        Engine.Sound.PlayEffect("Positive");
         _tutorialIndex = 0;
         CheckSideButton();
         SetTutorialImage();
@@ -48,7 +48,7 @@ public sealed class PageTutorial : UILayer
     /// <summary>On to the second picture.</summary>
     public void OnClickRight()
     {
-        Engine.Sound.PlayEffect("Possitive");
+        Engine.Sound.PlayEffect("Positive");
         _tutorialIndex = 1;
         CheckSideButton();
         SetTutorialImage();

@@ -20,15 +20,15 @@ public sealed class TitleManager : Behaviour
     protected override void Start()
     {
         PlaceFooter();
-        var saved = KeldSystem.LoadLanguage(Engine);
+        var saved = Texts.LoadLanguage(Engine);
         if (saved is { } language)
         {
             titleLang = language;
         }
         else
         {
-            titleLang = KeldSystem.GetDeviceLanguage(Engine.App.SystemLanguage);
-            KeldSystem.SaveLanguage(Engine, titleLang.ToString());
+            titleLang = Texts.GetDeviceLanguage(Engine.App.SystemLanguage);
+            Texts.SaveLanguage(Engine, titleLang.ToString());
         }
         LocalizedTitleSprite.SpriteName = TitleSprite(titleLang);
         _lblFooter.Text = FooterText(titleLang);
@@ -55,7 +55,7 @@ public sealed class TitleManager : Behaviour
     /// <summary>The footer's line in a language (the profile object, which would give it, is not in this scene).</summary>
     public static string FooterText(Language language)
     {
-        var row = MLocal.Instance.GetRow(MLocal.rowIds.TEXT36);
+        var row = MLocal.Instance.GetRow(TextRow.CollectBetterExhibits);
         if (row == null) return "";
         return language switch
         {

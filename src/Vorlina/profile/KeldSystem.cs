@@ -1,12 +1,11 @@
 using System.Globalization;
-using System.Numerics;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using Vorlina.Platform;
 
 namespace Vorlina;
 
-/// <summary>The player's profile and a few game-wide values; the only reader and writer of the profile text in the save store.</summary>
+/// <summary>The player's profile: items, scores, museum steps, the move count and the language chosen; the only reader and writer of the profile text in the save store.</summary>
 public sealed class KeldSystem : Behaviour
 {
 
@@ -105,10 +104,10 @@ public sealed class KeldSystem : Behaviour
         MaxVikingMuseumStep = ChipLevels.Of(Theme.Viking).HighestStep;
         MaxIceMuseumStep = ChipLevels.Of(Theme.Ice).HighestStep;
 
-        currentLang = LoadLanguage(Engine) ?? GetDeviceLanguage(Engine.App.SystemLanguage);
+        currentLang = Texts.LoadLanguage(Engine) ?? Texts.GetDeviceLanguage(Engine.App.SystemLanguage);
         SaveLanguage();
         // Labels without a bitmap font draw with the engine's default font, so this gives every one of them the language's font.
-        Engine.UI.DefaultFont = GetGeneralFont(Engine);
+        Engine.UI.DefaultFont = Texts.GetGeneralFont(Engine);
     }
 
     /// <summary>Fills the seventeen stored fields from the profile text; a missing or unreadable profile gives zeros.</summary>
@@ -271,74 +270,8 @@ public sealed class KeldSystem : Behaviour
         _ => 0,
     };
 
-    /// <summary>The localized name of a theme's museum; empty for the unplayed themes.</summary>
-    public static string GetThemeName(Engine engine, Theme t) => t switch
-    {
-        Theme.Car => GetLocalizedText(engine, MLocal.rowIds.TEXT1),
-        Theme.Wine => GetLocalizedText(engine, MLocal.rowIds.TEXT2),
-        Theme.Viking => GetLocalizedText(engine, MLocal.rowIds.TEXT3),
-        Theme.Ice => GetLocalizedText(engine, MLocal.rowIds.TEXT63),
-        _ => "",
-    };
-
-    /// <summary>A world position for a background star effect: low in the sky or high up, drawn at random.</summary>
-    public static Vector3 GetBGSpriteEffectRandomPosition(GameRandom random)
-    {
-        if (random.Range(0, 2) == 1)
-            return new Vector3(random.Range(-2.6f, 2.6f), random.Range(-5.2f, -4.2f), 0f);
-        return new Vector3(random.Range(-3f, 0.7f), random.Range(1.7f, 5f), 0f);
-    }
-
-    /// <summary>The chip level id of a step 1–14; 0 for any other step.</summary>
-    public static int GetIDByStep(int step) => ChipLevels.LevelOf(step);
-
-    /// <summary>A text row in the current language (English when there is no profile object); empty for an unknown row.</summary>
-    public static string GetLocalizedText(Engine engine, MLocal.rowIds rowid)
-    {
-        var row = MLocal.Instance.GetRow(rowid);
-        if (row == null) return "";
-        return (engine.Game().KeldSystem?.currentLang ?? Language.English) switch
-        {
-            Language.Korean => row._Korean,
-            Language.Japanese => row._Japanese,
-            _ => row._English,
-        };
-    }
-
-    /// <summary>The font for labels in the current language; null when there is no profile object.</summary>
-    public static FontAsset? GetGeneralFont(Engine engine)
-    {
-        if (engine.Game().KeldSystem is not { } profile) return null;
-        return profile.currentLang == Language.Japanese ? profile.JPFont : profile.GeneralFont;
-    }
-
-    /// <summary>The saved language, or null when none is saved or the saved text names no language (logged).</summary>
-    public static Language? LoadLanguage(Engine engine)
-    {
-        if (!engine.Store.Has(ConstBox.keySavedLang)) return null;
-        string name = engine.Store.LoadString(ConstBox.keySavedLang);
-        if (StoreText.TryParseEnumName(name, out Language language)) return language;
-        engine.Log.Warn($"'{ConstBox.keySavedLang}' holds {LogText.Quote(name)}, which is no language; the device's language decides");
-        return null;
-    }
-
     /// <summary>Saves the name of the current language.</summary>
-    public void SaveLanguage() => SaveLanguage(Engine, currentLang.ToString());
-
-    /// <summary>Saves a language name as the current language.</summary>
-    public static void SaveLanguage(Engine engine, string language) => engine.Store.SaveString(ConstBox.keySavedLang, language);
-
-    /// <summary>The language the device asks for: Korean for "ko", Japanese for "ja", English for everything else.</summary>
-    public static Language GetDeviceLanguage(string systemLanguage)
-    {
-        string code = systemLanguage.Split('-', '_')[0].Trim().ToLowerInvariant();
-        return code switch
-        {
-            "ko" => Language.Korean,
-            "ja" => Language.Japanese,
-            _ => Language.English,
-        };
-    }
+    public void SaveLanguage() => Texts.SaveLanguage(Engine, currentLang.ToString());
 
     private void ClearStored()
     {

@@ -12,6 +12,6 @@ public sealed class LabelLocalize : Behaviour
     protected override void Start()
     {
         _lbl = Node.Get<Label>();
-        if (_lbl != null) _lbl.Text = KeldSystem.GetLocalizedText(Engine, textID);
+        if (_lbl != null) _lbl.Text = Texts.GetLocalizedText(Engine, textID);
     }
 }

@@ -49,7 +49,7 @@ public sealed class AskingEndGame : Behaviour
     /// <summary>Writes the prompt's text and fades its frame in over 2 s.</summary>
     public IEnumerator OpenRoutine()
     {
-        _lblComment.Text = KeldSystem.GetLocalizedText(Engine, MLocal.rowIds.TEXT25) + "\n\n" + KeldSystem.GetLocalizedText(Engine, MLocal.rowIds.TEXT26);
+        _lblComment.Text = Texts.GetLocalizedText(Engine, TextRow.NoMoreExhibitsToMove) + "\n\n" + Texts.GetLocalizedText(Engine, TextRow.UseItemsOrFinish);
         _frame.Color = _frame.Color.WithAlpha(0);
         _frame.Node.SetActive(true);
         for (int i = 0; i < 20; i++)
@@ -69,10 +69,10 @@ public sealed class AskingEndGame : Behaviour
     }
 
     /// <summary>The rearrange choice, bought with a video; the prompt stays until the video is watched.</summary>
-    public void OnClickAlign() => Engine.Game().AdsControl.ShowWatchAd(OnWatchedAlighAD);
+    public void OnClickAlign() => Engine.Game().AdsControl.ShowWatchAd(OnWatchedAlignAd);
 
     /// <summary>The video was watched: go on and lay the chips out sorted.</summary>
-    public void OnWatchedAlighAD()
+    public void OnWatchedAlignAd()
     {
         ContinueGame();
         Engine.Game().InGame.AlignBlocks();

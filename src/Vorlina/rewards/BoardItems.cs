@@ -96,14 +96,14 @@ public sealed class BoardItems
     public void ShowBottomItemMessage(string item)
     {
         var message = board._lblBottomMessage;
-        if (item == "upgrader") message.Text = KeldSystem.GetLocalizedText(Engine, MLocal.rowIds.TEXT29);
+        if (item == "upgrader") message.Text = Texts.GetLocalizedText(Engine, TextRow.UpgraderExplained);
         board._btnBack.SetActive(false);
         board._btnUpgrade.SetActive(false);
         board._btnCleaner.SetActive(false);
         message.Node.LocalPosition = new Vector3(0, 120, 0);
         message.Node.SetActive(true);
         Engine.Tweens.LocalMoveY(message.Node, 100, 0.4f);
-        var cancel = board._btnItemCacncel;
+        var cancel = board._btnItemCancel;
         cancel.LocalPosition = new Vector3(0, -20, 0);
         cancel.SetActive(true);
         Engine.Tweens.LocalMoveY(cancel, 0, 0.4f);
@@ -130,7 +130,7 @@ public sealed class BoardItems
         board._btnUpgrade.SetActive(true);
         board._btnCleaner.SetActive(true);
         board._lblBottomMessage.Node.SetActive(false);
-        board._btnItemCacncel.SetActive(false);
+        board._btnItemCancel.SetActive(false);
         board.Run.Start(DelayedInputItemCheckDisable());
     }
 

@@ -46,22 +46,22 @@ public sealed class GameOverCtrl : Behaviour
         var theme = Engine.Game().Run.currentTheme;
         bool grew = Engine.Game().KeldSystem!.GetPreviousProgress(theme) < Engine.Game().InGame.currentThemeStep;
         Engine.Sound.PlayMusic(grew ? "Win" : "Lose", false);
-        _lblCong.Text = KeldSystem.GetLocalizedText(Engine, grew ? MLocal.rowIds.TEXT19 : MLocal.rowIds.TEXT27);
-        _lblResultInfo.Text = KeldSystem.GetLocalizedText(Engine, grew ? MLocal.rowIds.TEXT20 : NoGrowthComment());
+        _lblCong.Text = Texts.GetLocalizedText(Engine, grew ? TextRow.Congratulations : TextRow.GameOver);
+        _lblResultInfo.Text = Texts.GetLocalizedText(Engine, grew ? TextRow.MuseumGrew : NoGrowthComment());
         isUpgrade = grew;
         StartRoutine(GameOverRoutine());
     }
 
     // A museum that is already complete is finished: it is told so, not that it is not yet finished.
     private MLocal.rowIds NoGrowthComment() =>
-        Engine.Game().InGame.currentThemeStep >= Engine.Game().InGame.currentThemeMaxStep ? MLocal.rowIds.TEXT34 : MLocal.rowIds.TEXT28;
+        Engine.Game().InGame.currentThemeStep >= Engine.Game().InGame.currentThemeMaxStep ? TextRow.MuseumComplete : TextRow.MuseumNotYetFinished;
 
     /// <summary>The theme's last exhibit was made: congratulations while the clear music goes on.</summary>
     public void OpenGameClear()
     {
         Init();
-        _lblCong.Text = KeldSystem.GetLocalizedText(Engine, MLocal.rowIds.TEXT19);
-        _lblResultInfo.Text = KeldSystem.GetLocalizedText(Engine, MLocal.rowIds.TEXT34);
+        _lblCong.Text = Texts.GetLocalizedText(Engine, TextRow.Congratulations);
+        _lblResultInfo.Text = Texts.GetLocalizedText(Engine, TextRow.MuseumComplete);
         isUpgrade = true;
         StartRoutine(GameOverRoutine());
     }
@@ -107,7 +107,7 @@ public sealed class GameOverCtrl : Behaviour
         tweens.LocalMoveY(_upperStar3, 505, 0.2f).SetDelay(0.2f);
         Place(_rate, 0, -1000);
         tweens.LocalMoveY(_rate, -420, 1f);
-        _lblHome.Text = KeldSystem.GetThemeName(Engine, theme);
+        _lblHome.Text = ThemeFacts.GetThemeName(Engine, theme);
         if (isUpgrade)
         {
             Place(_btnHome.Node, 0, 140);

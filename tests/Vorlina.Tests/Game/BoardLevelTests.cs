@@ -16,7 +16,7 @@ public sealed class BoardLevelTests
     public void Level_ids_and_steps_convert_both_ways_and_anything_else_is_none(int id, int step)
     {
         Assert.Equal(step, InGame.GetStepByID(id));
-        if (step > 0) Assert.Equal(id, KeldSystem.GetIDByStep(step));
+        if (step > 0) Assert.Equal(id, ThemeFacts.GetIDByStep(step));
     }
 
     [Theory]
@@ -52,8 +52,8 @@ public sealed class BoardLevelTests
         var levels = ChipLevels.Of(theme);
         int last = MData.Instance.GetRow(row)!._Step;
         Assert.Equal(last, levels.HighestStep);
-        Assert.Equal(KeldSystem.GetIDByStep(last), levels.HighestLevel);
-        Assert.Equal(Enumerable.Range(1, last).Select(KeldSystem.GetIDByStep), levels.LevelIds);
+        Assert.Equal(ThemeFacts.GetIDByStep(last), levels.HighestLevel);
+        Assert.Equal(Enumerable.Range(1, last).Select(ThemeFacts.GetIDByStep), levels.LevelIds);
         foreach (int id in levels.LevelIds)
         {
             Assert.Same(Exhibits.Get(theme, id), levels.Exhibit(id));
@@ -73,7 +73,7 @@ public sealed class BoardLevelTests
         {
             for (int step = 1; step <= game.Profile.GetMaxProgress(theme); step++)
             {
-                int id = KeldSystem.GetIDByStep(step);
+                int id = ThemeFacts.GetIDByStep(step);
                 var node = game.ChipPool.Spawn(ChipLevels.Of(theme).TemplateName(id), default, System.Numerics.Quaternion.Identity);
                 Assert.Equal(id, node!.Get<Chip>()!.id);
             }
@@ -153,7 +153,7 @@ public sealed class BoardLevelTests
             Assert.Equal("/9", game.Board.lblTotalProgress.Text);
             Assert.Equal(1f / 3f, game.Board.themeProgressBar.Value, 5);
             Assert.Equal("★ 1,234,567", game.Board.lblHighScore.Text);
-            Assert.Equal(KeldSystem.GetThemeName(game.Engine, Theme.Car), game.Board.lblThemeName.Text);
+            Assert.Equal(ThemeFacts.GetThemeName(game.Engine, Theme.Car), game.Board.lblThemeName.Text);
         }
         finally
         {

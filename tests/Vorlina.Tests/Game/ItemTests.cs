@@ -109,7 +109,7 @@ public sealed class ItemTests
 
         game.Click("Upgrade");
         Assert.True(game.Engine.Game().Run.itemInput);
-        Assert.Equal(KeldSystem.GetLocalizedText(game.Engine, MLocal.rowIds.TEXT29), game.Board._lblBottomMessage.Text);
+        Assert.Equal(Texts.GetLocalizedText(game.Engine, TextRow.UpgraderExplained), game.Board._lblBottomMessage.Text);
         Assert.Equal(new[] { "ItemCancel" }, game.Engine.UI.ReachableButtons().Select(b => b.Node.Name));
 
         // An empty cell, a 512 and the sky beside the board change nothing.

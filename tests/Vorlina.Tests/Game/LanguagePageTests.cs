@@ -68,7 +68,7 @@ public sealed class LanguagePageTests
             Assert.Same(engine, engine.Game().PageManager.Engine);
             Assert.Empty(engine.Game().PageManager.pageStack);
             engine.Game().PageManager.OpenMessage(Message.ExitGame, () => { });
-            Assert.Equal(KeldSystem.GetLocalizedText(engine, MLocal.rowIds.TEXT61), engine.Game().PageManager.pages.OfType<PageMessage>().Single().lblMessage.Text);
+            Assert.Equal(Texts.GetLocalizedText(engine, TextRow.ExitGame), engine.Game().PageManager.pages.OfType<PageMessage>().Single().lblMessage.Text);
             engine.StepSeconds(PageFixture.SlideIn);
             Click(engine, "No");
             engine.StepSeconds(0.4);

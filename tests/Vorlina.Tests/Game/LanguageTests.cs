@@ -33,7 +33,7 @@ public sealed class LanguageTests
 
         Assert.Equal(Language.Korean, profile.currentLang);
         Assert.Equal("Korean", engine.Store.LoadString("SavedLang"));
-        Assert.Equal("자동차 박물관", KeldSystem.GetThemeName(engine, Theme.Car));
+        Assert.Equal("자동차 박물관", ThemeFacts.GetThemeName(engine, Theme.Car));
         Assert.Same(General, engine.UI.DefaultFont);
     }
 
@@ -59,8 +59,8 @@ public sealed class LanguageTests
         var engine = ProfileFixture.NewEngine("ja");
         var profile = ProfileFixture.AddProfile(engine, General, Japanese);
 
-        Assert.Equal("冬の博物館", KeldSystem.GetLocalizedText(engine, MLocal.rowIds.TEXT63));
-        Assert.Same(Japanese, KeldSystem.GetGeneralFont(engine));
+        Assert.Equal("冬の博物館", Texts.GetLocalizedText(engine, TextRow.WinterMuseum));
+        Assert.Same(Japanese, Texts.GetGeneralFont(engine));
         Assert.Same(Japanese, engine.UI.DefaultFont);
 
         profile.Node.Destroy();
@@ -72,8 +72,8 @@ public sealed class LanguageTests
     {
         var engine = ProfileFixture.NewEngine("ja");
         Assert.Null(engine.Game().KeldSystem);
-        Assert.Equal("Winter Museum", KeldSystem.GetLocalizedText(engine, MLocal.rowIds.TEXT63));
-        Assert.Null(KeldSystem.GetGeneralFont(engine));
+        Assert.Equal("Winter Museum", Texts.GetLocalizedText(engine, TextRow.WinterMuseum));
+        Assert.Null(Texts.GetGeneralFont(engine));
     }
 
     [Fact]
@@ -84,7 +84,7 @@ public sealed class LanguageTests
         var node = engine.CreateNode("Title");
         node.SetActive(false);
         var label = node.AddBehaviour<Label>();
-        node.AddBehaviour<LabelLocalize>().textID = MLocal.rowIds.TEXT1;
+        node.AddBehaviour<LabelLocalize>().textID = TextRow.AutomobileMuseum;
         node.SetActive(true);
         Assert.Equal("", label.Text);
 

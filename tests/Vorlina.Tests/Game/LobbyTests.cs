@@ -40,7 +40,7 @@ public sealed class LobbyTests
         double shownAt = game.Engine.Time.Time;
         Assert.Equal(Theme.Car, lobby.currentTheme);
         Assert.Equal(("0", "/9", 0f), (lobby.lblCurrentProgress.Text, lobby.lblTotalProgress.Text, lobby.themeProgressBar.Value));
-        Assert.Equal(KeldSystem.GetLocalizedText(game.Engine, MLocal.rowIds.TEXT1), lobby.lblThemeName.Text);
+        Assert.Equal(Texts.GetLocalizedText(game.Engine, TextRow.AutomobileMuseum), lobby.lblThemeName.Text);
         Assert.Equal("music:LobbyBGM", game.Engine.Sound.History.Last());
         Assert.False(game.Engine.Game().Run.isPlaying || game.Engine.Game().InGame.topUIs.ActiveSelf);
 
@@ -113,7 +113,7 @@ public sealed class LobbyTests
         // The incoming museum stands at the centre, the one left behind off to the side.
         Assert.Equal(new Vector3(0, lobby.structPosY, 0), lobby.listStructs[1].Node.Position);
         Assert.Equal(-LobbyManager.CarouselReach, lobby.listStructs[0].Node.Position.X, 3);
-        Assert.Equal(KeldSystem.GetLocalizedText(game.Engine, MLocal.rowIds.TEXT2), lobby.lblThemeName.Text);
+        Assert.Equal(Texts.GetLocalizedText(game.Engine, TextRow.WineMuseum), lobby.lblThemeName.Text);
 
         var next = GameFixture.Load(game.Store);
         Assert.Equal((1, Theme.Wine), (next.Lobby.themeIndex, next.Lobby.currentTheme));

@@ -37,7 +37,7 @@ public sealed class OptionPageTests
         Assert.Equal(0f, game.Engine.Sound.MusicVolume);
         Assert.Equal("BGM OFF", page._lblBGM.Text);
         Assert.True(page._bgmInactive.ActiveInHierarchy);
-        Assert.Equal(["Possitive"], game.Heard());
+        Assert.Equal(["Positive"], game.Heard());
 
         var again = Options(store);
         Assert.Equal((1f, 0f), (again.Engine.Sound.EffectVolume, again.Engine.Sound.MusicVolume));
@@ -105,7 +105,7 @@ public sealed class OptionPageTests
         var game = Options(store);
         store.Delete(ConstBox.keySavedTutorialOpen);
         game.Click("Tutorial");
-        Assert.Equal(["Possitive"], game.Heard());
+        Assert.Equal(["Positive"], game.Heard());
         Assert.True(store.LoadBool(ConstBox.keySavedTutorialOpen));
         game.Seconds(PageFixture.SlideIn);
         Assert.True(game.CanClick("Right"));

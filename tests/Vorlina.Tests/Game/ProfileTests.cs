@@ -308,7 +308,7 @@ public sealed class ProfileTests
         profile.SetHighScore(theme, 1000);
 
         Assert.Equal(new[] { 0, 0, 0, 0 }, new[] { profile.GetCurrentProgress(theme), profile.GetMaxProgress(theme), profile.GetHighScore(theme), profile.GetPreviousProgress(theme) });
-        Assert.Equal("", KeldSystem.GetThemeName(engine, theme));
+        Assert.Equal("", ThemeFacts.GetThemeName(engine, theme));
         Assert.Equal(ProfileFixture.NewProfileText.Replace("\"carstep\":0", "\"carstep\":4"), engine.Store.LoadString("SaveData"));
     }
 
@@ -321,7 +321,7 @@ public sealed class ProfileTests
     {
         var engine = ProfileFixture.NewEngine("en");
         ProfileFixture.AddProfile(engine);
-        Assert.Equal(english, KeldSystem.GetThemeName(engine, theme));
+        Assert.Equal(english, ThemeFacts.GetThemeName(engine, theme));
     }
 
     [Theory]
@@ -333,7 +333,7 @@ public sealed class ProfileTests
     [InlineData(10, 1024)]
     [InlineData(14, 16384)]
     [InlineData(15, 0)]
-    public void StepsConvertToLevelIds(int step, int id) => Assert.Equal(id, KeldSystem.GetIDByStep(step));
+    public void StepsConvertToLevelIds(int step, int id) => Assert.Equal(id, ThemeFacts.GetIDByStep(step));
 
     [Fact]
     public void StarEffectPositionsFallInOneOfTheTwoSkyBands()
@@ -343,7 +343,7 @@ public sealed class ProfileTests
         int low = 0, high = 0;
         for (int i = 0; i < 400; i++)
         {
-            var p = KeldSystem.GetBGSpriteEffectRandomPosition(engine.Random);
+            var p = SpriteEffectOnceCtrl.GetBGSpriteEffectRandomPosition(engine.Random);
             Assert.Equal(0f, p.Z);
             if (p.Y <= -4.2f)
             {

@@ -175,7 +175,7 @@ public sealed class RedMoonTests
         Assert.Contains($"\"{item}\":{amount}", game.Store.LoadString("SaveData"));
         Assert.Equal(amount.ToString(), game.Engine.FindAll<ItemCounter>().Single(c => c.itemID == item).label!.Text);
         Assert.Equal(Message.ItemGet, game.OpenMessage);
-        var name = KeldSystem.GetLocalizedText(game.Engine, item switch { "back" => MLocal.rowIds.TEXT6, "cleaner" => MLocal.rowIds.TEXT8, _ => MLocal.rowIds.TEXT7 });
+        var name = Texts.GetLocalizedText(game.Engine, item switch { "back" => TextRow.Undo, "cleaner" => TextRow.Cleaner, _ => TextRow.Upgrader });
         // In English the count takes the plural: "Received 2 UNDOs".
         Assert.Equal($"Congratulations!\nReceived {amount} {name}{(amount == 1 ? "" : "s")}.", game.Engine.Game().PageManager.pageStack.OfType<PageMessage>().Single().lblMessage.Text);
     }

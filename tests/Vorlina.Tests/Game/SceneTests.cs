@@ -51,7 +51,7 @@ public sealed class SceneTests
         Assert.Equal(board._mainCamera.Node.LocalPosition, board.OriginCameraPos);
         Assert.Equal(13f, board._mainCamera.OrthographicSize);
         Assert.Equal(new[] { "Back", "Cleaner", "Upgrade", "ItemCancel" },
-            new[] { board._btnBack, board._btnCleaner, board._btnUpgrade, board._btnItemCacncel }.Select(n => n.Name));
+            new[] { board._btnBack, board._btnCleaner, board._btnUpgrade, board._btnItemCancel }.Select(n => n.Name));
         Assert.Same(board._mainCamera, engine.Game().InputManager.mainCamera);
         Assert.True(engine.Game().InputManager.UICamera.IsUiCamera);
         Assert.Equal(new[] { 0f, 1f, 2f },
@@ -195,7 +195,7 @@ public sealed class SceneTests
         var dialog = Assert.Single(engine.Game().PageManager.pageStack);
         var message = Assert.IsType<PageMessage>(dialog);
         Assert.Equal(Message.InGameQuit, message.currentMessage);
-        Assert.Equal(KeldSystem.GetLocalizedText(engine, MLocal.rowIds.TEXT33), message.lblMessage.Text);
+        Assert.Equal(Texts.GetLocalizedText(engine, TextRow.EndThisGame), message.lblMessage.Text);
         engine.StepSeconds(0.5);
         Assert.NotNull(engine.UI.FindReachable("Yes"));
         Assert.NotNull(engine.UI.FindReachable("No"));
@@ -284,7 +284,7 @@ public sealed class SceneTests
         VorlinaGame.Open(engine);
         engine.Step();
         Assert.Equal(language, engine.Store.LoadString(ConstBox.keySavedLang));
-        var line = MLocal.Instance.GetRow(MLocal.rowIds.TEXT36)!.GetStringData(language);
+        var line = MLocal.Instance.GetRow(TextRow.CollectBetterExhibits)!.GetStringData(language);
         Assert.NotEqual("", line);
         Assert.Equal(line, engine.FindNode("lblFooter")!.Get<Label>()!.Text);
         Assert.Equal(TitleManager.TitleSprite(Enum.Parse<Language>(language)), engine.FindNode("LocalizedTitle")!.Get<UISprite>()!.SpriteName);

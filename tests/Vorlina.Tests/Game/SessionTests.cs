@@ -78,7 +78,7 @@ public sealed class SessionTests
         Assert.False(game.Board.gameOverControl.Node.ActiveSelf);
         game.StepSeconds(0.6);
         Assert.True(game.Board.gameOverControl.Node.ActiveInHierarchy);
-        Assert.Equal(KeldSystem.GetLocalizedText(game.Engine, MLocal.rowIds.TEXT19), game.Board.gameOverControl._lblCong.Text);
+        Assert.Equal(Texts.GetLocalizedText(game.Engine, TextRow.Congratulations), game.Board.gameOverControl._lblCong.Text);
         Assert.False(game.Engine.Game().Run.isPlaying);
         // The ways on come in once the title and score have.
         game.StepSeconds(0.6);
@@ -97,7 +97,7 @@ public sealed class SessionTests
         Assert.True(prompt.Node.ActiveInHierarchy);
         Assert.False(game.Engine.Game().Run.isPlaying);
         Assert.False(game.Board.topUIs.ActiveSelf);
-        Assert.Equal(KeldSystem.GetLocalizedText(game.Engine, MLocal.rowIds.TEXT25) + "\n\n" + KeldSystem.GetLocalizedText(game.Engine, MLocal.rowIds.TEXT26), prompt._lblComment.Text);
+        Assert.Equal(Texts.GetLocalizedText(game.Engine, TextRow.NoMoreExhibitsToMove) + "\n\n" + Texts.GetLocalizedText(game.Engine, TextRow.UseItemsOrFinish), prompt._lblComment.Text);
 
         game.StepSeconds(2.1);
         Assert.Equal(1f, prompt._frame.Color.A);
@@ -112,7 +112,7 @@ public sealed class SessionTests
         var result = game.Board.gameOverControl;
         Assert.True(result.Node.ActiveInHierarchy);
         Assert.False(prompt.Node.ActiveInHierarchy);
-        Assert.Equal(KeldSystem.GetLocalizedText(game.Engine, MLocal.rowIds.TEXT27), result._lblCong.Text);
+        Assert.Equal(Texts.GetLocalizedText(game.Engine, TextRow.GameOver), result._lblCong.Text);
         Assert.True(result._btnReplay.Node.ActiveSelf);
         Assert.True(result._btnHome.Node.ActiveSelf);
         Assert.False(game.Engine.Game().Run.isPlaying);
@@ -225,7 +225,7 @@ public sealed class SessionTests
         Assert.Equal("[\"Message\"]", dump["pages"]!.ToJsonString());
         Assert.Equal("InGameQuit", (string)dump["message"]!["kind"]!);
         Assert.Equal("[\"Yes\",\"No\"]", dump["message"]!["buttons"]!.ToJsonString());
-        Assert.Equal(KeldSystem.GetLocalizedText(game.Engine, MLocal.rowIds.TEXT33), (string)dump["message"]!["text"]!);
+        Assert.Equal(Texts.GetLocalizedText(game.Engine, TextRow.EndThisGame), (string)dump["message"]!["text"]!);
         Assert.True(game.Store.Has(ConstBox.keySavedTileHistory));
 
         game.StepSeconds(1);

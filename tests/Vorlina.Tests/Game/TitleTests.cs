@@ -57,7 +57,7 @@ public sealed class TitleTests
         Assert.Equal(sprite, picture.SpriteName);
         Assert.True(picture.Atlas!.Has(sprite));
         Assert.Equal(stored, engine.Store.LoadString(ConstBox.keySavedLang));
-        Assert.Equal(MLocal.Instance.GetRow(MLocal.rowIds.TEXT36)!.GetStringData(stored), engine.FindNode("lblFooter")!.Get<Label>()!.Text);
+        Assert.Equal(MLocal.Instance.GetRow(TextRow.CollectBetterExhibits)!.GetStringData(stored), engine.FindNode("lblFooter")!.Get<Label>()!.Text);
     }
 
     [Fact]

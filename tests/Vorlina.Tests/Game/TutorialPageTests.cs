@@ -18,12 +18,12 @@ public sealed class TutorialPageTests
         game.Pages.OpenTutorial();
         game.Seconds(PageFixture.SlideIn);
         var first = Shown(game);
-        Assert.Equal(("tut_block", KeldSystem.GetLocalizedText(game.Engine, MLocal.rowIds.TEXT50), false, true), first);
+        Assert.Equal(("tut_block", Texts.GetLocalizedText(game.Engine, TextRow.SwipeTutorial), false, true), first);
         Assert.NotNull(game.Page<PageTutorial>()._image.Atlas!.Get("tut_block"));
 
         game.Click("Right");
-        Assert.Equal(["Possitive"], game.Heard());
-        Assert.Equal(("tut_redmoon", KeldSystem.GetLocalizedText(game.Engine, MLocal.rowIds.TEXT49), true, false), Shown(game));
+        Assert.Equal(["Positive"], game.Heard());
+        Assert.Equal(("tut_redmoon", Texts.GetLocalizedText(game.Engine, TextRow.RedMoonTutorial), true, false), Shown(game));
         Assert.NotNull(game.Page<PageTutorial>()._image.Atlas!.Get("tut_redmoon"));
         game.Click("Close");
         game.Seconds(0.4);
@@ -52,7 +52,7 @@ public sealed class TutorialPageTests
         game.Key(right);
         Assert.Equal(1, game.Page<PageTutorial>()._tutorialIndex);
         game.Key(right);
-        Assert.Equal(["Possitive"], game.Heard());
+        Assert.Equal(["Positive"], game.Heard());
         game.Key(left);
         Assert.Equal("tut_block", game.Page<PageTutorial>()._image.SpriteName);
         // The lobby is under the page: none of these keys turned its carousel.

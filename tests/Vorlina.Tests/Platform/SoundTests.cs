@@ -74,15 +74,15 @@ public sealed class SoundTests : IDisposable
     public void SilencedEffectsSkipTheBackendButStayInTheHistory()
     {
         var sound = new SoundPlayer(new MemoryStore(), audio, log);
-        sound.PlayEffect("Possitive");
+        sound.PlayEffect("Positive");
         sound.EffectVolume = 0;
-        sound.PlayEffect("Possitive");
+        sound.PlayEffect("Positive");
         sound.PlayLowEffect("Move");
         sound.EffectVolume = 0.5f;
         sound.PlayLowEffect("Move");
 
-        Assert.Equal(new[] { "effect Possitive 1", "low Move 0.5" }, audio.Calls);
-        Assert.Equal(new[] { "effect:Possitive", "effect:Possitive", "low:Move", "low:Move" }, sound.History);
+        Assert.Equal(new[] { "effect Positive 1", "low Move 0.5" }, audio.Calls);
+        Assert.Equal(new[] { "effect:Positive", "effect:Positive", "low:Move", "low:Move" }, sound.History);
     }
 
     [Fact]
