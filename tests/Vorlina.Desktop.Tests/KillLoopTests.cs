@@ -5,7 +5,7 @@ using System.Text.Json.Nodes;
 
 namespace Vorlina.Desktop.Tests;
 
-/// <summary>The built host killed (SIGKILL) at random moments, each time started again as the player would start it.</summary>
+/// <summary>The built host killed (SIGKILL) at chosen moments of its start and its play, each time started again as the player would start it.</summary>
 public class KillLoopTests
 {
     private static readonly string[] ProfileKeys =
@@ -15,6 +15,9 @@ public class KillLoopTests
     };
 
     private static readonly string[] Directions = { "Up", "Left", "Down", "Right" };
+
+    // The files a fresh folder's first start makes, in order: the folder's lock, the database being made, the database, its journal.
+    private static readonly string[] FirstFiles = { Vorlina.Platform.FolderLock.FileName, "save.db.creating-", "save.db", "save.db-wal" };
 
     [Fact]
     public async Task KillsInTheFirstMomentsOfAFreshFolderNeverLockThePlayerOut()
@@ -30,7 +33,14 @@ public class KillLoopTests
             {
                 using var temp = new TempFolder();
                 string data = temp.File("data");
-                await KillAfter(data, Script(random, moves: 200), TimeSpan.FromMilliseconds(random.Next(0, 200)));
+                // Half the kills land as the start makes one of its files (the folder made beforehand, as a kill right after making
+                // it leaves it), half once the game has stepped a chosen frame of its first title and lobby.
+                if (random.Next(2) == 0)
+                {
+                    Directory.CreateDirectory(data);
+                    await KillOn(data, Script(random, moves: 200), FirstFiles[random.Next(FirstFiles.Length)]);
+                }
+                else await KillOn(data, Script(random, moves: 200, killAt: random.Next(400)));
                 if (StartAgain(data, out _) is { } failure) failures.Enqueue($"round {round}: {failure}");
             }
         })));
@@ -52,7 +62,8 @@ public class KillLoopTests
             int museumStep = 0;
             for (int round = 0; round < rounds / 2; round++)
             {
-                await KillAfter(data, Script(random, moves: 5000), TimeSpan.FromMilliseconds(random.Next(100, 800)));
+                // Killed at a frame of the resumed run's title or during one of its first few hundred moves, mid-slide or mid-save.
+                await KillOn(data, Script(random, moves: 5000, killAt: random.Next(400 + 300)));
                 if (StartAgain(data, out var store) is { } failure)
                 {
                     failures.Enqueue($"worker {worker} round {round}: {failure}");
@@ -70,17 +81,31 @@ public class KillLoopTests
     }
 
     // A saved run resumes from the title within 400 frames, with no lobby in between; the moves then run as fast as the host steps.
-    private static string Script(Random random, int moves)
+    // A dump at frame killAt (below 400) or after move killAt - 400 tells the test when to kill.
+    private static string Script(Random random, int moves, int killAt = -1)
     {
-        var script = new StringBuilder("frames 400\n");
-        for (int i = 0; i < moves; i++) script.Append("move ").Append(Directions[random.Next(Directions.Length)]).Append('\n');
+        var script = new StringBuilder(killAt is >= 0 and < 400 ? $"frames {killAt}\ndump\nframes {400 - killAt}\n" : "frames 400\n");
+        for (int i = 0; i < moves; i++)
+        {
+            script.Append("move ").Append(Directions[random.Next(Directions.Length)]).Append('\n');
+            if (i == killAt - 400) script.Append("dump\n");
+        }
         return script.Append("dump\n").ToString();
     }
 
-    private static async Task KillAfter(string data, string script, TimeSpan delay)
+    // Runs the script and kills the host (SIGKILL) on a signal from it: the first line it prints, or, given a file name's start, the first
+    // file of that name it makes in the data folder. The host plays on while the signal travels, so the kill lands a moment after it.
+    private static async Task KillOn(string data, string script, string? file = null)
     {
+        var signal = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+        using var watcher = file == null ? null : Watch(data, file, signal);
         using var host = HostProcess.Start(["--headless", "--script", "-", "--data-dir", data]);
-        var drained = Task.WhenAll(host.StandardOutput.ReadToEndAsync(), host.StandardError.ReadToEndAsync());
+        var stdout = Task.Run(async () =>
+        {
+            if (await host.StandardOutput.ReadLineAsync() != null && file == null) signal.TrySetResult();
+            await host.StandardOutput.ReadToEndAsync();
+        });
+        var drained = Task.WhenAll(stdout, host.StandardError.ReadToEndAsync());
         var fed = Task.Run(() =>
         {
             try
@@ -90,11 +115,25 @@ public class KillLoopTests
             }
             catch (IOException) { }
         });
-        await Task.Delay(delay);
+        await Task.WhenAny(signal.Task, host.WaitForExitAsync());
         try { host.Kill(); }
         catch (InvalidOperationException) { }
         await host.WaitForExitAsync();
         await Task.WhenAll(drained, fed);
+    }
+
+    // Signals the first file the folder gets whose name is the given one, or starts with it when it ends in '-'.
+    private static FileSystemWatcher Watch(string folder, string file, TaskCompletionSource signal)
+    {
+        var watcher = new FileSystemWatcher(folder) { NotifyFilter = NotifyFilters.FileName };
+        void Seen(string? name)
+        {
+            if (name == file || (file.EndsWith('-') && name?.StartsWith(file, StringComparison.Ordinal) == true)) signal.TrySetResult();
+        }
+        watcher.Created += (_, e) => Seen(e.Name);
+        watcher.Renamed += (_, e) => Seen(e.Name);
+        watcher.EnableRaisingEvents = true;
+        return watcher;
     }
 
     // A normal start: it must play, say nothing, and find every profile field that was ever saved.

@@ -171,9 +171,10 @@ public class SaveFolderTests
         using var temp = new TempFolder();
         string data = FolderWithProgress(temp);
         string db = Path.Combine(data, "save.db");
-        var script = new System.Text.StringBuilder(LobbyScripts.FirstStartToBoard);
-        for (int i = 0; i < 2000; i++) script.Append(i % 2 == 0 ? "move Up\n" : "move Left\n");
-        script.Append("dump\n");
+        // The game plays 400 moves with its saves held back and says so with a dump; it waits for the rest of its script while the lock
+        // is let go, then plays on.
+        static string Moves(int from, int to) => string.Concat(Enumerable.Range(from, to - from).Select(i => i % 2 == 0 ? "move Up\n" : "move Left\n"));
+        string whileHeldScript = LobbyScripts.FirstStartToBoard + Moves(0, 400) + "dump\n", afterScript = Moves(400, 2000) + "dump\n";
 
         using var other = new SqliteConnection($"Data Source={db};Pooling=False");
         other.Open();
@@ -182,14 +183,22 @@ public class SaveFolderTests
             begin.CommandText = "BEGIN IMMEDIATE";
             begin.ExecuteNonQuery();
         }
-        var game = Task.Run(() => HostProcess.Run(["--headless", "--script", "-", "--data-dir", data], script.ToString()));
-        await Task.Delay(500);
+        using var host = HostProcess.Start(["--headless", "--script", "-", "--data-dir", data]);
+        var stderr = host.StandardError.ReadToEndAsync();
+        host.StandardInput.Write(whileHeldScript);
+        host.StandardInput.Flush();
+        var whileHeld = await host.StandardOutput.ReadLineAsync().WaitAsync(TimeSpan.FromSeconds(120));
+        if (whileHeld == null) Assert.Fail($"the game stopped while the lock was held: {await stderr}");
         using (var rollback = other.CreateCommand())
         {
             rollback.CommandText = "ROLLBACK";
             rollback.ExecuteNonQuery();
         }
-        var run = await game;
+        host.StandardInput.Write(afterScript);
+        host.StandardInput.Close();
+        var stdout = await host.StandardOutput.ReadToEndAsync().WaitAsync(TimeSpan.FromSeconds(120));
+        await host.WaitForExitAsync();
+        var run = new HostProcess.Result(host.ExitCode, stdout, await stderr);
 
         Assert.True(run.ExitCode == 0, run.Stderr);
         Assert.Contains("another program holds the save database", Assert.Single(run.StderrLines));
