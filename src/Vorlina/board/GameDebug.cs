@@ -63,6 +63,14 @@ public static class GameDebug
         };
     }
 
+    /// <summary>Whether the developer's board keys (O asks as if no move were left, R raises the moon, A rearranges) make sense now:
+    /// only while a run waits for a swipe; in the lobby, over a prompt or during a move they do nothing.</summary>
+    public static bool BoardKeysApply(Engine engine)
+    {
+        var board = Board(engine);
+        return board != null && board.tileDaddy.ActiveInHierarchy && board.tiles[0, 0] != null && engine.Game().Run.Phase == RunPhase.Playing;
+    }
+
     /// <summary>Replaces the board's chips by 16 level ids in row-major order (0 empty); false with a reason when it cannot.</summary>
     public static bool SetBoard(Engine engine, IReadOnlyList<int> levelIds, out string error)
     {

@@ -119,7 +119,7 @@ public sealed class InGame : Behaviour
     /// <summary>Each frame: the developer keys.</summary>
     protected override void Update()
     {
-        if (!Engine.Game().KeldSystem!.AdminPlay) return;
+        if (!Engine.Game().KeldSystem!.AdminPlay || !GameDebug.BoardKeysApply(Engine)) return;
         var input = Engine.Input;
         if (input.GetKeyDown(Key.O)) AskWhenNoMove();
         if (input.GetKeyDown(Key.R)) AppearRedMoon();

@@ -24,6 +24,11 @@ public static class LobbyDebug
         };
     }
 
+    /// <summary>Whether the developer's upgrade key (U completes the museum in view) makes sense now: only in the lobby, shown and
+    /// still, with no run on; on the board or during an animation it does nothing.</summary>
+    public static bool UpgradeKeyApplies(Engine engine) =>
+        engine.Game().Run.Phase == RunPhase.None && Unsettled(engine).Count == 0 && Lobby(engine)!.GetCurrentMuseumStruct() != null;
+
     /// <summary>Why the lobby is not yet shown and still: each reason in a few words, none when it is.</summary>
     public static List<string> Unsettled(Engine engine)
     {

@@ -88,7 +88,7 @@ public sealed class LobbyManager : Behaviour
     {
         var input = Engine.Input;
         if (input.GetKeyDown(Key.Escape)) ControlEscape();
-        if (Engine.Game().KeldSystem!.AdminPlay && input.GetKeyDown(Key.U)) TestUpgrade();
+        if (Engine.Game().KeldSystem!.AdminPlay && input.GetKeyDown(Key.U) && LobbyDebug.UpgradeKeyApplies(Engine)) TestUpgrade();
         // The keys go through the arrows themselves: only an arrow a click could reach now turns the carousel.
         if (input.GetKeyDown(Key.Left) || input.GetKeyDown(Key.DpadLeft)) PressArrow(btnThemeLeft);
         if (input.GetKeyDown(Key.Right) || input.GetKeyDown(Key.DpadRight)) PressArrow(btnThemeRight);
