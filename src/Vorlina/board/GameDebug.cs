@@ -64,11 +64,14 @@ public static class GameDebug
     }
 
     /// <summary>Whether the developer's board keys (O asks as if no move were left, R raises the moon, A rearranges) make sense now:
-    /// only while a run waits for a swipe; in the lobby, over a prompt or during a move they do nothing.</summary>
-    public static bool BoardKeysApply(Engine engine)
+    /// only while a run waits for a swipe, and for A also during a move (it waits for the move's end); in the lobby or over a prompt
+    /// they do nothing.</summary>
+    public static bool BoardKeysApply(Engine engine, bool duringMove = false)
     {
         var board = Board(engine);
-        return board != null && board.tileDaddy.ActiveInHierarchy && board.tiles[0, 0] != null && engine.Game().Run.Phase == RunPhase.Playing;
+        if (board == null || !board.tileDaddy.ActiveInHierarchy || board.tiles[0, 0] == null) return false;
+        var phase = engine.Game().Run.Phase;
+        return phase == RunPhase.Playing || (duringMove && phase is RunPhase.Sliding or RunPhase.AfterMove);
     }
 
     /// <summary>Replaces the board's chips by 16 level ids in row-major order (0 empty); false with a reason when it cannot.</summary>

@@ -119,11 +119,11 @@ public sealed class InGame : Behaviour
     /// <summary>Each frame: the developer keys.</summary>
     protected override void Update()
     {
-        if (!Engine.Game().KeldSystem!.AdminPlay || !GameDebug.BoardKeysApply(Engine)) return;
+        if (!Engine.Game().KeldSystem!.AdminPlay) return;
         var input = Engine.Input;
-        if (input.GetKeyDown(Key.O)) AskWhenNoMove();
-        if (input.GetKeyDown(Key.R)) AppearRedMoon();
-        if (input.GetKeyDown(Key.A) && alignAfterMove is not { IsRunning: true }) alignAfterMove = Run.Start(AlignAfterMove());
+        if (input.GetKeyDown(Key.O) && GameDebug.BoardKeysApply(Engine)) AskWhenNoMove();
+        if (input.GetKeyDown(Key.R) && GameDebug.BoardKeysApply(Engine)) AppearRedMoon();
+        if (input.GetKeyDown(Key.A) && GameDebug.BoardKeysApply(Engine, duringMove: true) && alignAfterMove is not { IsRunning: true }) alignAfterMove = Run.Start(AlignAfterMove());
     }
 
     // The rearrange reads the cells' chips: during a slide the chips merging into a cell are in none of them yet.
