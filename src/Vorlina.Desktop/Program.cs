@@ -80,7 +80,7 @@ internal static class Program
         // Play on the real clock stops while the player is away; a script or a counted run goes on, as nobody watches it.
         driver.PausesWhenAway = realClock != null && frames == null;
         if (realClock != null) driver.Resumed = realClock.Restart;
-        Drive(driver, script, new FrameShot(log).Write);
+        Drive(driver, script, new FrameShot(log, driver.ReadFrame).Write);
         if (driver.RedrawDiffered) return Failed;
         if (options.Screenshot != null && !driver.ScreenshotTaken)
         {

@@ -24,6 +24,7 @@ public class CommandLineTests
         Assert.True(o.Msaa && o.StartupReport);
         Assert.True(CommandLine.Parse(["--verify-redraw"]).VerifyRedraw);
         Assert.True(CommandLine.Parse(["--realtime"]).Realtime);
+        Assert.True(CommandLine.Parse(["--no-kept-buffer"]).NoKeptBuffer);
     }
 
     [Theory]
@@ -62,6 +63,7 @@ public class CommandLineTests
     [InlineData("--headless needs --script, --frames or --autoplay", "--headless")]
     [InlineData("--verify-redraw needs a window", "--headless", "--frames", "1", "--verify-redraw")]
     [InlineData("--realtime needs a window", "--headless", "--frames", "1", "--realtime")]
+    [InlineData("--no-kept-buffer needs a window", "--headless", "--frames", "1", "--no-kept-buffer")]
     [InlineData("give a file name ending in .png", "--screenshot", "shot.jpg")]
     [InlineData("--ads needs loaded, none or fail, not 'Loaded'", "--ads", "Loaded")]
     [InlineData("--ad-seconds needs a number of seconds above 0 and up to 3600, not '0'", "--ad-seconds", "0")]

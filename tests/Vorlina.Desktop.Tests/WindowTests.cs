@@ -128,19 +128,27 @@ public class WindowTests
         LobbyScripts.LobbyToBoard + "setboard 2 2 4 4 8 8 16 16 32 0 0 32 0 0 0 0\nframes 5\nmove Left\nframes 20\nmove Up\nframes 20\nmove Right\nframes 25\n" +
         "key Escape\nwait 0.5\nclick Yes\nwaitfor lobby\nwait 2\nquit\n";
 
-    [DisplayFact]
-    public async Task FramesDrawnFromWhatChangedMatchTheSameFramesDrawnWhole()
+    // The Winter Museum complete: its snow over the stepped sway, then the upgrade's fireworks (the administrator's U) in the air over it.
+    private const string WinterWalk = "waitfor lobby\nframes 40\nclick Option\nwait 0.5\nclick Close\nwait 0.5\nkey U\nframes 150\nquit\n";
+
+    [DisplayTheory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public async Task FramesDrawnFromWhatChangedMatchTheSameFramesDrawnWhole(bool windowKeepsNothing)
     {
         using var temp = new TempFolder();
         string shots = temp.File("shots");
         Directory.CreateDirectory(shots);
+        SavedProfile.Write(temp.File("data2"), Vorlina.Theme.Ice);
         var walks = new[]
         {
             LobbyAndPagesWalk,
             RewardWindowTests.Script(540, shots, (401f, 720f), allResults: true) + "quit\n",
+            WinterWalk,
         };
+        string[] keeping = windowKeepsNothing ? ["--no-kept-buffer"] : [];
         var runs = await Task.WhenAll(walks.Select((script, i) => Task.Run(() =>
-            HostProcess.Run(["--verify-redraw", "--admin", "--seed", "3", "--ad-seconds", "2", "--script", "-", "--data-dir", temp.File($"data{i}")], script, timeoutSeconds: 300))));
+            HostProcess.Run(["--verify-redraw", .. keeping, "--admin", "--seed", "3", "--ad-seconds", "2", "--script", "-", "--data-dir", temp.File($"data{i}")], script, timeoutSeconds: 300))));
         foreach (var run in runs)
         {
             Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}: {run.Stderr}");

@@ -38,6 +38,8 @@ internal static class CommandLine
                              game's first frame are on screen (the benchmark times them)
           --verify-redraw    developer aid: draw every frame a second time from scratch and stop with an error
                              when the picture drawn in part differs from it
+          --no-kept-buffer   developer aid: treat the window as keeping nothing between frames and copy each
+                             frame to it whole, as on drivers that keep nothing (also VORLINA_NO_KEPT_BUFFER=1)
           --realtime         a script in a window keeps the game's frame rate (60 fps) instead of
                              stepping its frames as fast as they can be drawn
           --help             show this text
@@ -82,6 +84,7 @@ internal static class CommandLine
                 "--msaa" => o with { Msaa = true },
                 "--startup-report" => o with { StartupReport = true },
                 "--verify-redraw" => o with { VerifyRedraw = true },
+                "--no-kept-buffer" => o with { NoKeptBuffer = true },
                 "--realtime" => o with { Realtime = true },
                 "--help" or "-h" => o with { Help = true },
                 _ => throw new UsageException(arg.StartsWith('-') ? $"unknown option {arg} (see --help)" : $"unexpected argument '{arg}' (see --help)"),
@@ -90,6 +93,9 @@ internal static class CommandLine
         if (o.Help) return o;
         if (o.Headless && o.Screenshot != null) throw new UsageException("--screenshot needs a window; it cannot be used with --headless");
         if (o.Headless && o.VerifyRedraw) throw new UsageException("--verify-redraw needs a window; it cannot be used with --headless");
+        if (o.Headless && o.NoKeptBuffer) throw new UsageException("--no-kept-buffer needs a window; it cannot be used with --headless");
+        // The environment's switch reaches window runs started by others (tests, the bench); a headless run has no window to treat so.
+        if (!o.Headless && Environment.GetEnvironmentVariable("VORLINA_NO_KEPT_BUFFER") == "1") o = o with { NoKeptBuffer = true };
         if (o.Headless && o.Realtime) throw new UsageException("--realtime needs a window; it cannot be used with --headless");
         if (o.AutoPlay && o.Script != null) throw new UsageException("--autoplay plays by itself; it cannot be used with --script");
         if (o.Headless && o.Script == null && o.Frames == null && !o.AutoPlay) throw new UsageException("--headless needs --script, --frames or --autoplay");

@@ -24,6 +24,8 @@ internal sealed record HostOptions
     public bool Msaa { get; init; }
     public bool StartupReport { get; init; }
     public bool VerifyRedraw { get; init; }
+    /// <summary>Whether the window is treated as keeping nothing between frames (every frame copied to it whole), as some drivers do.</summary>
+    public bool NoKeptBuffer { get; init; }
     public bool Realtime { get; init; }
     public bool Help { get; init; }
 }

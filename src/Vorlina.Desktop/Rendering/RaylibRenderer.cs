@@ -5,12 +5,13 @@ using Rect = Vorlina.Platform.Rect;
 
 namespace Vorlina.Desktop.Rendering;
 
-/// <summary>Draws each frame into the window: every camera in ascending depth into its viewport, black where no camera draws.</summary>
+/// <summary>Draws each frame: every camera in ascending depth into its viewport, black where no camera draws.</summary>
 /// <remarks>
-/// A world camera that shows 3D models is drawn into a texture of its own, smoothed at its edges and laid over the window;
+/// The frame is drawn into a window-sized picture the renderer owns, only where it changed, and copied to the window: whole, or under
+/// software rendering (whose window keeps the frame last shown) only where it changed, and not at all when nothing did.
+/// A world camera that shows 3D models is drawn into a texture of its own, smoothed at its edges and laid over the frame;
 /// while nothing it shows changes (the board between moves), the last picture is laid over again instead of drawing it anew.
 /// With multisampling on, every camera draws straight into the window, whose samples smooth the edges instead.
-/// Under software rendering, whose window keeps the last frame, a frame in which nothing changed is shown again without drawing.
 /// </remarks>
 internal sealed class RaylibRenderer : IFrameRenderer, IDisposable
 {
@@ -20,6 +21,8 @@ internal sealed class RaylibRenderer : IFrameRenderer, IDisposable
     private const int PrepareFromFrame = 10;
     private static readonly long PrepareTicksPerFrame = System.Diagnostics.Stopwatch.Frequency * 6 / 1000;
     private static readonly Raylib_cs.Color Nothing = new(0, 0, 0, 0);
+    // What a window that keeps nothing is taken to hold before the frame is copied in: loud, so that any part left out would show.
+    private static readonly Raylib_cs.Color Unkept = new(255, 0, 255, 255);
     private readonly SceneItems items = new();
     private readonly ModelMeshes meshes;
     private readonly LitShader shader;
@@ -35,9 +38,14 @@ internal sealed class RaylibRenderer : IFrameRenderer, IDisposable
     private WorldLayer? spareLayer;
     private readonly bool multisampled;
     private readonly Dictionary<Camera, WorldLayer> layers = new(ReferenceEqualityComparer.Instance);
+    // The frame and the layers drawn whole for a check, kept apart from those shown, so that checking repairs nothing.
+    private readonly Dictionary<Camera, WorldLayer> checkLayers = new(ReferenceEqualityComparer.Instance);
+    private readonly FrameTarget frame = new();
+    private readonly FrameTarget checkFrame = new();
     private readonly List<Camera> goneCameras = new();
     private readonly List<(Camera Camera, Rect Pixels)> shownCameras = new();
-    private readonly bool keepsShownFrame;
+    // Whether the window still holds the frame last shown when the next is drawn, so that only what changed need be copied to it.
+    private readonly bool windowKeepsFrame;
     private int shownWidth;
     private int shownHeight;
     private int frames;
@@ -45,7 +53,7 @@ internal sealed class RaylibRenderer : IFrameRenderer, IDisposable
     private IEnumerator<ModelDef>? preparing;
     private double passArea;
 
-    public RaylibRenderer(FontLibrary fonts, TextureCache textures, bool multisampled)
+    public RaylibRenderer(FontLibrary fonts, TextureCache textures, bool multisampled, bool keptBuffer = true)
     {
         this.multisampled = multisampled;
         this.textures = textures;
@@ -58,7 +66,7 @@ internal sealed class RaylibRenderer : IFrameRenderer, IDisposable
         smoothing = new EdgeSmoothing();
         bounds = new LayerBounds(meshes, text);
         warmup = new DrawingWarmup(world, smoothing);
-        keepsShownFrame = SoftwareRendering.KeepsShownFrame(SoftwareRendering.RendererName());
+        windowKeepsFrame = keptBuffer && SoftwareRendering.KeepsShownFrame(SoftwareRendering.RendererName());
     }
 
     /// <summary>Whether what did not change is kept: a still world layer laid over from its last picture, a still frame shown again (off, everything is drawn anew each frame, as during a slide).</summary>
@@ -73,7 +81,25 @@ internal sealed class RaylibRenderer : IFrameRenderer, IDisposable
     /// <summary>Whether the last frame lacked a model picture that was not made yet.</summary>
     public bool PicturesPending => pictures.Pending;
 
-    /// <summary>Draws the frame again, whole, from what the engine holds now (the check of drawing in part).</summary>
+    /// <summary>Whether the window is taken to hold the frame last shown (a driver that keeps its buffer, not turned off).</summary>
+    public bool WindowKeepsFrame => windowKeepsFrame;
+
+    /// <summary>The frame last drawn, upright, in 8-bit RGBA (to be unloaded by the caller): the renderer's own picture, or the window's when it draws straight there.</summary>
+    public Image ReadFrame() => multisampled || !frame.Ready ? Raylib.LoadImageFromScreen() : frame.Read();
+
+    /// <summary>The frame last drawn whole by RenderWhole, upright, in 8-bit RGBA (to be unloaded by the caller).</summary>
+    public Image ReadWholeFrame() => multisampled || !checkFrame.Ready ? Raylib.LoadImageFromScreen() : checkFrame.Read();
+
+    /// <summary>Each kept layer with the same layer as last drawn whole by RenderWhole, by camera name: the pictures to compare.</summary>
+    public IEnumerable<(string Camera, WorldLayer Kept, WorldLayer Whole)> LayersWithWhole()
+    {
+        foreach (var (camera, layer) in layers)
+            if (checkLayers.TryGetValue(camera, out var whole) && layer.Signature.HasModels && whole.Signature.HasModels && layer.SameSize(whole))
+                yield return (camera.Node.Name, layer, whole);
+    }
+
+    /// <summary>Draws the frame again, whole, into pictures of its own, from what the engine holds now (the check of drawing in part);
+    /// the window and the kept layers are left as they are.</summary>
     public void RenderWhole(Engine engine)
     {
         drawWhole = true;
@@ -106,29 +132,36 @@ internal sealed class RaylibRenderer : IFrameRenderer, IDisposable
 
         // Layers are drawn into their textures before the window's frame begins, the UI's calls listed, and where the window changed is gathered.
         // Only a window that keeps its last frame can be drawn in part.
-        bool whole = CamerasChanged(width, height) || !keepsShownFrame || !KeepsStillLayers || multisampled || drawWhole;
+        var target = drawWhole ? checkFrame : frame;
+        bool made = !multisampled && target.Ensure(width, height);
+        bool whole = (!drawWhole && CamerasChanged(width, height)) || made || !KeepsStillLayers || multisampled || drawWhole;
         var damage = whole ? window : PixelRect.Empty;
         passArea = 0;
         foreach (var camera in items.Cameras)
         {
             if (!Visible(camera, width, height, out var viewport, out var pixels)) continue;
-            var changed = camera.IsUiCamera ? camera == uiCamera ? ui.Record(engine, viewport, pixels, height) : PixelRect.Empty : PrepareLayer(camera, viewport, pixels);
+            var changed = camera.IsUiCamera ? camera == uiCamera ? ui.Record(engine, viewport, pixels, height) : PixelRect.Empty : PrepareLayer(drawWhole ? checkLayers : layers, camera, viewport, pixels);
             damage = PixelRect.Union(damage, changed);
         }
         if (!drawWhole) LastDrawn = damage;
         if (PixelRect.IsEmpty(damage))
         {
-            if (!drawWhole) LastPasses = 0;
-            // The window still holds this very picture; the time is used, once, to have every way of drawing ready.
-            bool warm = !warmup.Done;
-            if (warm) warmup.DrawLayer(width, height);
-            Raylib.BeginDrawing();
-            if (warm) spareLayer = warmup.DrawIntoWindow(width, height);
-            Raylib.EndDrawing();
+            if (drawWhole) return;
+            passArea = 0;
+            // The frame still holds this very picture; the time is used, once, to have every way of drawing ready.
+            if (!warmup.Done && !multisampled)
+            {
+                warmup.DrawLayer(width, height);
+                frame.Begin();
+                spareLayer = warmup.DrawIntoWindow(width, height);
+                frame.End();
+            }
+            Present(damage, width, height);
             return;
         }
 
-        Raylib.BeginDrawing();
+        if (multisampled) Raylib.BeginDrawing();
+        else target.Begin();
         // One clear for the changed part of the window: the first camera's colour when it fills the window, else black for the side bars.
         var first = FirstDrawn(width, height);
         bool firstFills = first is { Clear: CameraClear.SolidColor } && Covers(first, width, height);
@@ -143,7 +176,7 @@ internal sealed class RaylibRenderer : IFrameRenderer, IDisposable
             if (PixelRect.IsEmpty(region)) continue;
             Scissor(region, height);
             Count(region);
-            if (!camera.IsUiCamera && layers.TryGetValue(camera, out var layer) && layer.Signature.HasModels && !multisampled)
+            if (!camera.IsUiCamera && (drawWhole ? checkLayers : layers).TryGetValue(camera, out var layer) && layer.Signature.HasModels && !multisampled)
             {
                 // A camera that clears to its colour covers its whole viewport with it; one that clears nothing lays over only what it drew.
                 var part = camera.Clear == CameraClear.SolidColor ? new Rect(0, 0, pixels.Width, pixels.Height) : layer.Signature.Content;
@@ -173,8 +206,36 @@ internal sealed class RaylibRenderer : IFrameRenderer, IDisposable
             }
         }
         Raylib.EndScissorMode();
+        if (multisampled)
+        {
+            Raylib.EndDrawing();
+            return;
+        }
+        target.End();
+        if (drawWhole) return;
+        Present(damage, width, height);
+    }
+
+    // Shows the frame: the part of it that changed copied to a window that kept the last one, else all of it.
+    private void Present(Rect damage, int width, int height)
+    {
+        Raylib.BeginDrawing();
+        var window = new Rect(0, 0, width, height);
+        if (!windowKeepsFrame)
+        {
+            Raylib.ClearBackground(Unkept);
+            frame.CopyToWindow(window);
+            Count(window);
+        }
+        else if (!PixelRect.IsEmpty(damage))
+        {
+            Scissor(damage, height);
+            frame.CopyToWindow(damage);
+            Raylib.EndScissorMode();
+            Count(damage);
+        }
         Raylib.EndDrawing();
-        if (!drawWhole) LastPasses = passArea / Math.Max(1.0, (double)width * height);
+        LastPasses = passArea / Math.Max(1.0, (double)width * height);
     }
 
     private void Count(Rect region) => passArea += (double)region.Width * region.Height;
@@ -211,7 +272,7 @@ internal sealed class RaylibRenderer : IFrameRenderer, IDisposable
 
     // A world camera with models gets its own texture, drawn anew where what it shows changed; sprites alone cost no more drawn straight.
     // Returns where the camera's part of the window changed, in window pixels.
-    private Rect PrepareLayer(Camera camera, Rect viewport, Rect pixels)
+    private Rect PrepareLayer(Dictionary<Camera, WorldLayer> layers, Camera camera, Rect viewport, Rect pixels)
     {
         if (!layers.TryGetValue(camera, out var layer))
         {
@@ -228,7 +289,7 @@ internal sealed class RaylibRenderer : IFrameRenderer, IDisposable
         int w = (int)pixels.Width, h = (int)pixels.Height;
         if (!layer.IsReady(w, h))
         {
-            if (spareLayer != null && spareLayer.IsReady(w, h) && layer.TakeTextures(spareLayer)) spareLayer = null;
+            if (!drawWhole && spareLayer != null && spareLayer.IsReady(w, h) && layer.TakeTextures(spareLayer)) spareLayer = null;
             layer.Resize(w, h);
             damage = new Rect(0, 0, w, h);
         }
@@ -308,20 +369,26 @@ internal sealed class RaylibRenderer : IFrameRenderer, IDisposable
     // The textures of cameras that are gone.
     private void SweepLayers()
     {
-        goneCameras.Clear();
-        foreach (var (camera, _) in layers)
-            if (camera.Node.IsDestroyed) goneCameras.Add(camera);
-        foreach (var camera in goneCameras)
+        foreach (var set in new[] { layers, checkLayers })
         {
-            layers[camera].Dispose();
-            layers.Remove(camera);
+            goneCameras.Clear();
+            foreach (var (camera, _) in set)
+                if (camera.Node.IsDestroyed) goneCameras.Add(camera);
+            foreach (var camera in goneCameras)
+            {
+                set[camera].Dispose();
+                set.Remove(camera);
+            }
         }
     }
 
     public void Dispose()
     {
-        foreach (var layer in layers.Values) layer.Dispose();
+        foreach (var layer in layers.Values.Concat(checkLayers.Values)) layer.Dispose();
         layers.Clear();
+        checkLayers.Clear();
+        frame.Dispose();
+        checkFrame.Dispose();
         spareLayer?.Dispose();
         smoothing.Dispose();
         text.Dispose();

@@ -17,6 +17,12 @@ internal sealed class WorldLayer : IDisposable
 
     public LayerSignature Signature { get; } = new();
 
+    /// <summary>Whether two layers' pictures have the same size.</summary>
+    public bool SameSize(WorldLayer other) => width == other.width && height == other.height && width > 0;
+
+    /// <summary>The picture laid over the window (smoothed, badges on top) read back in 8-bit RGBA, rows as stored (to be unloaded by the caller).</summary>
+    public Image Read() => Raylib.LoadImageFromTexture(smoothed.Texture);
+
     /// <summary>Whether the textures hold a picture of the current size.</summary>
     public bool IsReady(int w, int h) => width == w && height == h;
 

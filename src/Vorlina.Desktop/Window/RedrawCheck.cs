@@ -10,21 +10,31 @@ internal static unsafe class RedrawCheck
     // Sampling between texels may round by a step or two.
     private const int Tolerance = 2;
 
-    /// <summary>Draws the frame again whole and compares; on a difference logs where, keeps both pictures in the temp folder, and returns false.</summary>
+    /// <summary>Draws the frame again whole, into pictures kept apart from those shown, and compares the window and each kept layer with them;
+    /// on a difference logs where, keeps both pictures in the temp folder, and returns false. What is checked is not repaired.</summary>
     public static bool Same(RaylibRenderer renderer, Engine engine, long frame, ILog log)
     {
-        var drawn = Raylib.LoadImageFromScreen();
         var part = renderer.LastDrawn;
+        var shown = Raylib.LoadImageFromScreen();
         renderer.RenderWhole(engine);
-        var whole = Raylib.LoadImageFromScreen();
+        bool same = Matches(shown, renderer.ReadWholeFrame(), "the window", frame, part, log);
+        foreach (var (camera, kept, whole) in renderer.LayersWithWhole())
+            same &= Matches(kept.Read(), whole.Read(), $"the layer of {camera}", frame, part, log);
+        return same;
+    }
+
+    // Compares two pictures of the same thing and unloads both.
+    private static bool Matches(Image drawn, Image whole, string what, long frame, Rect part, ILog log)
+    {
         try
         {
             var (differing, first) = Compare(drawn, whole);
             if (differing == 0) return true;
-            string kept = Path.Combine(Path.GetTempPath(), $"vorlina-redraw-{Environment.ProcessId}-{frame}");
+            string name = what.Replace(' ', '-');
+            string kept = Path.Combine(Path.GetTempPath(), $"vorlina-redraw-{Environment.ProcessId}-{frame}-{name}");
             Raylib.ExportImage(drawn, kept + "-drawn.png");
             Raylib.ExportImage(whole, kept + "-whole.png");
-            log.Error($"frame {frame} drawn from what changed differs from the same frame drawn whole in {differing} pixels, the first at {first.X},{first.Y} (from the top left), drawn anew at {part.X},{part.Y} {part.Width}×{part.Height} (from the lower left); both are in {kept}-drawn.png and -whole.png");
+            log.Error($"frame {frame}: {what} drawn from what changed differs from the same frame drawn whole in {differing} pixels, the first at {first.X},{first.Y} (from the top left), drawn anew at {part.X},{part.Y} {part.Width}×{part.Height} (from the lower left); both are in {kept}-drawn.png and -whole.png");
             return false;
         }
         finally
@@ -34,7 +44,7 @@ internal static unsafe class RedrawCheck
         }
     }
 
-    // Both are the window's pixels read back as 8-bit RGBA.
+    // Both are pictures of one size read back as 8-bit RGBA.
     private static (int Count, (int X, int Y) First) Compare(Image a, Image b)
     {
         int n = a.Width * a.Height;

@@ -46,7 +46,7 @@ internal sealed class WindowDriver : IFrameDriver, IDisposable
         this.screenshotFrame = screenshotFrame;
         this.fonts = fonts.Finish();
         textures = new TextureCache(new SpriteCache(SpriteCache.DefaultFolder(Environment.GetEnvironmentVariable), log));
-        renderer = new RaylibRenderer(this.fonts, textures, options.Msaa);
+        renderer = new RaylibRenderer(this.fonts, textures, options.Msaa, !options.NoKeptBuffer);
         engine.Renderer = renderer;
     }
 
@@ -64,6 +64,9 @@ internal sealed class WindowDriver : IFrameDriver, IDisposable
     public Action? Resumed { get; set; }
     /// <summary>A frame rate the window keeps whatever the game asks for (0 for none), or null to follow the game; the benchmark runs uncapped with it.</summary>
     public int? FrameRateOverride { get; set; }
+
+    /// <summary>The frame last drawn, upright (to be unloaded by the caller).</summary>
+    public Image ReadFrame() => renderer.ReadFrame();
 
     /// <summary>Whether a display is there to open a window on (without one raylib takes the process down).</summary>
     public static bool HasDisplay() =>
@@ -234,8 +237,8 @@ internal sealed class WindowDriver : IFrameDriver, IDisposable
     private void SaveScreenshot(string path)
     {
         var full = PrepareScreenshot(path);
-        // Read back after the frame was shown; raylib's own screenshot call would drop the folder.
-        var image = Raylib.LoadImageFromScreen();
+        // The renderer's own picture of the frame; raylib's own screenshot call would drop the folder.
+        var image = renderer.ReadFrame();
         bool written = Raylib.ExportImage(image, full);
         Raylib.UnloadImage(image);
         if (!written) throw new UsageException($"cannot write the screenshot {full}");

@@ -1,0 +1,61 @@
+using Raylib_cs;
+using Rect = Vorlina.Platform.Rect;
+
+namespace Vorlina.Desktop.Rendering;
+
+/// <summary>A window-sized picture the renderer owns: each frame is drawn into it (only where it changed) and then copied to the window,
+/// so that what was drawn before is kept whatever the driver does with the window's buffers.</summary>
+internal sealed class FrameTarget : IDisposable
+{
+    private RenderTexture2D target;
+    private int width;
+    private int height;
+
+    /// <summary>Makes the picture for a window size (again when the size changed); true when it was made anew and is to be drawn whole.</summary>
+    public bool Ensure(int w, int h)
+    {
+        if (w == width && h == height) return false;
+        Unload();
+        target = Raylib.LoadRenderTexture(w, h);
+        width = w;
+        height = h;
+        return true;
+    }
+
+    /// <summary>Whether the picture exists.</summary>
+    public bool Ready => width > 0;
+
+    /// <summary>Draws into the picture from here on.</summary>
+    public void Begin() => Raylib.BeginTextureMode(target);
+
+    /// <summary>Draws into the window again.</summary>
+    public void End() => Raylib.EndTextureMode();
+
+    /// <summary>Copies a part of the picture (window pixels, origin lower left) to the same place of the window, as it is: nothing is blended.</summary>
+    public void CopyToWindow(Rect part)
+    {
+        if (PixelRect.IsEmpty(part)) return;
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
+        WorldLayer.DrawPart(target.Texture, part, height);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
+    }
+
+    /// <summary>The picture read back upright, as an image in 8-bit RGBA (to be unloaded by the caller).</summary>
+    public Image Read()
+    {
+        var image = Raylib.LoadImageFromTexture(target.Texture);
+        Raylib.ImageFlipVertical(ref image);
+        return image;
+    }
+
+    private void Unload()
+    {
+        if (width == 0) return;
+        Raylib.UnloadRenderTexture(target);
+        width = height = 0;
+    }
+
+    public void Dispose() => Unload();
+}
