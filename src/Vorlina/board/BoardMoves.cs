@@ -88,7 +88,7 @@ public sealed class BoardMoves
             try
             {
                 MergeTiles();
-                board.SpawnChip(1);
+                board.Spawner.SpawnChip(1);
                 // The move is counted in the same write as its board, so the stored count, the achievements and a kill agree.
                 profile.MoveCount++;
                 profile.SaveProfile();
@@ -99,13 +99,13 @@ public sealed class BoardMoves
         }
         else
         {
-            board.ShakeCamera();
+            board.BoardCamera.Shake();
         }
         yield return Wait.Frame;
         InitAfterMove();
-        board.SetScores();
+        board.Labels.SetScores();
         yield return Wait.Frame;
-        if (!CheckPossibleMove()) board.AskWhenNoMove();
+        if (!CheckPossibleMove()) board.Run.AskWhenNoMove();
         State.isPostProcessMove = false;
     }
 

@@ -56,7 +56,7 @@ public sealed class BoardRun
     public void StartSession(Theme playTheme, bool resume)
     {
         StopAll();
-        board.InitCamera();
+        board.BoardCamera.Rest();
         bool fromHistory = resume && board.History.HasSnapshot;
         Engine.Game().Run.currentTheme = fromHistory && loadedHistoryTheme is { } saved ? saved : playTheme;
         loadedHistoryTheme = null;
@@ -70,9 +70,9 @@ public sealed class BoardRun
         Engine.Game().Run.isPlaying = false;
         board.State.stage = RunPhase.Starting;
         isClearing = false;
-        board.SetProgressUI();
-        board.SetHighScore();
-        board.InitTiles();
+        board.Labels.SetProgressUI();
+        board.Labels.SetHighScore();
+        board.Run.InitTiles();
         Engine.Game().Run.inputLock = false;
         // An upgrader still waiting for its target in the run that was left would hold the new board's swipes.
         Engine.Game().Run.itemInput = false;
@@ -83,14 +83,14 @@ public sealed class BoardRun
         else
         {
             board.NodeTileHistory = null;
-            board.SetScores();
+            board.Labels.SetScores();
             board.SaveInGameSnapShot(false);
-            if (board.currentThemeStep > 7 && board.currentThemeStep != board.currentThemeMaxStep) board.RequestStartWatch();
+            if (board.currentThemeStep > 7 && board.currentThemeStep != board.currentThemeMaxStep) board.Offer.RequestStartWatch();
         }
         board.isAskedNoMove = false;
         Start(board.DelayingStartSession());
         Engine.Sound.PlayMusic("InBGM", true);
-        board.WaitRedMoon();
+        board.Moon.WaitRedMoon();
     }
 
     /// <summary>Shows the board and fills the grid from the scene's cells, then spawns the two starting chips.</summary>
@@ -105,13 +105,13 @@ public sealed class BoardRun
                 board.tiles[row, col].Init();
             }
         }
-        board.SpawnChip(2);
+        board.Spawner.SpawnChip(2);
     }
 
     /// <summary>Progress after a chip of a level was made: sound, museum step, achievements and the clear.</summary>
     public void MergeCheck(int id)
     {
-        int step = InGame.GetStepByID(id);
+        int step = ChipLevels.StepOf(id);
         if (!board.mergeShotCheck)
         {
             board.mergeShotCheck = true;
@@ -122,7 +122,7 @@ public sealed class BoardRun
             board.currentThemeStep = step;
             Engine.Game().KeldSystem!.SaveCurrentThemeStep(Engine.Game().Run.currentTheme, step);
             Engine.Game().KeldSystem!.SaveProfile();
-            board.SetProgressUI();
+            board.Labels.SetProgressUI();
         }
         if (step == 12) Engine.Game().PlatformManager?.UnlockAchievements(ZetAchievement.Make12);
         else if (step == 11) Engine.Game().PlatformManager?.UnlockAchievements(ZetAchievement.Make11);
@@ -131,7 +131,7 @@ public sealed class BoardRun
         {
             isClearing = true;
             board.State.stage = RunPhase.Clearing;
-            Start(board.ClearRoutine());
+            Start(board.Run.ClearRoutine());
         }
     }
 
@@ -145,7 +145,7 @@ public sealed class BoardRun
             for (int col = 0; col < board.WIDTH; col++)
             {
                 var cell = board.tiles[row, col];
-                if (cell.chip != null && InGame.GetStepByID(cell.chip.id) == board.currentThemeMaxStep)
+                if (cell.chip != null && ChipLevels.StepOf(cell.chip.id) == board.currentThemeMaxStep)
                 {
                     board.StartZoom(cell.Node);
                     break;
@@ -216,6 +216,6 @@ public sealed class BoardRun
         yield return Wait.Seconds(0.05f);
         Engine.Game().LobbyManager.LobbyFromBoard();
         board.State.stage = RunPhase.None;
-        board.InitCamera();
+        board.BoardCamera.Rest();
     }
 }

@@ -20,8 +20,8 @@ public sealed class BoardStars
     {
         if (started) return;
         started = true;
-        board.StartRoutine(board.ShootingStarRoutine());
-        board.StartRoutine(board.TwinkleStarRoutine());
+        board.StartRoutine(board.Stars.ShootingStarRoutine());
+        board.StartRoutine(board.Stars.TwinkleStarRoutine());
     }
 
     /// <summary>After 6–11 s, for ever: a shooting star, another 0.5–1.2 s later, a third 1.5–3 s later, then a rest of 6–15 s.</summary>

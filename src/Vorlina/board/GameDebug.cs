@@ -110,7 +110,7 @@ public static class GameDebug
             if (levelIds[i] == 0) continue;
             board.Spawner.Place(cell, levelIds[i]);
         }
-        board.SetScores();
+        board.Labels.SetScores();
         error = "";
         return true;
     }

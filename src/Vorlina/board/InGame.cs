@@ -6,8 +6,9 @@ using Vorlina.Platform;
 namespace Vorlina;
 
 /// <summary>
-/// The board controller the rest of the game calls: its operations keep their names and hand the work to one part per concern
-/// (moves, spawning, labels, the run, the history, the camera, the items, the red moon, the stars, the start offer).
+/// The board controller: the board's fields, its starts and ends of a run and its snapshots, and one part per concern
+/// (moves, spawning, labels, the run, the history, the camera, the items, the red moon, the stars, the start offer),
+/// which callers reach directly.
 /// </summary>
 public sealed class InGame : Behaviour
 {
@@ -107,7 +108,7 @@ public sealed class InGame : Behaviour
     }
 
     /// <summary>The first time the board is enabled, the sky's stars begin.</summary>
-    protected override void OnEnable() => StarsRoutineStart();
+    protected override void OnEnable() => Stars.StarsRoutineStart();
 
     /// <summary>A controller destroyed while still the current one leaves no reference behind.</summary>
     protected override void OnDestroy()
@@ -121,8 +122,8 @@ public sealed class InGame : Behaviour
     {
         if (!Engine.Game().KeldSystem!.AdminPlay) return;
         var input = Engine.Input;
-        if (input.GetKeyDown(Key.O) && GameDebug.BoardKeysApply(Engine)) AskWhenNoMove();
-        if (input.GetKeyDown(Key.R) && GameDebug.BoardKeysApply(Engine)) AppearRedMoon();
+        if (input.GetKeyDown(Key.O) && GameDebug.BoardKeysApply(Engine)) Run.AskWhenNoMove();
+        if (input.GetKeyDown(Key.R) && GameDebug.BoardKeysApply(Engine)) Moon.AppearRedMoon();
         if (input.GetKeyDown(Key.A) && GameDebug.BoardKeysApply(Engine, duringMove: true) && alignAfterMove is not { IsRunning: true }) alignAfterMove = Run.Start(AlignAfterMove());
     }
 
@@ -130,32 +131,13 @@ public sealed class InGame : Behaviour
     private IEnumerator AlignAfterMove()
     {
         while (State.IsMoving) yield return Wait.Frame;
-        AlignBlocks();
+        Run.AlignBlocks();
     }
 
-    // ---- Moves ----
+    // ---- Levels and the start bonus ----
 
-    /// <summary>Performs one move of the board in a direction, unless one is still running.</summary>
-    public void MoveTiles(Moving move) => Moves.Move(move);
-    /// <summary>Holds the move lock for the slide and one frame more.</summary>
-    public IEnumerator LockMoveRoutine() => Moves.LockMoveRoutine();
-    /// <summary>After the slide: merges, spawn, snapshot and count, then the score and the possible-move test.</summary>
-    public IEnumerator MovingWait() => Moves.MovingWait();
-    /// <summary>Clears every cell's per-move slots.</summary>
-    public void InitAfterMove() => Moves.InitAfterMove();
-    /// <summary>Performs the merges marked during the scan.</summary>
-    public void MergeTiles() => Moves.MergeTiles();
-    /// <summary>Whether any move could change the board.</summary>
-    public bool CheckPossibleMove() => Moves.CheckPossibleMove();
-
-    // ---- Levels, spawning and score ----
-
-    /// <summary>The step 1–14 of a level id; 0 for anything else.</summary>
-    public static int GetStepByID(int id) => ChipLevels.StepOf(id);
     /// <summary>The chip template of a level id in the current theme, or "" when the theme has none.</summary>
     public string GetSpawnChipTemplateName(int id) => ChipLevels.Of(State.currentTheme).TemplateName(id);
-    /// <summary>Places new chips of level 2 on random empty cells.</summary>
-    public void SpawnChip(int count) => Spawner.SpawnChip(count);
     /// <summary>The start bonus: one chip of the museum's current step on a random empty cell, stored at once as part of the board the run started from.</summary>
     public void GetStartDisplay()
     {
@@ -164,14 +146,6 @@ public sealed class InGame : Behaviour
         History.ReplaceLast(BoardCells());
         SaveInGameSnapShot(true);
     }
-    /// <summary>Recomputes the board's value, shows it and punches the label.</summary>
-    public void SetScores() => Labels.SetScores();
-    /// <summary>Shows the theme's high score with its star.</summary>
-    public void SetHighScore() => Labels.SetHighScore();
-    /// <summary>Shows the theme's name, step, last step and progress bar.</summary>
-    public void SetProgressUI() => Labels.SetProgressUI();
-    /// <summary>Puts a pulsed label back at its own size.</summary>
-    public void OnCompletePunch(Node tr) => ScoreLabels.OnCompletePunch(tr);
 
     // ---- The run ----
 
@@ -208,25 +182,14 @@ public sealed class InGame : Behaviour
         if (State.stage == RunPhase.Starting) State.stage = RunPhase.Playing;
     }
 
-    /// <summary>Shows the board and fills the grid from the scene's cells, then spawns the two starting chips.</summary>
-    public void InitTiles() => Run.InitTiles();
-    /// <summary>Puts the board camera at rest with its usual size (larger on screens narrower than 9:16, so the board fits across).</summary>
-    public void InitCamera() => BoardCamera.Rest();
-
     /// <summary>Places the no-move prompt for tall or ordinary screens.</summary>
     public void SetResolutionPos(bool isTall) =>
         askingEndGame.Node.LocalPosition = new Vector3(0, isTall ? 200 : 150, 0);
 
-    /// <summary>Progress after a chip of a level was made: sound, museum step, achievements and the clear.</summary>
-    public void MergeCheck(int id) => Run.MergeCheck(id);
-    /// <summary>The won run: clear music and a zoom toward the highest chip, then the result screen 3 s later.</summary>
-    public IEnumerator ClearRoutine() => Run.ClearRoutine();
     /// <summary>Ends the run won and opens the result screen.</summary>
     public void GameClear() => Run.End(won: true);
     /// <summary>Ends the run lost and opens the result screen.</summary>
     public void GameOver() => Run.End(won: false);
-    /// <summary>A board without moves: the prompt the first time, the end of the run the second.</summary>
-    public void AskWhenNoMove() => Run.AskWhenNoMove();
 
     /// <summary>Play resumes 0.5 s after the no-move prompt closes.</summary>
     public void OnCloseAsking() => Run.Start(DelayedAsked());
@@ -239,9 +202,6 @@ public sealed class InGame : Behaviour
         if (State.stage == RunPhase.Asking) State.stage = RunPhase.Playing;
     }
 
-    /// <summary>Lays the chips out sorted, highest first from row 0, and records the new board.</summary>
-    public void AlignBlocks() => Run.AlignBlocks();
-
     /// <summary>Asks whether to abandon the run.</summary>
     public void QuitInGame() =>
         Engine.Game().PageManager.OpenDoubleButtonMessage(Message.InGameQuit, CloseSessionForce, () => { });
@@ -250,70 +210,11 @@ public sealed class InGame : Behaviour
     public void CloseSessionForce()
     {
         State.isPlaying = false;
-        StartRoutine(ClosingSession());
+        StartRoutine(Run.ClosingSession());
     }
 
     /// <summary>Leaves the board for the lobby.</summary>
-    public void CloseSession() => StartRoutine(ClosingSession());
-    /// <summary>Clears the board away, forgets the history and hands over to the lobby.</summary>
-    public IEnumerator ClosingSession() => Run.ClosingSession();
-
-    // ---- Items ----
-
-    /// <summary>The back button: asks to take the last move back.</summary>
-    public void OnClickBack() => Items.OnClickBack();
-    /// <summary>Takes the last move back and uses up one back.</summary>
-    public void ProcessBack() => Items.ProcessBack();
-    /// <summary>The cleaner button: asks to take the 2s and 4s off, or says an exhibit of 8 is needed.</summary>
-    public void OnClickClean() => Items.OnClickClean();
-    /// <summary>Takes the 2s and 4s off and uses up one cleaner.</summary>
-    public void ProcessClean() => Items.ProcessClean();
-    /// <summary>The upgrader button: waits for the tap on the exhibit to upgrade.</summary>
-    public void OnClickUpgrade() => Items.OnClickUpgrade();
-    /// <summary>Shows an item's choosing bar in place of the item buttons.</summary>
-    public void ShowBottomItemMessage(string item) => Items.ShowBottomItemMessage(item);
-    /// <summary>The upgrade of the chosen chip is done: leave choosing and use up one upgrader.</summary>
-    public void OnCompleteItemUpgrade() => Items.OnCompleteItemUpgrade();
-    /// <summary>Hides the upgrader's choosing bar and brings the item buttons back.</summary>
-    public void CancelBottomMessage() => Items.CancelBottomMessage();
-    /// <summary>After an item's confirmation closed, board input returns half a second later.</summary>
-    public void CallDelayedRecoverState() => Items.CallDelayedRecoverState();
-    /// <summary>Half a second after an item action, board input returns.</summary>
-    public IEnumerator DelayedInputItemCheckDisable() => Items.DelayedInputItemCheckDisable();
-
-    // ---- The red moon ----
-
-    /// <summary>(Re)starts the red moon's waiting.</summary>
-    public void WaitRedMoon() => Moon.WaitRedMoon();
-    /// <summary>Raises the moon every 180–240 s of play.</summary>
-    public IEnumerator RedMoonWaiting() => Moon.RedMoonWaiting();
-    /// <summary>The moon rises and its 30 s start.</summary>
-    public void AppearRedMoon() => Moon.AppearRedMoon();
-    /// <summary>Sets the moon 30 s after it rose.</summary>
-    public IEnumerator RedMoonRoutine() => Moon.RedMoonRoutine();
-    /// <summary>A tap on the moon: draws the reward and opens the offer.</summary>
-    public void OnClickRedMoon() => Moon.OnClickRedMoon();
-    /// <summary>Yes to the moon's offer: asks the gate for a video.</summary>
-    public void ShowRedMoonWatch() => Moon.ShowRedMoonWatch();
-    /// <summary>The moon's video was watched: grants the reward.</summary>
-    public void GetRedMoonItem() => Moon.GetRedMoonItem();
-    /// <summary>Adds the drawn items and tells the player.</summary>
-    public IEnumerator OpenItemGetMessageRoutine() => Moon.OpenItemGetMessageRoutine();
-    /// <summary>Sets the moon, unless it is down or already setting.</summary>
-    public void DisappearRedMoon() => Moon.DisappearRedMoon();
-    /// <summary>The moon's fade-out is over.</summary>
-    public void RecoverMoonGoing() => Moon.RecoverMoonGoing();
-    /// <summary>Shows a sprite and fades it in (over 0.6 s when the time is 0).</summary>
-    public static void FadeInSprite(SpriteRenderer sp, float time = 0) => RedMoon.FadeInSprite(sp, time);
-    /// <summary>Fades a sprite out (over 0.6 s when the time is 0) and hides it.</summary>
-    public static void FadeOutSprite(SpriteRenderer sp, float time = 0) => RedMoon.FadeOutSprite(sp, time);
-
-    // ---- The start offer ----
-
-    /// <summary>Offers the start bonus for a video.</summary>
-    public void RequestStartWatch() => Offer.RequestStartWatch();
-    /// <summary>Yes to the start offer: asks the gate for a video.</summary>
-    public void ShowStartWatch() => Offer.ShowStartWatch();
+    public void CloseSession() => StartRoutine(Run.ClosingSession());
 
     // ---- History ----
 
@@ -334,9 +235,6 @@ public sealed class InGame : Behaviour
         return cells;
     }
 
-    /// <summary>Loads the stored history; true when a run is to be resumed. A damaged record counts as none.</summary>
-    public bool LoadInGameSnapShot() => Run.LoadHistory();
-
     /// <summary>Rebuilds the board from the last snapshot and shows its score.</summary>
     public void SetSnapShotTile()
     {
@@ -352,31 +250,15 @@ public sealed class InGame : Behaviour
                 if (levelId > 0) Spawner.Place(cell, levelId);
             }
         }
-        SetScores();
+        Labels.SetScores();
     }
-
-    /// <summary>Drops the last snapshot; false when there is none.</summary>
-    public bool RemoveLastSnapShot() => History.RemoveLast();
 
     // ---- Board effects ----
 
-    /// <summary>Shakes the board camera briefly and sounds the error of a swipe that moved nothing.</summary>
-    public void ShakeCamera() => BoardCamera.Shake();
-    /// <summary>Puts the board camera back at rest after the shake.</summary>
-    public void OnCompleteShakeCamera() => BoardCamera.AtRest();
     /// <summary>Starts the slow zoom toward a target, as a routine of the run.</summary>
     public void StartZoom(Node target)
     {
         BoardCamera._zoomTarget = target;
-        Run.Start(Zooming());
+        Run.Start(BoardCamera.Zooming());
     }
-
-    /// <summary>For 100 frames slides the camera across its view toward the zoom target and shrinks its view, faster each frame.</summary>
-    public IEnumerator Zooming() => BoardCamera.Zooming();
-    /// <summary>Starts the sky's star routines, once.</summary>
-    public void StarsRoutineStart() => Stars.StarsRoutineStart();
-    /// <summary>Shooting stars in runs of three, for ever.</summary>
-    public IEnumerator ShootingStarRoutine() => Stars.ShootingStarRoutine();
-    /// <summary>Twinkling stars in pairs, for ever.</summary>
-    public IEnumerator TwinkleStarRoutine() => Stars.TwinkleStarRoutine();
 }

@@ -119,7 +119,7 @@ public sealed class InputManager : Behaviour
         {
             if (profile.AdminPlay) tile.UpgradeFinal();
             else tile.UpgradeChip();
-            Engine.Game().InGame.OnCompleteItemUpgrade();
+            Engine.Game().InGame.Items.OnCompleteItemUpgrade();
         }
         finally { profile.ReleaseSaves(); }
     }
@@ -137,7 +137,7 @@ public sealed class InputManager : Behaviour
         if (!GetInputDown()) return false;
         hit2D = Engine.Physics.OverlapPoint(BackgroundPoint(GetInputPosition()));
         if (hit2D == null || hit2D.Node.Tag != "RedMoon") return false;
-        Engine.Game().InGame.OnClickRedMoon();
+        Engine.Game().InGame.Moon.OnClickRedMoon();
         return true;
     }
 
@@ -169,7 +169,7 @@ public sealed class InputManager : Behaviour
             endPos = touch.Position;
             currentSwipe = endPos - pressPos;
             if (Vector2.Distance(endPos, pressPos) >= TapDistance && SwipeMove(currentSwipe) is { } move && Engine.Game().Run.TakesSwipe())
-                Engine.Game().InGame!.MoveTiles(move);
+                Engine.Game().InGame.Moves.Move(move);
             _isAreaHit = false;
         }
     }
@@ -196,7 +196,7 @@ public sealed class InputManager : Behaviour
         foreach (var (key, move) in MoveKeys)
         {
             if (!input.GetKeyDown(key)) continue;
-            if (Engine.Game().Run.TakesSwipe()) Engine.Game().InGame!.MoveTiles(move);
+            if (Engine.Game().Run.TakesSwipe()) Engine.Game().InGame.Moves.Move(move);
             return;
         }
     }

@@ -34,7 +34,7 @@ public sealed class RedMoon
     public void WaitRedMoon()
     {
         board.StopRoutine(waiting);
-        waiting = board.StartRoutine(board.RedMoonWaiting());
+        waiting = board.StartRoutine(board.Moon.RedMoonWaiting());
     }
 
     /// <summary>Every 180–240 s, once play is on, the moon rises unless it is already up.</summary>
@@ -45,7 +45,7 @@ public sealed class RedMoon
         {
             yield return Wait.Seconds(Engine.Random.Range(180f, 240f));
             while (!Engine.Game().Run.isPlaying) yield return Wait.Frame;
-            if (!IsUp) board.AppearRedMoon();
+            if (!IsUp) board.Moon.AppearRedMoon();
         }
     }
 
@@ -59,26 +59,26 @@ public sealed class RedMoon
         _isMoonGoing = false;
         Rise(glow, glowRest.Value, 2f);
         Rise(moon, moonRest.Value, 2.5f);
-        InGame.FadeInSprite(board._moonBG, 2);
-        InGame.FadeInSprite(board._moon, 2.5f);
+        FadeInSprite(board._moonBG, 2);
+        FadeInSprite(board._moon, 2.5f);
         // The glow breathes slowly while the moon is up.
         glow.LocalScale = Vector3.One;
         Engine.Tweens.Scale(glow, 1.08f, 2f).SetDelay(2f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
-        board.StartRoutine(board.RedMoonRoutine());
+        board.StartRoutine(board.Moon.RedMoonRoutine());
     }
 
     /// <summary>Thirty seconds after it rose the moon sets, if it is still up.</summary>
     public IEnumerator RedMoonRoutine()
     {
         yield return Wait.Seconds(30f);
-        board.DisappearRedMoon();
+        board.Moon.DisappearRedMoon();
     }
 
     /// <summary>A tap on the moon: draws the reward and offers it for a video; either answer sets the moon.</summary>
     public void OnClickRedMoon()
     {
         (Engine.Game().currentRedMoonItem, Engine.Game().currentRedMoonValue) = DrawReward(Engine.Random);
-        Engine.Game().PageManager.OpenDoubleButtonMessage(Message.RedMoonOpen, board.ShowRedMoonWatch, board.DisappearRedMoon);
+        Engine.Game().PageManager.OpenDoubleButtonMessage(Message.RedMoonOpen, board.Moon.ShowRedMoonWatch, board.Moon.DisappearRedMoon);
     }
 
     /// <summary>The item (back 50 %, upgrader 25 %, cleaner 25 %) and the amount (1 at 50 %, 2 at 35 %, 3 at 15 %) of a moon's reward.</summary>
@@ -92,10 +92,10 @@ public sealed class RedMoon
     }
 
     /// <summary>Yes to the offer: the reward waits for a video.</summary>
-    public void ShowRedMoonWatch() => Engine.Game().AdsControl.ShowWatchAd(board.GetRedMoonItem);
+    public void ShowRedMoonWatch() => Engine.Game().AdsControl.ShowWatchAd(board.Moon.GetRedMoonItem);
 
     /// <summary>The video was watched: the reward is granted.</summary>
-    public void GetRedMoonItem() => board.StartRoutine(board.OpenItemGetMessageRoutine());
+    public void GetRedMoonItem() => board.StartRoutine(board.Moon.OpenItemGetMessageRoutine());
 
     /// <summary>
     /// Adds the drawn items, saves the profile and refreshes the counters at once, then tells the player 0.1 s later:
@@ -137,9 +137,9 @@ public sealed class RedMoon
     {
         if (!IsUp || _isMoonGoing) return;
         _isMoonGoing = true;
-        InGame.FadeOutSprite(board._moonBG, 1);
-        InGame.FadeOutSprite(board._moon, 1.5f);
-        board.Invoke(board.RecoverMoonGoing, 1.5f);
+        FadeOutSprite(board._moonBG, 1);
+        FadeOutSprite(board._moon, 1.5f);
+        board.Invoke(board.Moon.RecoverMoonGoing, 1.5f);
     }
 
     /// <summary>The fade-out is over.</summary>

@@ -10,7 +10,7 @@ public sealed class StartOffer
 
     /// <summary>Asks whether to start with an exhibit of the museum's step; no is simply no.</summary>
     public void RequestStartWatch() =>
-        board.Engine.Game().PageManager.OpenDoubleButtonMessage(Message.GameStartWatch, board.ShowStartWatch, () => { });
+        board.Engine.Game().PageManager.OpenDoubleButtonMessage(Message.GameStartWatch, board.Offer.ShowStartWatch, () => { });
 
     /// <summary>Yes: the exhibit waits for a video.</summary>
     public void ShowStartWatch() => board.Engine.Game().AdsControl.ShowWatchAd(board.GetStartDisplay);

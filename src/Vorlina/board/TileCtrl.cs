@@ -63,7 +63,7 @@ public sealed class TileCtrl : Behaviour
         pool.Despawn(mergeChip.Node);
         Engine.Game().InGame.Spawner.Place(this, id);
         MergeBurst.Play(this);
-        Engine.Game().InGame.MergeCheck(id);
+        Engine.Game().InGame.Run.MergeCheck(id);
     }
 
     /// <summary>The upgrader: raises the cell's chip one level.</summary>
@@ -72,9 +72,9 @@ public sealed class TileCtrl : Behaviour
         if (chip == null) return;
         if (!ReplaceChip(chip.id * 2)) return;
         Engine.Game().InGame.mergeShotCheck = false;
-        Engine.Game().InGame.MergeCheck(id);
+        Engine.Game().InGame.Run.MergeCheck(id);
         Engine.Game().InputManager.LockUIClose();
-        Engine.Game().InGame.SetScores();
+        Engine.Game().InGame.Labels.SetScores();
     }
 
     /// <summary>The developer upgrader: turns the cell's chip into the theme's highest level.</summary>
@@ -82,9 +82,9 @@ public sealed class TileCtrl : Behaviour
     {
         if (chip == null) return;
         if (!ReplaceChip(ThemeFacts.GetIDByStep(Engine.Game().KeldSystem!.GetMaxProgress(Engine.Game().Run.currentTheme)))) return;
-        Engine.Game().InGame.MergeCheck(id);
+        Engine.Game().InGame.Run.MergeCheck(id);
         Engine.Game().InputManager.LockUIClose();
-        Engine.Game().InGame.SetScores();
+        Engine.Game().InGame.Labels.SetScores();
     }
 
     /// <summary>The cell's world position.</summary>

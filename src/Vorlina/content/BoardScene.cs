@@ -151,7 +151,7 @@ internal static class BoardScene
         var back = ui.Button("Back", group, -225, 0, 200, 112, accent, "undo", TextRow.Undo, null);
         var cleaner = ui.Button("Cleaner", group, 0, 0, 200, 112, accent, "cleaner", TextRow.Cleaner, null);
         var upgrade = ui.Button("Upgrade", group, 225, 0, 200, 112, accent, "upgrade", TextRow.Upgrader, null);
-        var cancel = ui.Button("ItemCancel", group, 0, 0, 200, 112, accent, "cancel", TextRow.Cancel, () => kit.Engine.Game().InGame.CancelBottomMessage());
+        var cancel = ui.Button("ItemCancel", group, 0, 0, 200, 112, accent, "cancel", TextRow.Cancel, () => kit.Engine.Game().InGame.Items.CancelBottomMessage());
         cancel.Node.SetActive(false);
         // The upgrader's choosing bar: its instruction on a dark strip, so it reads over any sky.
         var bar = ui.Panel("lblBottomMessage", group, 0, 100, 690, 84, UiKit.DialogColor, 22);

@@ -75,9 +75,9 @@ internal static class RewardsScene
     // The three item buttons act through the board, each with its count in a badge at its upper right corner.
     private static void BuildItemButtons(MainSceneKit kit, InGame inGame)
     {
-        Connect(kit, inGame._btnBack, "back", () => inGame.OnClickBack());
-        Connect(kit, inGame._btnCleaner, "cleaner", () => inGame.OnClickClean());
-        Connect(kit, inGame._btnUpgrade, "upgrader", () => inGame.OnClickUpgrade());
+        Connect(kit, inGame._btnBack, "back", () => inGame.Items.OnClickBack());
+        Connect(kit, inGame._btnCleaner, "cleaner", () => inGame.Items.OnClickClean());
+        Connect(kit, inGame._btnUpgrade, "upgrader", () => inGame.Items.OnClickUpgrade());
         // Each item's key, 1 2 3 from the left, stands in its button's upper left corner.
         int key = 1;
         foreach (var button in new[] { inGame._btnBack, inGame._btnCleaner, inGame._btnUpgrade })

@@ -56,7 +56,7 @@ public sealed class AutoPlayer : Behaviour
         if (_arrow.DecisionFor(board.Moves.Cells(), board.Moves.Rules) is { Move: { } move })
         {
             Moves++;
-            board.MoveTiles(move);
+            board.Moves.Move(move);
         }
     }
 }

@@ -372,7 +372,7 @@ public sealed class LobbyManager : Behaviour
     }
 
     /// <summary>Whether a saved run is to be resumed; loads its history and theme.</summary>
-    public bool CheckNeedResumeGame() => Engine.Game().InGame.LoadInGameSnapShot();
+    public bool CheckNeedResumeGame() => Engine.Game().InGame.Run.LoadHistory();
 
     /// <summary>Back from the board: the lobby shows at once and the museum grows by the steps the run reached.</summary>
     public void LobbyFromBoard()

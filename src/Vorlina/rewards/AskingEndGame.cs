@@ -75,7 +75,7 @@ public sealed class AskingEndGame : Behaviour
     public void OnWatchedAlignAd()
     {
         ContinueGame();
-        Engine.Game().InGame.AlignBlocks();
+        Engine.Game().InGame.Run.AlignBlocks();
     }
 
     /// <summary>Ends the run on the result screen.</summary>

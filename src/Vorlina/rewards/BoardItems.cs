@@ -25,18 +25,18 @@ public sealed class BoardItems
     public void OnClickBack()
     {
         if (IsChoosing || Profile.itemBack <= 0 || board.History.SnapshotCount < 2) return;
-        Engine.Game().PageManager.OpenDoubleButtonMessage(Message.AskBackItemUse, board.ProcessBack, board.CallDelayedRecoverState);
+        Engine.Game().PageManager.OpenDoubleButtonMessage(Message.AskBackItemUse, board.Items.ProcessBack, board.Items.CallDelayedRecoverState);
     }
 
     /// <summary>Takes the board back to the snapshot before the last one and uses up one back.</summary>
     public void ProcessBack()
     {
-        board.RemoveLastSnapShot();
+        board.History.RemoveLast();
         board.SetSnapShotTile();
         Profile.itemBack -= 1;
         SaveHistoryAndProfile();
         Engine.Game().RefreshItems();
-        board.SetScores();
+        board.Labels.SetScores();
         board.Run.Start(DelayedInputItemCheckDisable());
     }
 
@@ -47,7 +47,7 @@ public sealed class BoardItems
         foreach (var tile in board.ListTiles)
         {
             if (tile.chip == null || tile.chip.id <= 7) continue;
-            Engine.Game().PageManager.OpenDoubleButtonMessage(Message.AskCleanItemUse, board.ProcessClean, board.CallDelayedRecoverState);
+            Engine.Game().PageManager.OpenDoubleButtonMessage(Message.AskCleanItemUse, board.Items.ProcessClean, board.Items.CallDelayedRecoverState);
             return;
         }
         Engine.Game().PageManager.OpenMessage(Message.NeedLv3, Nothing);
@@ -69,7 +69,7 @@ public sealed class BoardItems
                 tile.chip = null;
             }
         }
-        board.SetScores();
+        board.Labels.SetScores();
         board.History.Add(board.BoardCells());
         SaveHistoryAndProfile();
         board.Run.Start(DelayedInputItemCheckDisable());

@@ -75,7 +75,7 @@ public sealed class GameOverCtrl : Behaviour
         foreach (var node in new[] { _lblCong.Node, _lblFinalScore.Node, _lblResultInfo.Node, _lblHighScore.Node, _lblProgress.Node, _progressBar.Node,
                      _upperStar1, _upperStar2, _upperStar3, _btnHome.Node, _btnReplay.Node, _rate })
             node.SetActive(false);
-        Engine.Game().InGame.DisappearRedMoon();
+        Engine.Game().InGame.Moon.DisappearRedMoon();
     }
 
     /// <summary>Submits and keeps the score first, then brings in the labels, stars, panel and buttons.</summary>

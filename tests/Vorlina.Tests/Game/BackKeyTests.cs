@@ -26,7 +26,7 @@ public sealed class BackKeyTests
         {
             case Screen.Prompt:
                 game.SetBoard(2, 4, 2, 4, 4, 2, 4, 2, 2, 4, 2, 4, 4, 2, 4, 2);
-                game.Board.AskWhenNoMove();
+                game.Board.Run.AskWhenNoMove();
                 game.StepSeconds(2.5);
                 Assert.True(game.Board.askingEndGame.Node.ActiveSelf);
                 break;

@@ -22,7 +22,7 @@ public sealed class BoardEffectTests
         Assert.Equal(13 - shrink, camera.OrthographicSize, 1);
         Assert.True(Vector3.Distance(camera.Node.Position, target.Position) < Vector3.Distance(start, target.Position));
 
-        game.Board.InitCamera();
+        game.Board.BoardCamera.Rest();
         Assert.Equal(13, camera.OrthographicSize);
         Assert.Equal(game.Board.OriginCameraPos, camera.Node.LocalPosition);
     }

@@ -15,7 +15,7 @@ public sealed class BoardLevelTests
     [InlineData(-2, 0)]
     public void Level_ids_and_steps_convert_both_ways_and_anything_else_is_none(int id, int step)
     {
-        Assert.Equal(step, InGame.GetStepByID(id));
+        Assert.Equal(step, ChipLevels.StepOf(id));
         if (step > 0) Assert.Equal(id, ThemeFacts.GetIDByStep(step));
     }
 
@@ -112,11 +112,11 @@ public sealed class BoardLevelTests
         board[9] = 0;
         game.SetBoard(board);
 
-        game.Board.SpawnChip(1);
+        game.Board.Spawner.SpawnChip(1);
         Assert.Equal(2, game.BoardIds()[9]);
 
         int chipsOut = game.ChipPool.InUseCount;
-        game.Board.SpawnChip(1);
+        game.Board.Spawner.SpawnChip(1);
         Assert.Equal(chipsOut, game.ChipPool.InUseCount);
     }
 

@@ -108,12 +108,12 @@ public sealed class BoardMoveTests
         var game = GameFixture.StartRun();
         game.SetBoard(0, 0, 0, 2, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0);
 
-        game.Board.MoveTiles(Moving.Left);
+        game.Board.Moves.Move(Moving.Left);
         game.Step(5);
-        game.Board.MoveTiles(Moving.Up);
+        game.Board.Moves.Move(Moving.Up);
         while (game.Engine.Game().Run.isChipMoving) game.Step();
         Assert.True(game.Engine.Game().Run.isPostProcessMove);
-        game.Board.MoveTiles(Moving.Up);
+        game.Board.Moves.Move(Moving.Up);
         game.Settle();
 
         Assert.Equal(new[] { 0, 1 }, game.StoredSnapSeqs());
@@ -133,7 +133,7 @@ public sealed class BoardMoveTests
     {
         var game = GameFixture.StartRun();
         game.SetBoard(board);
-        Assert.Equal(possible, game.Board.CheckPossibleMove());
+        Assert.Equal(possible, game.Board.Moves.CheckPossibleMove());
     }
 
     [Fact]

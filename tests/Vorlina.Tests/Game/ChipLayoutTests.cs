@@ -77,7 +77,7 @@ public sealed class ChipLayoutTests
         var game = GameFixture.StartRun(theme, profile: p => p.vikingMuseumStep = p.MaxVikingMuseumStep);
         game.Engine.Screen.Width = 540;
         game.Engine.Screen.Height = 960;
-        game.Board.InitCamera();
+        game.Board.BoardCamera.Rest();
         return game;
     }
 

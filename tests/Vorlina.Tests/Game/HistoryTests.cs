@@ -47,7 +47,7 @@ public sealed class HistoryTests
         game.Move(Moving.Left);
         Assert.Equal(new[] { 0, 1, 2 }, game.StoredSnapSeqs());
 
-        Assert.True(game.Board.RemoveLastSnapShot());
+        Assert.True(game.Board.History.RemoveLast());
         game.Board.SaveInGameSnapShot(true);
         game.Board.SetSnapShotTile();
 
@@ -62,8 +62,8 @@ public sealed class HistoryTests
     public void Removing_from_an_empty_history_changes_nothing()
     {
         var game = GameFixture.StartRun();
-        Assert.True(game.Board.RemoveLastSnapShot());
-        Assert.False(game.Board.RemoveLastSnapShot());
+        Assert.True(game.Board.History.RemoveLast());
+        Assert.False(game.Board.History.RemoveLast());
     }
 
     [Fact]
@@ -150,7 +150,7 @@ public sealed class HistoryTests
         Assert.Equal(history, store.LoadString(InGame.DamagedHistoryKey));
         store.SaveString(ConstBox.keySavedTileHistory, history);
         store.SaveString(ConstBox.keySavedPlayTheme, theme);
-        Assert.False(game.Board.LoadInGameSnapShot());
+        Assert.False(game.Board.Run.LoadHistory());
 
         game.Board.ShowInGameUIs(true);
         game.Board.StartSession(Theme.Car);
@@ -194,7 +194,7 @@ public sealed class HistoryTests
         Assert.Single(game.Log.Lines, l => l.StartsWith("warning:") && l.Contains("1 damaged snapshot"));
         Assert.Equal(text, store.LoadString(InGame.DamagedHistoryKey));
         // The undo goes back to the last good board before it, never to the damaged one.
-        Assert.True(game.Board.RemoveLastSnapShot());
+        Assert.True(game.Board.History.RemoveLast());
         game.Board.SetSnapShotTile();
         Assert.Equal(2, game.BoardIds()[0]);
         Assert.Single(game.Board.NodeTileHistory!["history"]!.AsArray());
@@ -206,7 +206,7 @@ public sealed class HistoryTests
         var game = GameFixture.Load();
         game.Store.SaveString(ConstBox.keySavedTileHistory, History(Cells("{\"chip\":8192}")));
         game.Store.SaveString(ConstBox.keySavedPlayTheme, "Ice");
-        Assert.True(game.Board.LoadInGameSnapShot());
+        Assert.True(game.Board.Run.LoadHistory());
 
         game.Board.StartSession(Theme.Car, resume: true);
 
@@ -294,7 +294,7 @@ public sealed class HistoryTests
 
         Assert.Equal(new[] { 8 }.Concat(new int[15]), game.BoardIds());
         Assert.Equal(0, game.Warnings);
-        Assert.True(game.Board.RemoveLastSnapShot());
+        Assert.True(game.Board.History.RemoveLast());
         game.Board.SaveInGameSnapShot(true);
         game.Board.SetSnapShotTile();
         Assert.Equal(new[] { 4, 2 }.Concat(new int[14]), game.BoardIds());

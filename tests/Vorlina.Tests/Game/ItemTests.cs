@@ -140,8 +140,8 @@ public sealed class ItemTests
         game.Board.SaveInGameSnapShot();
 
         game.Click("Upgrade");
-        game.Board.OnClickBack();
-        game.Board.OnClickClean();
+        game.Board.Items.OnClickBack();
+        game.Board.Items.OnClickClean();
 
         Assert.Null(game.OpenMessage);
         Assert.False(game.Board._btnBack.ActiveSelf || game.Board._btnCleaner.ActiveSelf || game.Board._btnUpgrade.ActiveSelf);

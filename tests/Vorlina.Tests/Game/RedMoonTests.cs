@@ -92,7 +92,7 @@ public sealed class RedMoonTests
     public void An_untouched_moon_sets_30_s_after_it_rose_and_fades_out_over_1_5_s()
     {
         var game = GameFixture.StartRun();
-        game.Board.AppearRedMoon();
+        game.Board.Moon.AppearRedMoon();
         Assert.True(MoonUp(game));
         Assert.Equal(0f, game.Board._moon.Color.A);
         game.StepSeconds(2.6);
@@ -143,7 +143,7 @@ public sealed class RedMoonTests
         var game = GameFixture.StartRun(setup: e => e.Ads = new HouseAdService(e));
         var ads = (HouseAdService)game.Engine.Ads!;
         game.Engine.Game().AdsControl.RequestRewardAd();
-        game.Board.AppearRedMoon();
+        game.Board.Moon.AppearRedMoon();
         game.StepSeconds(1);
 
         game.Tap(RewardsDump.MoonCenter(game.Board));
@@ -157,7 +157,7 @@ public sealed class RedMoonTests
         Assert.False(ads.IsShowing);
 
         game.StepSeconds(2);
-        game.Board.AppearRedMoon();
+        game.Board.Moon.AppearRedMoon();
         game.StepSeconds(1);
         game.Tap(RewardsDump.MoonCenter(game.Board));
         var (item, amount) = (game.Engine.Game().currentRedMoonItem, game.Engine.Game().currentRedMoonValue);
@@ -184,7 +184,7 @@ public sealed class RedMoonTests
     public void The_result_screen_sets_a_moon_that_is_still_up_and_closing_the_run_hides_it_at_once()
     {
         var game = GameFixture.StartRun();
-        game.Board.AppearRedMoon();
+        game.Board.Moon.AppearRedMoon();
         game.StepSeconds(3);
 
         game.Board.GameOver();
@@ -192,7 +192,7 @@ public sealed class RedMoonTests
         game.StepSeconds(2);
         Assert.False(MoonUp(game));
 
-        game.Board.AppearRedMoon();
+        game.Board.Moon.AppearRedMoon();
         game.Board.CloseSession();
         game.Step();
         Assert.False(MoonUp(game));

@@ -175,7 +175,7 @@ public sealed class SessionTests
         Assert.False(game.Engine.Game().Run.isAnimation);
         game.WaitUntilPlaying();
 
-        Assert.True(game.Board.RemoveLastSnapShot());
+        Assert.True(game.Board.History.RemoveLast());
         game.Board.SaveInGameSnapShot(true);
         game.Board.SetSnapShotTile();
         Assert.Equal(stuck, game.BoardIds());
@@ -269,7 +269,7 @@ public sealed class SessionTests
                 break;
             case "sliding":
                 game.SetBoard(0, 0, 0, 2, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0);
-                game.Board.MoveTiles(Moving.Left);
+                game.Board.Moves.Move(Moving.Left);
                 game.Step(2);
                 break;
             case "choosing":

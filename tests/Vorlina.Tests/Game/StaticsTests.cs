@@ -71,7 +71,7 @@ public sealed class StaticsTests
         var left = engine.Game().InGame.ListTiles.Select(t => t.chip?.id ?? 0).ToArray();
 
         // What choosing a language does: the title again, in the middle of a slide and with the board's flags up.
-        engine.Game().InGame.MoveTiles(Moving.Right);
+        engine.Game().InGame.Moves.Move(Moving.Right);
         engine.Game().InputManager.LockUIClose();
         engine.Game().Run.isAnimation = true;
         var leftContext = engine.Game();

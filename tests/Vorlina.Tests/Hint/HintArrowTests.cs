@@ -38,7 +38,7 @@ public sealed class HintArrowTests
         // A move the other way is simply played; while it slides there is no arrow, and after it the advice is the new board's.
         game.SetBoard(2, 4, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0);
         game.Step(2);
-        game.Board.MoveTiles(Moving.Up);
+        game.Board.Moves.Move(Moving.Up);
         game.Step();
         Assert.Null(arrow.Shown);
         game.Settle();

@@ -24,7 +24,7 @@ public sealed class BoardRulesAgreementTests
                 game.SetBoard(board.LevelIds());
                 var expected = rules.Move(board, move);
 
-                game.Board.MoveTiles(move);
+                game.Board.Moves.Move(move);
                 game.Settle();
 
                 var actual = BoardState.FromLevelIds(game.BoardIds());
@@ -51,7 +51,7 @@ public sealed class BoardRulesAgreementTests
         var board = BoardState.FromLevelIds(ids);
 
         game.SetBoard(ids);
-        game.Board.ProcessClean();
+        game.Board.Items.ProcessClean();
         Assert.Equal(board.Cleaned(), BoardState.FromLevelIds(game.BoardIds()));
 
         game.SetBoard(ids);
@@ -63,7 +63,7 @@ public sealed class BoardRulesAgreementTests
         Assert.Equal(board.WithStep(2, 4).WithStep(9, 9), upgraded);
 
         game.SetBoard(ids);
-        game.Board.AlignBlocks();
+        game.Board.Run.AlignBlocks();
         Assert.Equal(board.Aligned(), BoardState.FromLevelIds(game.BoardIds()));
     }
 
