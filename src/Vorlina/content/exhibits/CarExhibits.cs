@@ -150,14 +150,14 @@ internal static class CarExhibits
             .Box(-0.36f, 0.64f, 0, 0.4f, 0.14f, 0.42f, Ivory)
             .Box(-0.17f, 0.66f, 0, 0.28f, 0.06f, 0.34f, Leather)
             .Box(-0.33f, 0.82f, 0, 0.08f, 0.28f, 0.34f, Leather, 0, 0, 12)
-            .Box(0.08f, 0.9f, 0, 0.03f, 0.34f, 0.4f, Glass, 0, 0, 8)
+            .Box(0.08f, 0.98f, 0, 0.03f, 0.5f, 0.4f, Glass, 0, 0, 8)
             .Box(0.64f, 0.6f, 0, 0.06f, 0.34f, 0.22f, Chrome)
             .Box(0, 0.3f, -0.34f, 0.5f, 0.04f, 0.14f, Rubber)
             .Box(0, 0.3f, 0.34f, 0.5f, 0.04f, 0.14f, Rubber)
             .Rod(new Vector3(0.58f, 0.62f, -0.2f), new Vector3(0.62f, 0.8f, -0.22f), 0.04f, Chrome)
             .Disc(0.64f, 0.84f, -0.22f, 0.16f, 0.1f, Chrome, 0, 0, 90)
-            .Disc(-0.62f, 0.62f, 0, 0.42f, 0.1f, Rubber, 0, 0, 90)
-            .Disc(-0.64f, 0.62f, 0, 0.2f, 0.1f, Chrome, 0, 0, 90);
+            .Disc(-0.62f, 0.7f, 0, 0.56f, 0.1f, Rubber, 0, 0, 90)
+            .Disc(-0.64f, 0.7f, 0, 0.26f, 0.1f, Chrome, 0, 0, 90);
         foreach (float x in new[] { -0.42f, 0.43f })
             foreach (float z in new[] { -0.3f, 0.3f })
             {
@@ -184,7 +184,10 @@ internal static class CarExhibits
             .Box(0.76f, 0.31f, -0.2f, 0.02f, 0.05f, 0.14f, Porcelain)
             .Box(0.76f, 0.31f, 0.2f, 0.02f, 0.05f, 0.14f, Porcelain)
             .Box(-0.76f, 0.33f, -0.2f, 0.02f, 0.05f, 0.16f, Amber)
-            .Box(-0.76f, 0.33f, 0.2f, 0.02f, 0.05f, 0.16f, Amber);
+            .Box(-0.76f, 0.33f, 0.2f, 0.02f, 0.05f, 0.16f, Amber)
+            // Its gull-wing door swung up, the coupé's own outline among the cars.
+            .Beam(new Vector3(0.14f, 0.5f, -0.3f), new Vector3(0.26f, 0.96f, -0.84f), 0.46f, 0.03f, Red)
+            .Beam(new Vector3(0.15f, 0.56f, -0.36f), new Vector3(0.24f, 0.88f, -0.74f), 0.32f, 0.035f, DarkGlass);
         foreach (float x in new[] { -0.48f, 0.5f })
             foreach (float z in new[] { -0.34f, 0.34f })
                 kit.Wheel(x, 0.2f, z, 0.4f, 0.14f, Rubber, Steel);
@@ -202,9 +205,11 @@ internal static class CarExhibits
             .Box(0.6f, 0.34f, 0, 0.46f, 0.08f, 0.64f, Gold, 0, 0, -9)
             .Sphere(-0.06f, 0.45f, 0, 0.7f, 0.2f, 0.48f, DarkGlass)
             .Box(-0.44f, 0.44f, 0, 0.46f, 0.1f, 0.62f, Gold, 0, 0, 5)
-            .Box(-0.68f, 0.72f, 0, 0.26f, 0.05f, 0.76f, DeepGold, 0, 0, 8)
-            .Box(-0.66f, 0.58f, -0.24f, 0.05f, 0.24f, 0.05f, DeepGold)
-            .Box(-0.66f, 0.58f, 0.24f, 0.05f, 0.24f, 0.05f, DeepGold)
+            .Box(-0.68f, 1.2f, 0, 0.3f, 0.06f, 1.0f, DeepGold, 0, 0, 8)
+            .Box(-0.66f, 0.83f, -0.24f, 0.05f, 0.74f, 0.05f, DeepGold)
+            .Box(-0.66f, 0.83f, 0.24f, 0.05f, 0.74f, 0.05f, DeepGold)
+            .Box(-0.68f, 1.2f, -0.5f, 0.3f, 0.16f, 0.03f, Gold)
+            .Box(-0.68f, 1.2f, 0.5f, 0.3f, 0.16f, 0.03f, Gold)
             .Box(0.8f, 0.34f, 0, 0.03f, 0.05f, 0.46f, Porcelain);
         foreach (float x in new[] { -0.46f, 0.42f })
             foreach (float z in new[] { -0.3f, 0.3f })
