@@ -30,6 +30,10 @@ public sealed class OfflineGameServices : IGameServices
     public bool DebugLogging { get; private set; }
     /// <summary>Turns a leaderboard or achievement id into the name its screen shows; the id itself when unset.</summary>
     public Func<string, string>? DisplayName { get; set; }
+    /// <summary>Shows the leaderboard screen in the game's own style instead of the plain one, when set.</summary>
+    public Action? LeaderboardScreen { get; set; }
+    /// <summary>Shows the achievement screen in the game's own style instead of the plain one, when set.</summary>
+    public Action? AchievementScreen { get; set; }
     /// <summary>The screen showing now (leaderboards or achievements), or null.</summary>
     public Node? Screen => screen is { IsDestroyed: false } ? screen : null;
 
@@ -105,6 +109,22 @@ public sealed class OfflineGameServices : IGameServices
         return best;
     }, new List<(string, long)>());
 
+    /// <summary>A leaderboard's best scores, highest first (the earlier of equal ones first), each with when it was made; at most count of them.</summary>
+    public IReadOnlyList<(long Score, DateTime At)> TopScores(string leaderboardId, int count) => database.Read("read a leaderboard", f =>
+    {
+        var top = new List<(long, DateTime)>();
+        using var select = f.Prepare("SELECT score, at FROM scores WHERE leaderboard = ?1 AND typeof(score) = 'integer' ORDER BY score DESC, at ASC LIMIT ?2");
+        select.BindText(1, leaderboardId);
+        select.BindInt(2, count);
+        while (select.Step())
+        {
+            // A time that does not read (edited by hand) leaves the score without its date rather than out.
+            var at = DateTime.TryParse(select.Text(1), CultureInfo.InvariantCulture, DateTimeStyles.RoundtripKind, out var when) ? when : DateTime.MinValue;
+            top.Add((select.Int(0), at));
+        }
+        return top;
+    }, new List<(long, DateTime)>());
+
     /// <summary>Every achievement with progress, by id.</summary>
     public IReadOnlyList<AchievementInfo> Achievements() => database.Read("read the achievements", f =>
     {
@@ -131,6 +151,7 @@ public sealed class OfflineGameServices : IGameServices
     /// <summary>Shows the leaderboard screen: the best score of each leaderboard.</summary>
     public void ShowLeaderboardUI()
     {
+        if (LeaderboardScreen != null) { LeaderboardScreen(); return; }
         showScreen = ShowLeaderboardUI;
         var rows = BestScores().Select(b => (Name(b.LeaderboardId), b.Score.ToString("n0", CultureInfo.InvariantCulture))).ToList();
         ShowScreen("LeaderboardScreen", "Leaderboards", rows, "No scores yet");
@@ -139,6 +160,7 @@ public sealed class OfflineGameServices : IGameServices
     /// <summary>Shows the achievement screen: each achievement with its progress.</summary>
     public void ShowAchievementsUI()
     {
+        if (AchievementScreen != null) { AchievementScreen(); return; }
         showScreen = ShowAchievementsUI;
         var rows = Achievements()
             .Select(a => (Name(a.Id), a.Completed ? "Unlocked" : a.Percent.ToString("0", CultureInfo.InvariantCulture) + "%"))

@@ -54,6 +54,11 @@ internal static class PageIcons
             .Add(new LineShape(84, 12, 58, 12, 10, w)).Add(new LineShape(84, 12, 84, 38, 10, w))
             .Add(new LineShape(12, 84, 38, 84, 10, w)).Add(new LineShape(12, 84, 12, 58, 10, w))
             .Add(new LineShape(84, 84, 58, 84, 10, w)).Add(new LineShape(84, 84, 84, 58, 10, w));
+        // A padlock: its shackle over its body, the keyhole cut in dark.
+        made.Sprites["lock"] = new VectorImage(96, 96)
+            .Add(new RingShape(48, 38, 14, 24, w))
+            .Add(new RectShape(18, 40, 60, 46, 8, w))
+            .Add(new CircleShape(48, 60, 8, new Color(0.1f, 0.11f, 0.16f)));
         made.Sprites["globe"] = Globe();
         made.Sprites["help"] = Help();
         made.Sprites["shield"] = new VectorImage(96, 96)

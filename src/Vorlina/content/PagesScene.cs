@@ -15,6 +15,8 @@ internal static class PagesScene
         // In the order they stack when several are open: the options page under the language page and the tutorial, a message over all.
         pageManager.pages.Add(OptionLayout.Build(pages));
         pageManager.pages.Add(ProgressLayout.Build(pages));
+        pageManager.pages.Add(ScoresLayout.BuildLeaderboard(pages));
+        pageManager.pages.Add(ScoresLayout.BuildAchievements(pages));
         pageManager.pages.Add(TutorialLayout.Build(pages));
         pageManager.pages.Add(BuildLangPage(pages));
         pageManager.pages.Add(BuildMessagePage(pages));

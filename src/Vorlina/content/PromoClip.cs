@@ -40,12 +40,15 @@ internal sealed class PromoClip : HouseAdClip
     private readonly Label tagline;
     private readonly Node turn;
     private readonly Node[] exhibits;
+    private readonly Language language;
 
     private PromoClip(Node stage)
     {
         Sprite(stage, new Vector2(600, 780), Panel, 40);
         title = Text(stage, "Title", new Vector2(0, 290), "Vorlina", 104, Gold).Node;
-        tagline = Text(stage, "Tagline", new Vector2(0, -250), "A museum of merges — play free!", 34, Color.White);
+        // The clip speaks the player's language, as the rest of the game does.
+        language = stage.Engine.Game().KeldSystem?.currentLang ?? Language.English;
+        tagline = Text(stage, "Tagline", new Vector2(0, -250), Tagline(language), 34, Color.White);
 
         int layer = stage.Engine.Layers.IndexOf(GameLayers.Promo);
         var world = Child(stage, "PromoWorld", Vector3.Zero, layer);
@@ -86,8 +89,19 @@ internal sealed class PromoClip : HouseAdClip
     }
 
     /// <summary>How long until the reward, in words.</summary>
-    public override string CountdownText(int secondsLeft) =>
-        string.Format(CultureInfo.InvariantCulture, "Reward in {0} s", secondsLeft);
+    public override string CountdownText(int secondsLeft) => language switch
+    {
+        Language.Korean => string.Format(CultureInfo.InvariantCulture, "{0}초 후 보상", secondsLeft),
+        Language.Japanese => string.Format(CultureInfo.InvariantCulture, "報酬まで {0} 秒", secondsLeft),
+        _ => string.Format(CultureInfo.InvariantCulture, "Reward in {0} s", secondsLeft),
+    };
+
+    private static string Tagline(Language language) => language switch
+    {
+        Language.Korean => "합쳐서 키우는 박물관 — 무료로 즐기세요!",
+        Language.Japanese => "合わせて育てる博物館 — 無料で遊べます！",
+        _ => "A museum of merges — play free!",
+    };
 
     // 0 before the pop, then up past full size and back (out-back), then 1.
     private static float Pop(float t)

@@ -6,7 +6,7 @@ namespace Vorlina;
 public static class KeyFocus
 {
     /// <summary>The free arrows now: none while the board takes moves, up and down in the lobby (left and right turn its museums),
-    /// up and down on the tutorial (left and right turn its pictures), left and right on the exhibits page (up and down scroll it), all of them elsewhere.</summary>
+    /// up and down on the tutorial (left and right turn its pictures), left and right on the exhibits, leaderboard and achievement pages (up and down scroll them), all of them elsewhere.</summary>
     public static FocusAxes FreeAxes(Engine engine)
     {
         var game = engine.Game();
@@ -15,7 +15,7 @@ public static class KeyFocus
             return pages.Peek() switch
             {
                 PageTutorial => FocusAxes.Vertical,
-                PageProgress => FocusAxes.Horizontal,
+                PageProgress or PageLeaderboard or PageAchievements => FocusAxes.Horizontal,
                 _ => FocusAxes.Both,
             };
         if (game.InputManager != null && game.Run.isPlaying && !game.Run.itemInput) return FocusAxes.None;

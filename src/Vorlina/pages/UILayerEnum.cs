@@ -8,4 +8,6 @@ public enum UILayerEnum
     Lang = 3,
     Progress = 4,
     Tutorial = 6,
+    Leaderboard = 7,
+    Achievements = 8,
 }

@@ -42,6 +42,12 @@ public sealed class PlatformManager : Behaviour
     public void InitPlatformService()
     {
         _logoutHistory = Engine.Prefs.GetInt(LOGOUT_HISTORY, 0);
+        // The offline platform's two screens are the game's own pages.
+        if (Services is OfflineGameServices offline)
+        {
+            offline.LeaderboardScreen = () => Engine.Game().PageManager?.OpenPage(UILayerEnum.Leaderboard);
+            offline.AchievementScreen = () => Engine.Game().PageManager?.OpenPage(UILayerEnum.Achievements);
+        }
         Services?.Activate(true);
         if (_logoutHistory <= 0) SignInGameService();
     }
@@ -64,16 +70,18 @@ public sealed class PlatformManager : Behaviour
     public void SubmitScore(Theme t, int score)
     {
         if (!IsAuthenticated) return;
-        string id = t switch
-        {
-            Theme.Car => leaderboardCarID,
-            Theme.Wine => leaderboardWineID,
-            Theme.Viking => leaderboardVikingID,
-            Theme.Ice => leaderboardIceID,
-            _ => "",
-        };
-        Services!.ReportScore(score, id);
+        Services!.ReportScore(score, LeaderboardId(t));
     }
+
+    /// <summary>The leaderboard id of a theme; the empty id for any other.</summary>
+    public string LeaderboardId(Theme t) => t switch
+    {
+        Theme.Car => leaderboardCarID,
+        Theme.Wine => leaderboardWineID,
+        Theme.Viking => leaderboardVikingID,
+        Theme.Ice => leaderboardIceID,
+        _ => "",
+    };
 
     /// <summary>Reports an achievement as complete when signed in; repeats are left to the platform.</summary>
     public void UnlockAchievements(ZetAchievement a)
@@ -103,7 +111,8 @@ public sealed class PlatformManager : Behaviour
         Engine.Prefs.Save();
     }
 
-    private string GetAchievementID(ZetAchievement a) => a switch
+    /// <summary>The id an achievement unlocks; the empty id for any other value.</summary>
+    public string GetAchievementID(ZetAchievement a) => a switch
     {
         ZetAchievement.CompleteCar => ah_completeCarID,
         ZetAchievement.CompleteWine => ah_completeWineID,

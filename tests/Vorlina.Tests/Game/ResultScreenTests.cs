@@ -146,8 +146,12 @@ public sealed class ResultScreenTests
         game.Board.GameOver();
 
         Assert.Contains((GameConfig.LeaderboardCar, 1234L), services.BestScores());
+        // The platform's leaderboard screen is the game's own page.
         services.ShowLeaderboardUI();
-        Assert.Contains(services.Screen!.FindAllInChildren<Label>(), l => l.Text == "1,234");
+        var pages = game.Engine.Game().PageManager;
+        var page = pages.pages.OfType<PageLeaderboard>().Single();
+        Assert.Contains(page, pages.pageStack);
+        Assert.Contains(page._scoreRows[0], l => l.Text == "1,234");
     }
 
     [Theory]
