@@ -44,7 +44,7 @@ public sealed class PageAchievements : UILayer
             if (isUnlocked) unlocked++;
             var entry = _entries[i];
             entry.Name.Text = AchievementWords.Name(a, language);
-            entry.Earned.Text = AchievementWords.Earned(a, language, t => KeldSystem.GetThemeName(Engine, t));
+            entry.Earned.Text = AchievementWords.Earned(a, language, t => ThemeFacts.GetThemeName(Engine, t));
             entry.State.Text = DesktopWords.Unlocked(language, isUnlocked);
             entry.State.Color = isUnlocked ? UnlockedColor : LockedColor;
             entry.Badge.Color = isUnlocked ? UnlockedColor : LockedColor.WithAlpha(0.5f);

@@ -38,7 +38,7 @@ public sealed class PageLeaderboard : UILayer
         for (int t = 0; t < Exhibits.Themes.Count && t < _themeNames.Count; t++)
         {
             var theme = Exhibits.Themes[t];
-            _themeNames[t].Text = KeldSystem.GetThemeName(Engine, theme);
+            _themeNames[t].Text = ThemeFacts.GetThemeName(Engine, theme);
             var scores = services != null && platform != null ? services.TopScores(platform.LeaderboardId(theme), ScoresPerTheme) : [];
             for (int r = 0; r < ScoresPerTheme; r++)
             {

@@ -39,7 +39,7 @@ public sealed class ScoresPageTests
 
         Assert.Equal([UILayerEnum.Leaderboard], game.Stack);
         Assert.Equal(title, page._lblTitle.Text);
-        Assert.Equal(Exhibits.Themes.Select(t => KeldSystem.GetThemeName(game.Engine, t)), page._themeNames.Select(l => l.Text));
+        Assert.Equal(Exhibits.Themes.Select(t => ThemeFacts.GetThemeName(game.Engine, t)), page._themeNames.Select(l => l.Text));
         string[] Row(int theme, int rank) => page._scoreRows[theme * PageLeaderboard.ScoresPerTheme + rank].Select(l => l.Text).ToArray();
         string today = DateTime.Now.ToString("yyyy-MM-dd", System.Globalization.CultureInfo.InvariantCulture);
         // The three best of four, highest first, each with the day it was made; the fourth is left out.
