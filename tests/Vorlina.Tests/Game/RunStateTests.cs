@@ -9,14 +9,15 @@ public sealed class RunStateTests
     private static readonly int[] Middle = { 0, 0, 0, 0, 0, 2, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0 };
     private static readonly int[] Stuck = { 2, 4, 2, 4, 4, 2, 4, 2, 2, 4, 2, 4, 4, 2, 4, 2 };
 
-    public static TheoryData<string, string> Locks => new()
+    // Each gate, the reason the rule gives, and the phase the run shows meanwhile (a lock alone leaves the run playing).
+    public static TheoryData<string, string, RunPhase> Locks => new()
     {
-        { "inputLock", "input is locked" },
-        { "isAnimation", "busy animating" },
-        { "notPlaying", "isPlaying is false" },
-        { "page", "pages are open: Message" },
-        { "video", "a video is playing" },
-        { "upgrader", "the upgrader waits" },
+        { "inputLock", "input is locked", RunPhase.Playing },
+        { "isAnimation", "busy animating", RunPhase.Playing },
+        { "notPlaying", "isPlaying is false", RunPhase.Playing },
+        { "page", "pages are open: Message", RunPhase.Playing },
+        { "video", "a video is playing", RunPhase.Video },
+        { "upgrader", "the upgrader waits", RunPhase.ChoosingItem },
     };
 
     private static void Close(GameFixture game, string gate)
@@ -41,7 +42,7 @@ public sealed class RunStateTests
 
     [Theory]
     [MemberData(nameof(Locks))]
-    public void Each_closed_gate_refuses_swipes_and_keys_and_says_why(string gate, string reason)
+    public void Each_closed_gate_refuses_swipes_and_keys_and_says_why(string gate, string reason, RunPhase phase)
     {
         var game = GameFixture.StartRun(setup: e => e.Ads = new HouseAdService(e));
         game.SetBoard(Middle);
@@ -53,6 +54,7 @@ public sealed class RunStateTests
 
         Assert.False(run.TakesSwipe());
         Assert.Contains(run.SwipeRefusals(), why => why.Contains(reason));
+        Assert.Equal(phase, run.Phase);
         var from = game.AreaCenter;
         game.Swipe(from, from + new Vector2(40, 30));
         game.Engine.Input.PressKey(Key.Q);
