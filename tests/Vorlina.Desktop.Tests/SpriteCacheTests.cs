@@ -36,8 +36,8 @@ public class SpriteCacheTests
         var file = File.ReadAllBytes(FileOf(temp.Path, image));
         var marked = (byte[])drawn.Clone();
         marked[0] ^= 0xFF;
-        marked.CopyTo(file, 16);
-        System.Security.Cryptography.SHA256.HashData(marked).CopyTo(file, 16 + marked.Length);
+        marked.CopyTo(file, SpriteCache.HeaderSize);
+        SpriteCache.Checksum(file.AsSpan(0, SpriteCache.HeaderSize + marked.Length)).CopyTo(file, SpriteCache.HeaderSize + marked.Length);
         File.WriteAllBytes(FileOf(temp.Path, image), file);
         Assert.Equal(marked, new SpriteCache(temp.Path, new MemoryLog()).Pixels(image, SpriteCache.Key(image)));
     }
@@ -66,6 +66,67 @@ public class SpriteCacheTests
 
         Assert.Equal(VectorRasterizer.Rasterize(image), new SpriteCache(temp.Path, new MemoryLog()).Pixels(image, key));
         Assert.Equal(sound, File.ReadAllBytes(path));
+    }
+
+    [Fact]
+    public void TwoSoundFilesSwappedUnderEachOthersNamesAreDrawnAgainNotShown()
+    {
+        using var temp = new TempFolder();
+        // Two pictures of the same size, so that only the key inside each file tells them apart.
+        var (ring, dot) = (Icon(4), Icon(6));
+        new SpriteCache(temp.Path, new MemoryLog()).Pixels(ring, SpriteCache.Key(ring));
+        new SpriteCache(temp.Path, new MemoryLog()).Pixels(dot, SpriteCache.Key(dot));
+        string ringFile = FileOf(temp.Path, ring), dotFile = FileOf(temp.Path, dot), aside = temp.File("swap");
+        File.Move(ringFile, aside);
+        File.Move(dotFile, ringFile);
+        File.Move(aside, dotFile);
+
+        var cache = new SpriteCache(temp.Path, new MemoryLog());
+        Assert.Equal(VectorRasterizer.Rasterize(ring), cache.Pixels(ring, SpriteCache.Key(ring)));
+        Assert.Equal(VectorRasterizer.Rasterize(dot), cache.Pixels(dot, SpriteCache.Key(dot)));
+        // Each is rewritten under its own name, and read from there by the next start.
+        var next = new SpriteCache(temp.Path, new MemoryLog());
+        Assert.Equal(VectorRasterizer.Rasterize(ring), next.Pixels(ring, SpriteCache.Key(ring)));
+        Assert.Equal(File.ReadAllBytes(ringFile).AsSpan(16, 16).ToArray(), Convert.FromHexString(SpriteCache.Key(ring)!));
+    }
+
+    [Fact]
+    public void TemporaryFilesOfRunsThatEndedAreRemovedAtStartAndOthersKept()
+    {
+        using var temp = new TempFolder();
+        string sprites = Directory.CreateDirectory(temp.File("sprites")).FullName;
+        // A run killed while writing (no such process runs), an older one of this very run's name, and one being written now.
+        string killed = Path.Combine(sprites, $"abc.rgba.{int.MaxValue}.tmp");
+        string running = Path.Combine(sprites, $"def.rgba.{Environment.ProcessId}.tmp");
+        string fresh = Path.Combine(sprites, $"ghi.rgba.{int.MaxValue - 1}.tmp");
+        foreach (var file in new[] { killed, running, fresh }) File.WriteAllBytes(file, new byte[1900]);
+        var before = System.Diagnostics.Process.GetCurrentProcess().StartTime.ToUniversalTime().AddMinutes(-1);
+        File.SetLastWriteTimeUtc(killed, before);
+        File.SetLastWriteTimeUtc(running, before);
+        File.SetLastWriteTimeUtc(fresh, DateTime.UtcNow.AddMinutes(1));
+
+        _ = new SpriteCache(temp.Path, new MemoryLog());
+        Assert.Equal(new[] { fresh }, Directory.GetFiles(sprites, "*.tmp"));
+    }
+
+    [Fact]
+    public void AFolderInASpritesPlaceIsMovedAsideOnceAndTheSpriteKept()
+    {
+        using var temp = new TempFolder();
+        var image = Icon(5);
+        string path = FileOf(temp.Path, image);
+        Directory.CreateDirectory(path);
+        File.WriteAllText(Path.Combine(path, "note.txt"), "someone's");
+        var log = new MemoryLog();
+        Assert.Equal(VectorRasterizer.Rasterize(image), new SpriteCache(temp.Path, log).Pixels(image, SpriteCache.Key(image)));
+        var aside = Assert.Single(Directory.GetDirectories(Path.GetDirectoryName(path)!, "*.aside-*"));
+        Assert.Equal("someone's", File.ReadAllText(Path.Combine(aside, "note.txt")));
+        Assert.Equal($"warning: a folder stood in the place of the drawn sprite {path}; moved it to {aside}", Assert.Single(log.Lines));
+
+        // The next start reads the sprite and says nothing.
+        var next = new MemoryLog();
+        Assert.Equal(VectorRasterizer.Rasterize(image), new SpriteCache(temp.Path, next).Pixels(image, SpriteCache.Key(image)));
+        Assert.Empty(next.Lines);
     }
 
     [Fact]

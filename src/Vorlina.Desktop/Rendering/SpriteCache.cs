@@ -5,12 +5,16 @@ using Vorlina.Platform;
 namespace Vorlina.Desktop.Rendering;
 
 /// <summary>Rasterized vector sprites kept on disk between runs, one file per sprite named by a hash of its shapes, so a start reads pixels instead of drawing them again.</summary>
-/// <remarks>A file that is short, foreign or fails its checksum is drawn again and rewritten; a folder that takes no files leaves the sprites drawn at each start.</remarks>
+/// <remarks>Each file carries its sprite's key in its header, under the checksum with the pixels, so a file under another sprite's name
+/// (two files swapped) is drawn again like a damaged one. A file that is short, foreign or fails its checksum is drawn again and
+/// rewritten; a folder in a sprite's place is moved aside once; a folder that takes no files leaves the sprites drawn at each start.</remarks>
 internal sealed class SpriteCache
 {
     // Follows the rasterizer's code, so pictures drawn by an older rasterizer are not reused.
     private static int RasterizerVersion => BinaryPrimitives.ReadInt32LittleEndian(RasterizerCode.Fingerprint);
-    private const int HeaderSize = 16;
+    /// <summary>The header's bytes: magic, rasterizer version, width, height and the sprite's key.</summary>
+    internal const int HeaderSize = 32;
+    private const int KeySize = 16;
     private const int ChecksumSize = 32;
     private static readonly byte[] Magic = "VSPR"u8.ToArray();
 
@@ -22,6 +26,7 @@ internal sealed class SpriteCache
     {
         this.folder = folder;
         this.log = log;
+        if (folder != null) RemoveLeftTemporaries(Path.Combine(folder, "sprites"));
     }
 
     /// <summary>Loads what reading and naming cached sprites uses (the hashing among it), off the main thread at start, so that the first sprite drawn does not wait for it.</summary>
@@ -41,9 +46,9 @@ internal sealed class SpriteCache
     public byte[] Pixels(VectorImage image, string? key)
     {
         string? path = key == null || folder == null ? null : Path.Combine(folder, "sprites", key + ".rgba");
-        if (path != null && Read(path, image.Width, image.Height) is { } cached) return cached;
+        if (path != null && Read(path, key!, image.Width, image.Height) is { } cached) return cached;
         var pixels = VectorRasterizer.Rasterize(image);
-        if (path != null) Write(path, image.Width, image.Height, pixels);
+        if (path != null) Write(path, key!, image.Width, image.Height, pixels);
         return pixels;
     }
 
@@ -85,35 +90,48 @@ internal sealed class SpriteCache
 
     private static void Colour(BinaryWriter w, Color c) => Floats(w, c.R, c.G, c.B, c.A);
 
-    private static byte[]? Read(string path, int width, int height)
+    /// <summary>The header a sprite's file starts with.</summary>
+    internal static byte[] Header(string key, int width, int height)
+    {
+        var header = new byte[HeaderSize];
+        Magic.CopyTo(header, 0);
+        BinaryPrimitives.WriteInt32LittleEndian(header.AsSpan(4), RasterizerVersion);
+        BinaryPrimitives.WriteInt32LittleEndian(header.AsSpan(8), width);
+        BinaryPrimitives.WriteInt32LittleEndian(header.AsSpan(12), height);
+        Convert.FromHexString(key).AsSpan(0, KeySize).CopyTo(header.AsSpan(16));
+        return header;
+    }
+
+    /// <summary>The checksum that closes a sprite's file: of its header and its pixels together.</summary>
+    internal static byte[] Checksum(ReadOnlySpan<byte> headerAndPixels) => SHA256.HashData(headerAndPixels);
+
+    private byte[]? Read(string path, string key, int width, int height)
     {
         int size = Math.Max(1, width) * Math.Max(1, height) * 4;
         byte[] file;
         try
         {
+            if (Directory.Exists(path))
+            {
+                MoveAside(path);
+                return null;
+            }
+            // A pipe or a device in the sprite's place reads as no file, and the write renames a file over it.
             if (new FileInfo(path) is not { Exists: true, Length: var length } || length != HeaderSize + size + ChecksumSize) return null;
             file = File.ReadAllBytes(path);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return null; }
-        if (file.Length != HeaderSize + size + ChecksumSize || !file.AsSpan(0, 4).SequenceEqual(Magic)
-            || BinaryPrimitives.ReadInt32LittleEndian(file.AsSpan(4)) != RasterizerVersion
-            || BinaryPrimitives.ReadInt32LittleEndian(file.AsSpan(8)) != width
-            || BinaryPrimitives.ReadInt32LittleEndian(file.AsSpan(12)) != height)
-            return null;
-        var pixels = file.AsSpan(HeaderSize, size);
-        if (!SHA256.HashData(pixels).AsSpan().SequenceEqual(file.AsSpan(HeaderSize + size))) return null;
-        return pixels.ToArray();
+        if (file.Length != HeaderSize + size + ChecksumSize || !file.AsSpan(0, HeaderSize).SequenceEqual(Header(key, width, height))) return null;
+        if (!Checksum(file.AsSpan(0, HeaderSize + size)).AsSpan().SequenceEqual(file.AsSpan(HeaderSize + size))) return null;
+        return file.AsSpan(HeaderSize, size).ToArray();
     }
 
-    private void Write(string path, int width, int height, byte[] pixels)
+    private void Write(string path, string key, int width, int height, byte[] pixels)
     {
         var file = new byte[HeaderSize + pixels.Length + ChecksumSize];
-        Magic.CopyTo(file, 0);
-        BinaryPrimitives.WriteInt32LittleEndian(file.AsSpan(4), RasterizerVersion);
-        BinaryPrimitives.WriteInt32LittleEndian(file.AsSpan(8), width);
-        BinaryPrimitives.WriteInt32LittleEndian(file.AsSpan(12), height);
+        Header(key, width, height).CopyTo(file, 0);
         pixels.CopyTo(file, HeaderSize);
-        SHA256.HashData(pixels).CopyTo(file, HeaderSize + pixels.Length);
+        Checksum(file.AsSpan(0, HeaderSize + pixels.Length)).CopyTo(file, HeaderSize + pixels.Length);
         // Written beside and renamed over, so a run stopped halfway, or a second game writing the same sprite, never leaves half a file.
         string temporary = $"{path}.{Environment.ProcessId}.tmp";
         try
@@ -126,8 +144,62 @@ internal sealed class SpriteCache
         {
             try { File.Delete(temporary); }
             catch (Exception again) when (again is IOException or UnauthorizedAccessException) { }
-            if (!warned) log.Warn($"cannot keep drawn sprites in {Path.GetDirectoryName(path)} ({e.Message}); they are drawn again at each start");
-            warned = true;
+            Warn($"cannot keep drawn sprites in {Path.GetDirectoryName(path)} ({e.Message}); they are drawn again at each start");
+        }
+    }
+
+    // A folder cannot be renamed over: moved aside, kept, once, and the sprite's file is written in its place.
+    private void MoveAside(string path)
+    {
+        string aside = $"{path}.aside-{DateTime.Now.ToString("yyyyMMdd-HHmmss", System.Globalization.CultureInfo.InvariantCulture)}";
+        for (int n = 2; Directory.Exists(aside) || File.Exists(aside); n++) aside = $"{path}.aside-{n}";
+        try
+        {
+            Directory.Move(path, aside);
+            log.Warn($"a folder stood in the place of the drawn sprite {path}; moved it to {aside}");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Warn($"a folder stands in the place of the drawn sprite {path} and cannot be moved aside ({e.Message}); the sprite is drawn at each start");
+        }
+    }
+
+    private void Warn(string line)
+    {
+        if (!warned) log.Warn(line);
+        warned = true;
+    }
+
+    // A run killed while writing a sprite leaves its temporary file; one older than this run, of a game no longer running, is removed.
+    private static void RemoveLeftTemporaries(string sprites)
+    {
+        try
+        {
+            if (!Directory.Exists(sprites)) return;
+            var started = System.Diagnostics.Process.GetCurrentProcess().StartTime.ToUniversalTime();
+            foreach (var temporary in Directory.EnumerateFiles(sprites, "*.tmp"))
+            {
+                if (File.GetLastWriteTimeUtc(temporary) >= started || WriterRuns(temporary)) continue;
+                File.Delete(temporary);
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidOperationException) { }
+    }
+
+    // The writer's process id is the name's last part before ".tmp".
+    private static bool WriterRuns(string temporary)
+    {
+        string name = Path.GetFileNameWithoutExtension(temporary);
+        if (!int.TryParse(Path.GetExtension(name).TrimStart('.'), System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out int pid)
+            || pid == Environment.ProcessId) return false;
+        try
+        {
+            using var process = System.Diagnostics.Process.GetProcessById(pid);
+            return !process.HasExited;
+        }
+        catch (Exception e) when (e is ArgumentException or InvalidOperationException)
+        {
+            return false;
         }
     }
 }
