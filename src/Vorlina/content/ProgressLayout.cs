@@ -40,14 +40,15 @@ internal static class ProgressLayout
         var node = ui.Group($"Item{index}", content);
         var item = node.AddBehaviour<DisplayItem>();
         ui.Panel("Plate", node, 0, 0, EntryWidth, EntryHeight, PageKit.Plate, 22);
-        ui.Panel("Stage", node, 0, 34, EntryWidth - 16, EntryWidth - 16, new Color(0.24f, 0.27f, 0.36f, 1f), 18, false);
-        var picture = ui.Group("Picture", node, 0, 34).AddBehaviour<UISprite>();
-        picture.Size = new Vector2(EntryWidth - 12, EntryWidth - 12);
+        // The picture, then the level pill, then the exhibit's name (up to two lines) under it.
+        ui.Panel("Stage", node, 0, 44, EntryWidth - 28, EntryWidth - 28, new Color(0.24f, 0.27f, 0.36f, 1f), 18, false);
+        var picture = ui.Group("Picture", node, 0, 44).AddBehaviour<UISprite>();
+        picture.Size = new Vector2(EntryWidth - 24, EntryWidth - 24);
         item._sprite = picture;
-        ui.Panel("Pill", node, 0, -66, 96, 38, new Color(0.06f, 0.07f, 0.1f, 0.9f), 19, false);
-        item._lblStep = ui.Label("lblStep", node, 0, -66, 26);
-        item._lblName = ui.Label("lblName", node, 0, -111, 19);
-        item._lblName.MaxWidth = EntryWidth - 10;
+        ui.Panel("Pill", node, 0, -48, 96, 36, new Color(0.06f, 0.07f, 0.1f, 0.9f), 18, false);
+        item._lblStep = ui.Label("lblStep", node, 0, -48, 25);
+        item._lblName = ui.Label("lblName", node, 0, -102, 23);
+        item._lblName.MaxWidth = EntryWidth - 8;
         node.SetActive(false);
         return item;
     }
