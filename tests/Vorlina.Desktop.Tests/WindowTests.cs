@@ -156,6 +156,27 @@ public class WindowTests
         }
     }
 
+    [DisplayTheory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TheTitlesFirstFrameShowsItsFourExhibitPictures(bool windowKeepsNothing)
+    {
+        using var temp = new TempFolder();
+        string png = temp.File("title.png");
+        string[] keeping = windowKeepsNothing ? ["--no-kept-buffer"] : [];
+        var run = HostProcess.Run(["--frames", "1", "--screenshot", png, .. keeping, "--lang", "en", "--data-dir", temp.Path]);
+        Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}: {run.Stderr}");
+        var shot = Screenshot.Load(png);
+        // The shelf's four round frames are violet; an exhibit in one shows warm and green colours the title has nowhere else.
+        static bool Exhibit((int R, int G, int B) c) => c.R > c.B + 40 || c.G > c.B + 40;
+        for (int i = 0; i < 4; i++)
+        {
+            int x = 90 + 120 * i;
+            int ink = shot.Count(x - 45, 505, x + 45, 585, Exhibit);
+            Assert.True(ink > 300, $"the exhibit picture {i + 1} of the first frame shows only {ink} pixels of its colours");
+        }
+    }
+
     [DisplayFact]
     public void RunEndingBeforeTheScreenshotFrameFails()
     {

@@ -143,6 +143,12 @@ internal sealed class RaylibRenderer : IFrameRenderer, IDisposable
             var changed = camera.IsUiCamera ? camera == uiCamera ? ui.Record(engine, viewport, pixels, height) : PixelRect.Empty : PrepareLayer(drawWhole ? checkLayers : layers, camera, viewport, pixels);
             damage = PixelRect.Union(damage, changed);
         }
+        // A model picture the UI met for the first time is made now and the UI listed again, so that the frame shows it (the title's exhibits in its first frame).
+        if (pictures.Pending && uiCamera != null && Visible(uiCamera, width, height, out var uiViewport, out var uiPixels))
+        {
+            pictures.RenderWanted();
+            damage = PixelRect.Union(damage, ui.Record(engine, uiViewport, uiPixels, height));
+        }
         if (!drawWhole) LastDrawn = damage;
         if (PixelRect.IsEmpty(damage))
         {
