@@ -11,6 +11,7 @@ internal static class Program
 {
     private const int Failed = 1;
     private const int BadUsage = 2;
+    private const int HomeFrames = 600;
 
     private static int Main(string[] args)
     {
@@ -40,6 +41,7 @@ internal static class Program
         using var session = GameSession.Start(options, new ManualClock(), new SilentAudio(), log);
         var driver = new HeadlessDriver(session.Engine, new FrameBudget(options.Frames));
         if (options.AutoPlay) return AutoPlay(driver);
+        if (options.Replay != null) return Replay(driver);
         Drive(driver, script, shoot: null);
         return 0;
     }
@@ -110,8 +112,36 @@ internal static class Program
         }
         Console.Out.WriteLine(StateDump.Build(engine));
         Console.Out.Flush();
-        if (player?.Finished == true) return 0;
-        Console.Error.WriteLine($"vorlina: the run had not ended by frame {engine.Time.Frame}");
+        if (player?.Finished != true)
+        {
+            Console.Error.WriteLine($"vorlina: the run had not ended by frame {engine.Time.Frame}");
+            return Failed;
+        }
+        // Home, so the finished run is not resumed at the next start (its replay is kept).
+        for (int i = 0; i < HomeFrames && !player.Closed && !driver.Finished; i++) driver.StepFrame();
+        return 0;
+    }
+
+    // A kept run played back to its last step; the dump then shows the board, score and moves it ended with.
+    private static int Replay(HeadlessDriver driver)
+    {
+        var engine = driver.Engine;
+        ReplayStarter? starter = null;
+        while (!driver.Finished)
+        {
+            starter ??= engine.FindAll<ReplayStarter>().FirstOrDefault();
+            if (starter?.Finished == true) break;
+            driver.StepFrame();
+        }
+        if (starter?.Problem is { } problem)
+        {
+            Console.Error.WriteLine($"vorlina: {problem}");
+            return Failed;
+        }
+        Console.Out.WriteLine(StateDump.Build(engine));
+        Console.Out.Flush();
+        if (starter?.Finished == true) return 0;
+        Console.Error.WriteLine($"vorlina: the replay had not ended by frame {engine.Time.Frame}");
         return Failed;
     }
 

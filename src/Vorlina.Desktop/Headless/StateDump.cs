@@ -19,6 +19,7 @@ internal static class StateDump
         dump["lang"] = Language(engine);
         dump["screen"] = Screen(engine);
         RewardsDump.AddDumpMembers(engine, dump);
+        ReplayDump.AddDumpMembers(engine, dump);
         if (LobbyDebug.DumpMember(engine) is { } lobby) dump["lobby"] = lobby;
         var buttons = new JsonArray();
         foreach (var b in engine.UI.ReachableButtons()) buttons.Add(b.Node.Name);

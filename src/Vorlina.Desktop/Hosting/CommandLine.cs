@@ -25,6 +25,7 @@ internal static class CommandLine
           --ads MODE         what rewarded videos do: loaded (default), none (never load) or fail (fail to load)
           --ad-seconds N     how long a rewarded video plays before it rewards, in seconds (default 5)
           --headless         no window: run the game from a script, 1/60 s per frame
+          --replay last|ID   plays a kept run back on the board (with --headless at 4x, ending with a dump line)
           --autoplay         the hint plays: Play in the lobby (or the resumed run), every move, no to every
                              dialog, until the result; with --headless the run ends there with a dump line
           --script FILE      run the script in FILE ('-' reads standard input)
@@ -77,6 +78,7 @@ internal static class CommandLine
                 "--ad-seconds" => o with { AdSeconds = ParseSeconds(arg, Value()) },
                 "--headless" => o with { Headless = true },
                 "--autoplay" => o with { AutoPlay = true },
+                "--replay" => o with { Replay = ParseReplay(Value()) },
                 "--script" => o with { Script = NonEmpty(arg, Value()) },
                 "--frames" => o with { Frames = ParseInt(arg, Value(), 1) },
                 "--screenshot" => o with { Screenshot = NonEmpty(arg, Value()) },
@@ -97,12 +99,19 @@ internal static class CommandLine
         // The environment's switch reaches window runs started by others (tests, the bench); a headless run has no window to treat so.
         if (!o.Headless && Environment.GetEnvironmentVariable("VORLINA_NO_KEPT_BUFFER") == "1") o = o with { NoKeptBuffer = true };
         if (o.Headless && o.Realtime) throw new UsageException("--realtime needs a window; it cannot be used with --headless");
+        if (o.Replay != null && (o.AutoPlay || o.Script != null)) throw new UsageException("--replay plays a kept run by itself; it cannot be used with --autoplay or --script");
         if (o.AutoPlay && o.Script != null) throw new UsageException("--autoplay plays by itself; it cannot be used with --script");
-        if (o.Headless && o.Script == null && o.Frames == null && !o.AutoPlay) throw new UsageException("--headless needs --script, --frames or --autoplay");
+        if (o.Headless && o.Script == null && o.Frames == null && !o.AutoPlay && o.Replay == null) throw new UsageException("--headless needs --script, --frames, --autoplay or --replay");
         if (o.Screenshot != null && !o.Screenshot.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
             throw new UsageException($"--screenshot writes a PNG: give a file name ending in .png, not '{o.Screenshot}'");
         return o;
     }
+
+    // "last" or the id of a kept run, as the statistics page and the dump show it.
+    private static string ParseReplay(string text) =>
+        text == "last" || (long.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out long id) && id > 0)
+            ? text
+            : throw new UsageException($"--replay needs last or the id of a kept run, not '{text}'");
 
     private static HouseAdLoadMode ParseAds(string text) => text switch
     {

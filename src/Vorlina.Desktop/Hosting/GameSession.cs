@@ -45,7 +45,7 @@ internal sealed class GameSession : IDisposable
         else
         {
             // A window's frames must not wait on the hint; a headless run plays the same every time.
-            VorlinaGame.Register(engine, new GameSettings(options.Admin) { AutoPlay = options.AutoPlay, HintThread = !options.Headless });
+            VorlinaGame.Register(engine, new GameSettings(options.Admin) { AutoPlay = options.AutoPlay, HintThread = !options.Headless, Replay = options.Replay });
             VorlinaGame.Open(engine);
         }
         return session;

@@ -15,6 +15,7 @@ internal sealed record HostOptions
     public bool Admin { get; init; }
     public bool Headless { get; init; }
     public bool AutoPlay { get; init; }
+    public string? Replay { get; init; }
     public string? Script { get; init; }
     public long? Frames { get; init; }
     public string? Screenshot { get; init; }

@@ -1,10 +1,12 @@
 namespace Vorlina.Platform;
 
 /// <summary>Both stores in memory, for tests and as the engine's default before a host gives it a database.</summary>
-public sealed class MemoryStore : ISaveStore, IPreferences
+public sealed class MemoryStore : ISaveStore, IPreferences, IRecordTable
 {
     private readonly Dictionary<string, string> store = new();
     private readonly Dictionary<string, int> prefs = new();
+    private readonly SortedDictionary<long, (string Summary, string Body)> records = new();
+    private long lastId;
 
     /// <summary>Saves a text.</summary>
     public void SaveString(string key, string value) => store[key] = value;
@@ -52,4 +54,17 @@ public sealed class MemoryStore : ISaveStore, IPreferences
     /// <summary>Nothing to write in memory.</summary>
     public void Save() { }
     IReadOnlyDictionary<string, int> IPreferences.Snapshot() => new Dictionary<string, int>(prefs);
+    /// <summary>Adds a record, drops others and applies the key changes.</summary>
+    public long Keep(string summary, string body, IReadOnlyCollection<long> drop, params ReadOnlySpan<StoreWrite> writes)
+    {
+        long id = ++lastId;
+        records[id] = (summary, body);
+        foreach (long gone in drop) records.Remove(gone);
+        SaveTogether(writes);
+        return id;
+    }
+    /// <summary>Every record's id and summary, oldest first.</summary>
+    public IReadOnlyList<RecordSummary> Records() => records.Select(r => new RecordSummary(r.Key, r.Value.Summary)).ToList();
+    /// <summary>A record's body, or null.</summary>
+    public string? Body(long id) => records.TryGetValue(id, out var r) ? r.Body : null;
 }

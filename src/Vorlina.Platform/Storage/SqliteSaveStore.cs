@@ -1,7 +1,7 @@
 namespace Vorlina.Platform;
 
 /// <summary>The save store and the preferences in one SQLite database file: everything is read once at opening, and every save is one transaction, committed before the call returns.</summary>
-public sealed class SqliteSaveStore : ISaveStore, IPreferences, IDisposable
+public sealed class SqliteSaveStore : ISaveStore, IPreferences, IRecordTable, IDisposable
 {
     private const int RetryEveryMs = 250;
     // Closing waits longer for another writer: what is not written then is lost.
@@ -16,6 +16,11 @@ public sealed class SqliteSaveStore : ISaveStore, IPreferences, IDisposable
     // Changes not yet committed, because another program holds the file or the disk refused them; null deletes the key.
     private readonly Dictionary<string, StoredValue?> waitingValues = new();
     private readonly Dictionary<string, int> waitingPrefs = new();
+    // Records kept but not yet committed, written in the same transaction as the keys saved with them.
+    private readonly List<(long Id, string Summary, string Body, long[] Drop)> waitingRecords = new();
+    // The records' summaries, read at the first use; their bodies are read when asked for, except those still waiting.
+    private SortedDictionary<long, string>? recordSummaries;
+    private long lastRecordId;
     private readonly WalCheckpointer? checkpointer;
     private SqliteFile? file;
     private StoreStatements? statements;
@@ -176,6 +181,49 @@ public sealed class SqliteSaveStore : ISaveStore, IPreferences, IDisposable
         lock (gate) return new Dictionary<string, int>(prefs);
     }
 
+    /// <summary>Adds a record, drops others and saves the key changes in one transaction (waiting and retried with them when the file is held).</summary>
+    public long Keep(string summary, string body, IReadOnlyCollection<long> drop, params ReadOnlySpan<StoreWrite> writes)
+    {
+        lock (gate)
+        {
+            var summaries = RecordSummaries();
+            long id = ++lastRecordId;
+            summaries[id] = summary;
+            foreach (long gone in drop) summaries.Remove(gone);
+            if (!IsOpen()) return id;
+            waitingRecords.Add((id, summary, body, drop.ToArray()));
+            foreach (var write in writes) Change(write.Key, write.Text is { } text ? StoredValue.FromText(text) : null);
+            WriteWaiting(retry == null ? StoreOpening.WriteWaitMs : 0);
+            return id;
+        }
+    }
+
+    /// <summary>Every record's id and summary, oldest first.</summary>
+    public IReadOnlyList<RecordSummary> Records()
+    {
+        lock (gate) return RecordSummaries().Select(r => new RecordSummary(r.Key, r.Value)).ToList();
+    }
+
+    /// <summary>A record's body, or null when there is none of that id.</summary>
+    public string? Body(long id)
+    {
+        lock (gate)
+        {
+            foreach (var waiting in waitingRecords)
+                if (waiting.Id == id) return waiting.Body;
+            if (!RecordSummaries().ContainsKey(id)) return null;
+            return Read("read a kept record", f => RecordRows.ReadBody(f, id), null);
+        }
+    }
+
+    private SortedDictionary<long, string> RecordSummaries()
+    {
+        if (recordSummaries != null) return recordSummaries;
+        recordSummaries = Read("read the kept records", RecordRows.ReadSummaries, new SortedDictionary<long, string>());
+        lastRecordId = Math.Max(lastRecordId, recordSummaries.Count == 0 ? 0 : recordSummaries.Keys.Max());
+        return recordSummaries;
+    }
+
     /// <summary>Has closing the store also close the other, after the database (a lock that must outlive every write).</summary>
     public void CloseWith(IDisposable other) => closedAfter = other;
 
@@ -192,7 +240,7 @@ public sealed class SqliteSaveStore : ISaveStore, IPreferences, IDisposable
         {
             if (file == null) return;
             StopRetrying();
-            int waiting = waitingValues.Count + waitingPrefs.Count;
+            int waiting = waitingValues.Count + waitingPrefs.Count + waitingRecords.Count;
             if (waiting > 0 && !WriteWaiting(LastWaitMs, retryLater: false))
                 log.Warn($"{waiting} changes could not be saved to {DatabasePath} before the game closed, and are lost");
             // The game's connection closes last, folding in what is left of the journal and removing it.
@@ -269,7 +317,7 @@ public sealed class SqliteSaveStore : ISaveStore, IPreferences, IDisposable
     // Everything that waits goes in one transaction, so keys saved together are still committed together.
     private bool WriteWaiting(int waitMs, bool retryLater = true)
     {
-        if (waitingValues.Count == 0 && waitingPrefs.Count == 0) return true;
+        if (waitingValues.Count == 0 && waitingPrefs.Count == 0 && waitingRecords.Count == 0) return true;
         try
         {
             file!.SetBusyTimeout(waitMs);
@@ -279,6 +327,7 @@ public sealed class SqliteSaveStore : ISaveStore, IPreferences, IDisposable
                     if (value == null) s.DeleteValue(key);
                     else s.PutValue(key, value);
                 foreach (var (key, value) in waitingPrefs) s.PutPref(key, value);
+                foreach (var (id, summary, body, drop) in waitingRecords) RecordRows.Write(file!, id, summary, body, drop);
             });
         }
         catch (SqliteFailure e)
@@ -291,6 +340,7 @@ public sealed class SqliteSaveStore : ISaveStore, IPreferences, IDisposable
         bool hadWaited = retry != null;
         waitingValues.Clear();
         waitingPrefs.Clear();
+        waitingRecords.Clear();
         StopRetrying();
         if (hadWaited) log.Info($"the changes that waited are now saved in {DatabasePath}");
         if (writeProblem != null)

@@ -80,9 +80,16 @@ public sealed class BoardHistory
         // A history whose theme is the previous run's would rebuild its board with another museum's exhibits: the two land together or not at all.
         var history = StoreWrite.SaveString(ConstBox.keySavedTileHistory, RecordText());
         var playTheme = StoreWrite.SaveEnum(ConstBox.keySavedPlayTheme, theme);
-        if (profile is { } withProfile) store.SaveTogether(history, playTheme, withProfile);
-        else store.SaveTogether(history, playTheme);
+        // The run's log follows its board in the same write, so a resumed run carries on the log it had.
+        var log = Observer != null && LastBoard() is { } last ? Observer(BoardState.FromLevelIds(last)) : null;
+        var all = new List<StoreWrite>(4) { history, playTheme };
+        if (profile is { } withProfile) all.Add(withProfile);
+        if (log is { } withLog) all.Add(withLog);
+        store.SaveTogether([.. all]);
     }
+
+    /// <summary>Told of the last board each time the history is saved; what it gives back is saved with it.</summary>
+    public Func<BoardState, StoreWrite?>? Observer { get; set; }
 
     /// <summary>Drops the last snapshot; false when there is none. The store is not written.</summary>
     public bool RemoveLast()

@@ -18,6 +18,9 @@ public sealed class BoardMoves
     private TileCtrl[,] Tiles => board.tiles;
     private RunState State => board.State;
 
+    // The direction of the move being processed, for the run's log.
+    private Moving lastMove;
+
     /// <summary>The rules of the run's theme.</summary>
     public BoardRules Rules => BoardRules.For(State.currentTheme);
 
@@ -38,6 +41,7 @@ public sealed class BoardMoves
         board.moveShotCheck = false;
         board.mergeShotCheck = false;
         var before = Cells();
+        lastMove = move;
         board.isMoved = false;
         Span<ChipSlide> slides = stackalloc ChipSlide[BoardState.CellCount];
         int count = Rules.Trace(before, move, slides);
@@ -89,6 +93,7 @@ public sealed class BoardMoves
             {
                 MergeTiles();
                 board.Spawner.SpawnChip(1);
+                board.Recorder.PendingMove = lastMove;
                 // The move is counted in the same write as its board, so the stored count, the achievements and a kill agree.
                 profile.MoveCount++;
                 profile.SaveProfile();

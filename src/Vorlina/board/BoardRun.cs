@@ -79,9 +79,11 @@ public sealed class BoardRun
         if (fromHistory)
         {
             board.SetSnapShotTile();
+            board.Recorder.Resume(Engine.Game().Run.currentTheme, Engine.Store, board.Moves.Cells(), Engine.Time.Time);
         }
         else
         {
+            board.Recorder.BeginFresh(Engine.Game().Run.currentTheme);
             board.NodeTileHistory = null;
             board.Labels.SetScores();
             board.SaveInGameSnapShot(false);
@@ -209,7 +211,9 @@ public sealed class BoardRun
         Engine.Pools.Get(ConstBox.poolIngame).DespawnAll();
         // The chips went back to the pool: no cell may still point at one, or the board left behind reads as a ghost board.
         foreach (var cell in board.ListTiles) cell.Init();
-        Engine.Store.Delete(ConstBox.keySavedTileHistory);
+        // A run left unfinished keeps no log: only finished runs are kept to be played again.
+        board.Recorder.Stop();
+        Engine.Store.SaveTogether(StoreWrite.Delete(ConstBox.keySavedTileHistory), StoreWrite.Delete(RunRecorder.LogKey));
         board.tileDaddy.SetActive(false);
         Engine.Game().InGame.ShowInGameUIs(false);
         board.Moon.Hide();

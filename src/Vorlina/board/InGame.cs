@@ -59,7 +59,7 @@ public sealed class InGame : Behaviour
         Spawner = new ChipSpawner(this);
         Labels = new ScoreLabels(this);
         Run = new BoardRun(this);
-        History = new BoardHistory();
+        History = new BoardHistory { Observer = board => Recorder.Observe(board, Engine.Time.Time) };
         BoardCamera = new BoardCamera(this);
         Items = new BoardItems(this);
         Moon = new RedMoon(this);
@@ -69,6 +69,8 @@ public sealed class InGame : Behaviour
 
     /// <summary>The run's phase and the locks on the board's input, of this controller's scene.</summary>
     public RunState State => Engine.Game().Run;
+    /// <summary>The running run's log, kept with its board history and handed to the shelf of kept runs at its end.</summary>
+    public RunRecorder Recorder { get; } = new();
     /// <summary>One move: scans, slide and the after-slide sequence.</summary>
     public BoardMoves Moves { get; }
     /// <summary>Chips onto the board.</summary>

@@ -112,6 +112,7 @@ public sealed class RedMoon
             "cleaner" => TextRow.Cleaner,
             _ => null,
         };
+        board.Recorder.Reward(Engine.Game().currentRedMoonItem, amount);
         switch (Engine.Game().currentRedMoonItem)
         {
             case "back": profile.itemBack += amount; break;

@@ -14,20 +14,33 @@ public sealed class AutoPlayer : Behaviour
     public HintArrow _arrow = null!;
     private const double ResultCountSeconds = 1.0;
     private bool playPressed;
+    private bool homePressed;
     private double? resultSettlesAt;
 
     /// <summary>The run is over and its result screen shows its buttons.</summary>
     public bool Finished { get; private set; }
+
+    /// <summary>After the result, Home was pressed and the lobby is back: the finished run's board is no longer kept to be resumed.</summary>
+    public bool Closed { get; private set; }
 
     /// <summary>Moves the hint has made.</summary>
     public int Moves { get; private set; }
 
     protected override void Update()
     {
-        if (Finished) return;
         var scene = Engine.Game();
         var run = scene.Run;
         var board = scene.InGame;
+        if (Finished)
+        {
+            if (homePressed) Closed = run.stage == RunPhase.None && !run.isAnimation;
+            else if (board != null && board.gameOverControl._btnHome is { } home && home.Node.ActiveInHierarchy && !run.isAnimation)
+            {
+                homePressed = true;
+                home.Click();
+            }
+            return;
+        }
         if (board != null && scene.IsLive(board) && board.gameOverControl.Node.ActiveInHierarchy)
         {
             // The score counts up for a second from half a second before the buttons come in.
@@ -52,7 +65,8 @@ public sealed class AutoPlayer : Behaviour
             }
             return;
         }
-        if (board == null || !run.TakesSwipe()) return;
+        // Once the last exhibit is made the run is won: no move is made in the seconds before the result.
+        if (board == null || run.stage == RunPhase.Clearing || !run.TakesSwipe()) return;
         if (_arrow.DecisionFor(board.Moves.Cells(), board.Moves.Rules) is { Move: { } move })
         {
             Moves++;

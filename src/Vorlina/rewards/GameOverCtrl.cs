@@ -86,6 +86,8 @@ public sealed class GameOverCtrl : Behaviour
         var profile = Engine.Game().KeldSystem!;
         Engine.Game().PlatformManager?.SubmitScore(theme, board.currentScore);
         if (profile.GetHighScore(theme) < board.currentScore) profile.SetHighScore(theme, board.currentScore);
+        // The finished run goes on the shelf of kept runs in one write with the profile that holds its high score.
+        board.Recorder.Finish(Engine.Store, board.currentScore, BoardRules.For(theme).IsWon(board.Moves.Cells()), profile.GetSaveWrite());
         Engine.Game().Run.isAnimation = true;
         animating = true;
         yield return Wait.Frame;
