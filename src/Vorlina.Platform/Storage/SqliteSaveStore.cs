@@ -60,7 +60,7 @@ public sealed class SqliteSaveStore : ISaveStore, IPreferences, IRecordTable, ID
     /// <summary>How many changed keys and preferences wait to be written (another program holds the file, or the disk refused them).</summary>
     public int WaitingChanges
     {
-        get { lock (gate) return waitingValues.Count + waitingPrefs.Count; }
+        get { lock (gate) return waitingValues.Count + waitingPrefs.Count + waitingRecords.Count; }
     }
 
     /// <summary>Opens (or creates) the database; one that cannot be used leaves a store in memory with a warning, and nothing is thrown.</summary>
