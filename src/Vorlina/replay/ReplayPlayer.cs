@@ -74,7 +74,7 @@ public sealed class ReplayPlayer : Behaviour
         Engine.Pools.Get(ConstBox.poolIngame).DespawnAll();
         shown = BoardState.Empty;
         ShowBoard(board, log.Start);
-        board.lblThemeName.Text = KeldSystem.GetThemeName(Engine, log.Theme);
+        board.lblThemeName.Text = ThemeFacts.GetThemeName(Engine, log.Theme);
         _bar.SetActive(true);
         Refresh();
         return true;

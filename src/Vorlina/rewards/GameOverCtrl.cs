@@ -85,9 +85,22 @@ public sealed class GameOverCtrl : Behaviour
         var theme = Engine.Game().Run.currentTheme;
         var profile = Engine.Game().KeldSystem!;
         Engine.Game().PlatformManager?.SubmitScore(theme, board.currentScore);
-        if (profile.GetHighScore(theme) < board.currentScore) profile.SetHighScore(theme, board.currentScore);
-        // The finished run goes on the shelf of kept runs in one write with the profile that holds its high score.
-        board.Recorder.Finish(Engine.Store, board.currentScore, BoardRules.For(theme).IsWon(board.Moves.Cells()), profile.GetSaveWrite());
+        // The finished run goes on the shelf of kept runs in one write with the profile that holds a new high score.
+        profile.HoldSaves();
+        StoreWrite? highScore;
+        try
+        {
+            if (profile.GetHighScore(theme) < board.currentScore) profile.SetHighScore(theme, board.currentScore);
+        }
+        finally
+        {
+            highScore = profile.TakeHeldSave();
+            profile.ReleaseSaves();
+        }
+        bool won = BoardRules.For(theme).IsWon(board.Moves.Cells());
+        if (board.Recorder.Log == null && highScore is { } alone) Engine.Store.SaveTogether(alone);
+        else if (highScore is { } with) board.Recorder.Finish(Engine.Store, board.currentScore, won, with);
+        else board.Recorder.Finish(Engine.Store, board.currentScore, won);
         Engine.Game().Run.isAnimation = true;
         animating = true;
         yield return Wait.Frame;

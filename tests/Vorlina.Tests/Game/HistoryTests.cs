@@ -367,7 +367,8 @@ public sealed class HistoryTests
         game.Board.ShowInGameUIs(true);
         game.Board.StartSession(Theme.Car);
         game.WaitUntilPlaying();
-        string[] pair = { ConstBox.keySavedPlayTheme, ConstBox.keySavedTileHistory };
+        // The run's log lands with its board.
+        string[] pair = { ConstBox.keySavedPlayTheme, ConstBox.keySavedTileHistory, RunRecorder.LogKey };
 
         game.SetBoard(8, 8, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0);
         int before = store.Transactions.Count;

@@ -47,7 +47,7 @@ public sealed class ItemTests
         Assert.Equal(new[] { 0, 0, 8, 0, 0, 16, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0 }, game.BoardIds());
         Assert.Equal(0, game.Profile.itemCleaner);
         Assert.Equal(3, game.StoredHistory().Count);
-        Assert.Equal(new[] { "SaveData", "SavedPlayTheme", "SavedTileHistory" }, Assert.Single(store.Writes));
+        Assert.Equal(new[] { "SaveData", "SavedPlayTheme", RunRecorder.LogKey, "SavedTileHistory" }, Assert.Single(store.Writes));
         Assert.Equal("0", ItemCount(game, "cleaner"));
         game.StepSeconds(0.6);
         Assert.True(game.Engine.Game().Run.isPlaying);
@@ -61,7 +61,7 @@ public sealed class ItemTests
         Assert.Equal(before, game.BoardIds());
         Assert.Equal((0, 0), (game.Profile.itemBack, game.Profile.itemCleaner));
         Assert.Equal(2, game.StoredHistory().Count);
-        Assert.Equal(new[] { "SaveData", "SavedPlayTheme", "SavedTileHistory" }, Assert.Single(store.Writes));
+        Assert.Equal(new[] { "SaveData", "SavedPlayTheme", RunRecorder.LogKey, "SavedTileHistory" }, Assert.Single(store.Writes));
         Assert.Contains("\"back\":0", game.Store.LoadString("SaveData"));
         Assert.Equal(game.Board.currentScore.ToString(), game.Board.lblCurrentScore.Text);
     }

@@ -14,9 +14,9 @@ public sealed class ReplayTests
         int moves = Play(game, 25);
 
         // The moon's reward, through its dialog and the video gate (no video is loaded, so it grants at once).
-        board.AppearRedMoon();
+        board.Moon.AppearRedMoon();
         game.StepSeconds(3);
-        board.OnClickRedMoon();
+        board.Moon.OnClickRedMoon();
         game.StepSeconds(0.5);
         game.Click("Yes");
         game.StepSeconds(0.5);
@@ -27,15 +27,15 @@ public sealed class ReplayTests
         game.SetBoard(8, 4, 2, 2, 4, 2, 0, 0, 2, 0, 0, 0, 0, 0, 0, 16);
         board.SaveInGameSnapShot();
         moves += Play(game, 5);
-        board.ProcessClean();
+        board.Items.ProcessClean();
         game.StepSeconds(1);
         moves += Play(game, 5);
         var upgrade = board.ListTiles.First(t => t.chip is { id: < 64 });
         upgrade.UpgradeChip();
-        board.OnCompleteItemUpgrade();
+        board.Items.OnCompleteItemUpgrade();
         game.StepSeconds(1);
         moves += Play(game, 4);
-        board.ProcessBack();
+        board.Items.ProcessBack();
         game.StepSeconds(1);
         moves += Play(game, 10);
 
@@ -110,7 +110,7 @@ public sealed class ReplayTests
         {
             var move = (Moving)(i % 4);
             if (!rules.Move(game.Board.Moves.Cells(), move).Moved || rules.IsWon(game.Board.Moves.Cells())) continue;
-            game.Board.MoveTiles(move);
+            game.Board.Moves.Move(move);
             game.Settle();
             game.Step(2);
             made++;
