@@ -194,6 +194,10 @@ public sealed class ReplayPlayer : Behaviour
         shown = target;
         board.currentScore = target.Value;
         board.lblCurrentScore.Text = string.Format(CultureInfo.CurrentCulture, "{0:n0}", target.Value);
+        // The bar above shows how far the run had come: its highest exhibit of the theme's last.
+        board.lblCurrentProgress.Text = target.HighestStep.ToString(CultureInfo.InvariantCulture);
+        board.lblTotalProgress.Text = "/" + rules.HighestStep.ToString(CultureInfo.InvariantCulture);
+        board.themeProgressBar.Value = rules.HighestStep == 0 ? 0 : (float)target.HighestStep / rules.HighestStep;
     }
 
     private void Refresh()
