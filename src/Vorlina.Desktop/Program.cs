@@ -49,7 +49,16 @@ internal static class Program
     private static int RunWindow(HostOptions options, ILog log)
     {
         // Checked before the window opens, so a bad data folder or screenshot path never flashes one.
-        using var store = DataFolder.OpenStore(options, log);
+        SqliteSaveStore openedStore;
+        try { openedStore = DataFolder.OpenStore(options, log); }
+        catch (UsageException e) when (e.ForPlayer && WindowDriver.HasDisplay())
+        {
+            // A second start from a menu has no terminal: the player is told in a window of its own, which touches nothing.
+            Console.Error.WriteLine($"vorlina: {e.Message}");
+            RefusalWindow.Show(e.Message, options, log);
+            return BadUsage;
+        }
+        using var store = openedStore;
         if (options.Screenshot != null) WindowDriver.PrepareScreenshot(options.Screenshot);
         if (!WindowDriver.HasDisplay())
         {

@@ -67,4 +67,28 @@ public class OneGamePerFolderTests
             Assert.NotNull(JsonNode.Parse(run.StdoutLines[^1])!["store"]!["SavedTileHistory"]);
         }
     }
+
+    [DisplayFact]
+    public void WithADisplayTheSecondGameAlsoShowsTheLineInAWindow()
+    {
+        using var temp = new TempFolder();
+        string data = temp.File("data");
+        using var first = new LiveHost("--headless", "--data-dir", data);
+        first.Dump(LobbyScripts.FirstStartToBoard);
+        var before = Contents(data);
+
+        string shot = temp.File("refused.png");
+        var second = HostProcess.Run(["--frames", "10", "--screenshot", shot, "--data-dir", data]);
+        Assert.Equal(2, second.ExitCode);
+        Assert.StartsWith("vorlina: another game is already running on the data folder", second.StderrLines[0]);
+        Assert.Equal(before, Contents(data));
+        // The window holds the line in light letters on its dark ground.
+        var picture = Screenshot.Load(shot);
+        Assert.Equal((720, 240), (picture.Width, picture.Height));
+        int lit = 0;
+        for (int y = 20; y < 120; y++)
+            for (int x = 20; x < 700; x++)
+                if (picture.At(x, y).R > 180) lit++;
+        Assert.True(lit > 500, $"only {lit} light pixels where the line should be");
+    }
 }

@@ -30,7 +30,7 @@ internal static class DataFolder
         // Taken before anything in the folder is touched: a second game on the folder leaves it exactly as it was.
         var folderLock = FolderLock.TryTake(folder, out string lockProblem, out bool heldByAnother);
         if (heldByAnother)
-            throw new UsageException($"{lockProblem}; only one game can use a data folder at a time (close the other, or pass --data-dir DIR)");
+            throw new UsageException($"{lockProblem}; only one game can use a data folder at a time (close the other, or pass --data-dir DIR)", forPlayer: true);
         try
         {
             RemoveOldWriteChecks(folder);
