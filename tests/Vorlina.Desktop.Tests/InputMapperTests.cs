@@ -120,6 +120,24 @@ public class InputMapperTests
     }
 
     [Theory]
+    [InlineData(KeyboardKey.LeftControl, Key.Control)]
+    [InlineData(KeyboardKey.RightControl, Key.Control)]
+    [InlineData(KeyboardKey.LeftAlt, Key.Alt)]
+    [InlineData(KeyboardKey.RightAlt, Key.Alt)]
+    public void EitherControlOrAltKeyHoldsItsKeyForTheKeyPressedWithIt(KeyboardKey modifier, Key key)
+    {
+        var reading = new InputFrame();
+        reading.KeysHeld.Add(modifier);
+        reading.KeysHeld.Add(KeyboardKey.Z);
+        reading.KeysPressed.Add(KeyboardKey.Z);
+        Frame(reading);
+        Assert.True(engine.Input.GetKey(key));
+        Assert.True(engine.Input.GetKeyDown(Key.Z));
+        Frame(new InputFrame());
+        Assert.False(engine.Input.GetKey(key));
+    }
+
+    [Theory]
     [InlineData(KeyboardKey.LeftShift)]
     [InlineData(KeyboardKey.RightShift)]
     public void EitherShiftHoldsShiftAndTheOtherDoesNotLetItGo(KeyboardKey shift)
