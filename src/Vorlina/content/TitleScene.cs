@@ -46,7 +46,7 @@ internal static class TitleScene
             var scissor = engine.CreateNode("ScissorCtrl");
             scissor.AddBehaviour<ScissorCtrl>();
         }
-        if (!engine.FindAll<IPhoneXOverlay>().Any()) SafeAreaOverlay.Build(engine, ui, settings.Admin);
+        if (!engine.FindAll<SafeAreaOverlay>().Any()) SafeAreaOverlayBuilder.Build(engine, ui, settings.Admin);
 
         // The title stands still for seconds: time for the window to build the meshes the lobby shows at once.
         engine.ModelsToPrepare ??= ContentModels.All();

@@ -27,14 +27,14 @@ public sealed class ScreenAdaptationTests
         Assert.False(game.CanClick("Play") || game.CanClick("ThemeRight"));
     }
 
-    private static (Engine Engine, IPhoneXOverlay Overlay) Overlay(bool admin)
+    private static (Engine Engine, SafeAreaOverlay Overlay) Overlay(bool admin)
     {
         var engine = new Engine(new ManualClock(), 5, new MemoryLog());
         engine.Store.SaveBool(ConstBox.keySavedTutorialOpen, true);
         VorlinaGame.Register(engine, new GameSettings(admin));
         VorlinaGame.Open(engine);
         engine.Step();
-        return (engine, engine.FindAll<IPhoneXOverlay>().Single());
+        return (engine, engine.FindAll<SafeAreaOverlay>().Single());
     }
 
     private static List<string> Drawn(Engine engine)
@@ -51,7 +51,7 @@ public sealed class ScreenAdaptationTests
         var (engine, overlay) = Overlay(admin: false);
         Assert.Empty(Drawn(engine));
 
-        overlay.portraitOvelay = true;
+        overlay.portraitOverlay = true;
         Assert.Empty(Drawn(engine));
         engine.Step();
         Assert.Equal(["SafeAreaPortrait/frame", "SafeAreaPortrait/safe", "SafeAreaPortrait/danger"], Drawn(engine));
@@ -60,7 +60,7 @@ public sealed class ScreenAdaptationTests
         overlay.dangerColor = new Color(1, 0.5f, 0, 1);
         engine.Step();
         Assert.Equal(["SafeAreaPortrait/frame", "SafeAreaPortrait/danger"], Drawn(engine));
-        var danger = overlay.Node.FindAllInChildren<IPhoneXOverlayDangerComponent>().First();
+        var danger = overlay.Node.FindAllInChildren<SafeAreaOverlayDangerComponent>().First();
         Assert.Equal(new Color(1, 0.5f, 0, 1), danger.imageDisplay.Color);
         overlay.showSafeArea = true;
         engine.Step();
@@ -70,7 +70,7 @@ public sealed class ScreenAdaptationTests
         engine.StepSeconds(3.5);
         Assert.Equal("Main", engine.Scenes.ActiveScene);
         for (int i = 0; i < 600 && LobbyDebug.Unsettled(engine).Count > 0; i++) engine.Step();
-        Assert.Same(overlay, engine.FindAll<IPhoneXOverlay>().Single());
+        Assert.Same(overlay, engine.FindAll<SafeAreaOverlay>().Single());
         var widgets = new List<Behaviour>();
         engine.UI.CollectDrawOrder(widgets);
         Assert.Equal("SafeAreaPortrait", (widgets[^1] as UISprite)?.Atlas?.Name);
@@ -86,7 +86,7 @@ public sealed class ScreenAdaptationTests
         var (engine, overlay) = Overlay(admin);
         engine.Input.PressKey(Key.F2);
         engine.Step(2);
-        Assert.Equal(admin, overlay.portraitOvelay);
+        Assert.Equal(admin, overlay.portraitOverlay);
         Assert.Equal(admin, Drawn(engine).Count == 3);
         engine.Input.PressKey(Key.F3);
         engine.Step(2);

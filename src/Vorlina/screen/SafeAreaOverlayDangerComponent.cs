@@ -3,9 +3,9 @@ using Vorlina.Platform;
 namespace Vorlina;
 
 /// <summary>The overlay's image of the unsafe area: its colour and whether it shows follow the overlay, from the next frame on.</summary>
-public sealed class IPhoneXOverlayDangerComponent : Behaviour
+public sealed class SafeAreaOverlayDangerComponent : Behaviour
 {
-    public IPhoneXOverlay overlayManager = null!;
+    public SafeAreaOverlay overlayManager = null!;
     public UISprite imageDisplay = null!;
 
     protected override void Update()

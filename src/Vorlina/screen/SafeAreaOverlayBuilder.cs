@@ -8,37 +8,37 @@ namespace Vorlina;
 /// notch, bars and corners that are not safe, each drawn in white and tinted by the overlay. Both layers start hidden; in
 /// administrator play F2 and F3 show them.
 /// </summary>
-internal static class SafeAreaOverlay
+internal static class SafeAreaOverlayBuilder
 {
     private const int Long = 780, Short = 360, Edge = 44, Bar = 22;
 
     public static void Build(Engine engine, UiKit ui, bool admin)
     {
-        var root = ui.Group("IPhoneXOverlay", null);
+        var root = ui.Group("SafeAreaOverlay", null);
         root.SetActive(false);
-        var overlay = root.AddBehaviour<IPhoneXOverlay>();
+        var overlay = root.AddBehaviour<SafeAreaOverlay>();
         // The scene keeps both layers off; they are a developer's aid.
         overlay.landscapeOverlay = false;
-        overlay.portraitOvelay = false;
+        overlay.portraitOverlay = false;
 
-        var portrait = root.AddBehaviour<IPhoneXOverlayPortraitComponent>();
+        var portrait = root.AddBehaviour<SafeAreaOverlayPortraitComponent>();
         portrait.overlayManager = overlay;
         portrait.canvas = Canvas(ui, root, "Portrait", overlay, Images(upright: true));
-        var landscape = root.AddBehaviour<IPhoneXOverlayLandscapeComponent>();
+        var landscape = root.AddBehaviour<SafeAreaOverlayLandscapeComponent>();
         landscape.overlayManager = overlay;
         landscape.canvas = Canvas(ui, root, "Landscape", overlay, Images(upright: false));
         if (admin) root.AddBehaviour<SafeAreaKeys>().overlayManager = overlay;
         root.SetActive(true);
     }
 
-    private static ScreenCanvas Canvas(UiKit ui, Node root, string name, IPhoneXOverlay overlay, SpriteAtlas images)
+    private static ScreenCanvas Canvas(UiKit ui, Node root, string name, SafeAreaOverlay overlay, SpriteAtlas images)
     {
         var node = ui.Group(name, root);
         var canvas = node.AddBehaviour<ScreenCanvas>();
         canvas.Enabled = false;
-        Image<IPhoneXOverlayFrameComponent>(ui, node, images, "frame", (c, s) => { c.overlayManager = overlay; c.imageDisplay = s; });
-        Image<IPhoneXOverlaySafeComponent>(ui, node, images, "safe", (c, s) => { c.overlayManager = overlay; c.imageDisplay = s; });
-        Image<IPhoneXOverlayDangerComponent>(ui, node, images, "danger", (c, s) => { c.overlayManager = overlay; c.imageDisplay = s; });
+        Image<SafeAreaOverlayFrameComponent>(ui, node, images, "frame", (c, s) => { c.overlayManager = overlay; c.imageDisplay = s; });
+        Image<SafeAreaOverlaySafeComponent>(ui, node, images, "safe", (c, s) => { c.overlayManager = overlay; c.imageDisplay = s; });
+        Image<SafeAreaOverlayDangerComponent>(ui, node, images, "danger", (c, s) => { c.overlayManager = overlay; c.imageDisplay = s; });
         return canvas;
     }
 

@@ -3,10 +3,10 @@ using Vorlina.Platform;
 namespace Vorlina;
 
 /// <summary>A developer's overlay of a notched phone screen: its outline, its safe area and its unsafe area, each a layer its companions show or hide.</summary>
-public sealed class IPhoneXOverlay : Behaviour
+public sealed class SafeAreaOverlay : Behaviour
 {
     public bool landscapeOverlay = true;
-    public bool portraitOvelay;
+    public bool portraitOverlay;
     public bool showFrame = true;
     public bool showSafeArea = true;
     public bool showDangerArea = true;

@@ -1,0 +1,12 @@
+using Vorlina.Platform;
+
+namespace Vorlina;
+
+/// <summary>Shows the overlay's portrait layer while the overlay asks for it, from the next frame on.</summary>
+public sealed class SafeAreaOverlayPortraitComponent : Behaviour
+{
+    public SafeAreaOverlay overlayManager = null!;
+    public ScreenCanvas canvas = null!;
+
+    protected override void Update() => canvas.Enabled = overlayManager.portraitOverlay;
+}
