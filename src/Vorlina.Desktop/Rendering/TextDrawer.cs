@@ -32,7 +32,13 @@ internal sealed unsafe class TextDrawer : IDisposable
         float spacing = Spacing(font, pixelSize);
         // Layouts are made at the fonts' base size, so a label that grows or shrinks (a punch, a pressed button) keeps its lines.
         float wrap = label.MaxWidth > 0 ? label.MaxWidth / label.FontSize * FontLibrary.BaseSize : 0;
-        var layout = LayoutOf(label, fontName, font, wrap);
+        var layout = LayoutOf(label, fontName, font, label.ShrinkToFit ? 0 : wrap);
+        if (label.ShrinkToFit && wrap > 0)
+        {
+            float widest = 0;
+            foreach (var line in layout.Lines) widest = MathF.Max(widest, line.Width);
+            if (widest > wrap) pixelSize *= wrap / widest;
+        }
         float toPixels = pixelSize / FontLibrary.BaseSize;
         float lineHeight = pixelSize * LineSpacing;
         float top = anchor.Y - (pixelSize + lineHeight * (layout.Lines.Count - 1)) * 0.5f;

@@ -17,6 +17,8 @@ public sealed class Label : Behaviour, IColorable
     public bool IsBitmapFont { get; set; }
     /// <summary>Width in UI units past which lines wrap; 0 for no wrapping.</summary>
     public float MaxWidth { get; set; }
+    /// <summary>With a MaxWidth: the lines never wrap, and a text too wide is drawn smaller until its widest line fits (a title in any language).</summary>
+    public bool ShrinkToFit { get; set; }
     /// <summary>A dark outline colour drawn around glyphs; alpha 0 for none.</summary>
     public Color OutlineColor { get; set; } = new(0, 0, 0, 0);
 }

@@ -64,6 +64,9 @@ public sealed class BoardCamera
     /// <summary>Puts the camera back at its rest position after the shake.</summary>
     public void AtRest() => Camera.Node.LocalPosition = board.OriginCameraPos;
 
+    /// <summary>How far below the middle of the view the zoom brings its target, as a share of the view's half height.</summary>
+    public const float TargetBelowCentre = 0.38f;
+
     /// <summary>For 100 frames slides the camera across its view toward the zoom target and shrinks its view, faster each frame.</summary>
     public IEnumerator Zooming()
     {
@@ -74,7 +77,10 @@ public sealed class BoardCamera
         var node = Camera.Node;
         for (int i = 0; i < 100; i++)
         {
-            var toCamera = node.Position - target.Position;
+            // The result panel opens over the upper half of the view: the camera aims above the exhibit, so the exhibit ends
+            // in the lower half, in view beside the panel.
+            var aim = target.Position + node.Up * (Camera.OrthographicSize * TargetBelowCentre);
+            var toCamera = node.Position - aim;
             var d = toCamera.LengthSquared() > 0 ? Vector3.Normalize(toCamera) : Vector3.Zero;
             // Only the part of the step across the view is taken: an orthographic view looks the same from any
             // distance, and coming closer would carry the camera into the plinth and the exhibits.

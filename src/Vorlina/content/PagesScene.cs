@@ -36,6 +36,7 @@ internal static class PagesScene
         page.btnYes.OnClick = page.OnClickYES;
         page.btnNo.OnClick = page.Close;
         page.btnOK.OnClick = page.Close;
+        page.yesIcon = page.btnYes.Node.Find("Icon")?.Get<UISprite>();
         return page;
     }
 

@@ -20,8 +20,8 @@ internal static class ResultScreen
         node.AddBehaviour<UiBlocker>();
         ui.Panel("Dim", node, 0, 0, 2400, 4000, new Color(0.02f, 0.02f, 0.05f, 0.55f), 0, false);
         ui.Panel("Frame", node, 0, 345, 660, 560, UiKit.DialogColor);
-        // A faint line between the words and the figures.
-        ui.Panel("Divider", node, 0, 314, 520, 2, new Color(1, 1, 1, 0.12f), 1, false);
+        // A faint line between the words and the figures, below the longest comment (four lines) and above the score.
+        ui.Panel("Divider", node, 0, 308, 520, 2, new Color(1, 1, 1, 0.12f), 1, false);
 
         control._upperStar1 = Star(kit, node, "UpperStar1", 118);
         control._upperStar2 = Star(kit, node, "UpperStar2", 86);
@@ -29,8 +29,11 @@ internal static class ResultScreen
 
         control._lblCong = ui.Label("lblCong", node, 0, 460, 56);
         control._lblCong.Color = Gold;
+        // The title stays between the side stars in every language: a long one is drawn smaller, never under a star.
+        control._lblCong.MaxWidth = 390;
+        control._lblCong.ShrinkToFit = true;
         control._lblResultInfo = ui.Label("lblResultInfo", node, 0, 380, 22);
-        control._lblResultInfo.MaxWidth = 600;
+        control._lblResultInfo.MaxWidth = 580;
         control._lblResultInfo.Color = UiKit.DimText;
         control._lblFinalScore = ui.Label("lblFinalScore", node, 0, 270, 58, "0");
 
@@ -43,12 +46,8 @@ internal static class ResultScreen
         control._lblProgress = ui.Label("lblResultProgress", node, 260, 220, 22, "", TextAlign.Right);
 
         control._btnReplay = ui.Button("Replay", node, -150, 160, 270, 84, Gold, "replay", TextRow.Retry, null);
-        control._btnHome = ui.Button("Home", node, 150, 160, 270, 84, Gold, "home", null, null);
-        // The way home names the museum it leads back to.
-        var homeIcon = control._btnHome.Node.Find("Icon")!;
-        homeIcon.LocalPosition = new Vector3(0, 84 * 0.14f, 0);
-        control._lblHome = ui.Label("Caption", control._btnHome.Node, 0, -84 * 0.26f, 22);
-        control._lblHome.MaxWidth = 258;
+        control._btnHome = ui.Button("Home", node, 150, 160, 270, 84, Gold, "home", TextRow.Home, null);
+        control._lblHome = control._btnHome.Node.Find("Caption")!.Get<Label>()!;
 
         var rate = ui.Panel("Rate", node, 0, -420, 640, 150, UiKit.DialogColor);
         var ask = ui.Localized("lblRateAsk", rate.Node, -100, 0, 26, TextRow.EnjoyingTheGame, 380);

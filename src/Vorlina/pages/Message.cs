@@ -15,4 +15,5 @@ public enum Message
     NeedLv3 = 10,
     ExitGame = 15,
     NeedVikingComplete = 16,
+    VideoClosedEarly = 17,
 }

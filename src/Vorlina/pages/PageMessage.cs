@@ -17,6 +17,8 @@ public sealed class PageMessage : UILayer
     public Label _lblYes = null!;
     public Label _lblNo = null!;
     public Label _lblOK = null!;
+    /// <summary>The yes button's icon: a film for the offers paid with a video, a tick otherwise.</summary>
+    public UISprite? yesIcon;
 
     /// <summary>Shows a message's text and its buttons; a value the dialog does not know changes nothing.</summary>
     public void SetMessage(Message m, string arg1 = "", string arg2 = "")
@@ -27,6 +29,8 @@ public sealed class PageMessage : UILayer
         SetButtonWords();
         if (entry.TwoButtons) SetDoubleButton();
         else SetSingleButton();
+        if (yesIcon != null) yesIcon.SpriteName = IsVideoOffer(m) ? "film" : "check";
+        MessageLayout.Fit(this);
     }
 
     /// <summary>Shows only the OK button.</summary>
@@ -92,9 +96,13 @@ public sealed class PageMessage : UILayer
             Message.NeedLv3 => (T(TextRow.NeedLevel3Exhibit), false),
             Message.ExitGame => (T(TextRow.ExitGame), true),
             Message.NeedVikingComplete => (T(TextRow.CompleteVikingFirst), false),
+            Message.VideoClosedEarly => (T(TextRow.VideoClosedNoReward), false),
             _ => null,
         };
     }
+
+    /// <summary>Whether a message offers a reward for watching a video.</summary>
+    public static bool IsVideoOffer(Message m) => m is Message.RedMoonOpen or Message.RedMoonArrange or Message.GameStartWatch;
 
     private string Step() => (Engine.Game().InGame?.currentThemeStep ?? 0).ToString(CultureInfo.InvariantCulture);
 

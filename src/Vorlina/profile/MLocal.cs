@@ -75,6 +75,8 @@ public sealed class MLocal : ITableDB
         TEXT65,
         TEXT66,
         TEXT67,
+        TEXT68,
+        TEXT69,
     }
 
     private static readonly Lazy<MLocal> instance = new(() => new MLocal());
@@ -154,6 +156,8 @@ public sealed class MLocal : ITableDB
             new MLocalRow("TEXT65", "힌트 OFF", "HINT OFF", "ヒント OFF"),
             new MLocalRow("TEXT66", "움직임 줄이기 ON", "LESS MOTION ON", "動きを減らす ON"),
             new MLocalRow("TEXT67", "움직임 줄이기 OFF", "LESS MOTION OFF", "動きを減らす OFF"),
+            new MLocalRow("TEXT68", "홈", "Home", "ホーム"),
+            new MLocalRow("TEXT69", "동영상을 끝까지 보지 않아\n보상을 받지 못했습니다.", "The video was closed early,\nso no reward was given.", "動画が途中で閉じられたため、\n報酬はもらえませんでした。"),
         ];
     }
 

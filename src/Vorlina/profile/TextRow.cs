@@ -103,4 +103,8 @@ public static class TextRow
     public const MLocal.rowIds CompleteVikingFirst = MLocal.rowIds.TEXT62;
     /// <summary>"Winter Museum"</summary>
     public const MLocal.rowIds WinterMuseum = MLocal.rowIds.TEXT63;
+    /// <summary>"Home", the way back to the lobby</summary>
+    public const MLocal.rowIds Home = MLocal.rowIds.TEXT68;
+    /// <summary>a video closed before its end gave no reward</summary>
+    public const MLocal.rowIds VideoClosedNoReward = MLocal.rowIds.TEXT69;
 }

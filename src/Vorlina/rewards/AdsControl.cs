@@ -76,8 +76,19 @@ public sealed class AdsControl : Behaviour
     /// <summary>The video was watched to the end: the pending grant runs once.</summary>
     public void HandleUserEarnedReward() => Grant();
 
-    /// <summary>A video closed, with or without its reward: a fresh one is loaded.</summary>
-    public void HandleRewardedAdClosed() => CreateAndLoadRewardedAd();
+    /// <summary>
+    /// A video closed, with or without its reward: a fresh one is loaded. One closed before its end earned nothing: its offer lapses
+    /// and the player is told that no reward was given.
+    /// </summary>
+    public void HandleRewardedAdClosed()
+    {
+        if (IsPending)
+        {
+            OnWatchedAd = Nothing;
+            Engine.Game().PageManager?.OpenMessage(Message.VideoClosedEarly, () => { });
+        }
+        CreateAndLoadRewardedAd();
+    }
 
     private void Listen(IRewardedVideo video)
     {

@@ -116,13 +116,13 @@ public sealed class GameOverCtrl : Behaviour
         ShowProgress(profile, theme);
         Place(_upperStar1, 0, 555);
         tweens.LocalMoveY(_upperStar1, 575, 0.2f);
-        Place(_upperStar2, -220, 485);
+        // The side stars stand out past the widest title (it shrinks to fit between them).
+        Place(_upperStar2, -250, 485);
         tweens.LocalMoveY(_upperStar2, 505, 0.2f).SetDelay(0.1f);
-        Place(_upperStar3, 220, 485);
+        Place(_upperStar3, 250, 485);
         tweens.LocalMoveY(_upperStar3, 505, 0.2f).SetDelay(0.2f);
         Place(_rate, 0, -1000);
         tweens.LocalMoveY(_rate, -420, 1f);
-        _lblHome.Text = ThemeFacts.GetThemeName(Engine, theme);
         if (isUpgrade)
         {
             Place(_btnHome.Node, 0, 140);

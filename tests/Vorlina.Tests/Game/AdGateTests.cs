@@ -81,6 +81,13 @@ public sealed class AdGateTests
         game.Click("AdClose");
         game.Step();
         Assert.False(Ads(game).IsShowing);
+        // The player is told so, and the offer lapses.
+        var dialog = game.Engine.Game().PageManager.pages.OfType<PageMessage>().Single();
+        Assert.True(dialog.IsTopPage);
+        Assert.Equal((Message.VideoClosedEarly, "The video was closed early,\nso no reward was given."), (dialog.currentMessage, dialog.lblMessage.Text));
+        Assert.False(game.Engine.Game().AdsControl.IsPending);
+        game.StepSeconds(0.6);
+        game.Click("OK");
         game.StepSeconds(HouseAdService.LoadSeconds + 0.05);
 
         game.Engine.Game().AdsControl.ShowWatchAd(() => second++);
@@ -89,6 +96,8 @@ public sealed class AdGateTests
 
         Assert.Equal((0, 1), (first, second));
         Assert.False(game.Engine.Game().AdsControl.IsPending);
+        // A video watched to its end says nothing of the kind.
+        Assert.DoesNotContain(game.Engine.Game().PageManager.pages.OfType<PageMessage>(), d => d.IsTopPage && d.currentMessage == Message.VideoClosedEarly);
     }
 
     [Fact]

@@ -20,7 +20,9 @@ public sealed class BoardEffectTests
         game.Step(120);
 
         Assert.Equal(13 - shrink, camera.OrthographicSize, 1);
-        Assert.True(Vector3.Distance(camera.Node.Position, target.Position) < Vector3.Distance(start, target.Position));
+        // The exhibit ends in the lower half of the view, below the result panel, and still inside the view.
+        float below = Vector3.Dot(target.Position - camera.Node.Position, camera.Node.Up) / camera.OrthographicSize;
+        Assert.InRange(below, -0.8f, -0.1f);
 
         game.Board.BoardCamera.Rest();
         Assert.Equal(13, camera.OrthographicSize);
@@ -30,13 +32,15 @@ public sealed class BoardEffectTests
     [Theory]
     [InlineData(0)]
     [InlineData(15)]
-    public void The_clear_zoom_centres_the_final_exhibit_without_coming_closer_to_the_board(int cell)
+    public void The_clear_zoom_brings_the_final_exhibit_below_the_middle_of_the_view_without_coming_closer_to_the_board(int cell)
     {
         var game = GameFixture.StartRun();
         var camera = game.Board._mainCamera;
         var target = game.Board.ListTiles[cell].Node;
         float Depth() => Vector3.Dot(target.Position - camera.Node.Position, camera.Forward);
-        float Across() => (target.Position - camera.Node.Position - camera.Forward * Depth()).Length();
+        // Across the view from where the exhibit should end: a share of the view's half height below its middle.
+        Vector3 Aim() => target.Position + camera.Node.Up * (camera.OrthographicSize * BoardCamera.TargetBelowCentre);
+        float Across() => (Aim() - camera.Node.Position - camera.Forward * Vector3.Dot(Aim() - camera.Node.Position, camera.Forward)).Length();
         float depth = Depth(), across = Across();
 
         game.Board.StartZoom(target);

@@ -93,7 +93,50 @@ public sealed class MessageDialogTests
         { Message.NeedLv3, "At least one Lv3 exhibit must be present.", false },
         { Message.ExitGame, "Exit Game?", true },
         { Message.NeedVikingComplete, "You need to complete\nthe Viking Museum first.", false },
+        { Message.VideoClosedEarly, "The video was closed early,\nso no reward was given.", false },
     };
+
+    [Theory]
+    [InlineData(Message.RedMoonOpen, "film")]
+    [InlineData(Message.RedMoonArrange, "film")]
+    [InlineData(Message.GameStartWatch, "film")]
+    [InlineData(Message.InGameQuit, "check")]
+    [InlineData(Message.ShareReward, "check")]
+    public void An_offer_paid_with_a_video_shows_a_film_on_its_yes(Message message, string icon)
+    {
+        var game = PageFixture.Load(language: Language.English);
+        game.Pages.OpenDoubleButtonMessage(message, () => { }, () => { });
+        Assert.Equal(icon, Dialog(game).yesIcon!.SpriteName);
+    }
+
+    [Theory]
+    [InlineData(Language.English)]
+    [InlineData(Language.Korean)]
+    [InlineData(Language.Japanese)]
+    public void The_dialog_sizes_to_its_text_and_keeps_its_buttons_below_the_words(Language language)
+    {
+        var game = PageFixture.Load(language: language);
+        (float Frame, float WordsBottom, float ButtonsTop) Shown(Message m)
+        {
+            game.Pages.OpenMessage(m, () => { });
+            var dialog = Dialog(game);
+            var label = dialog.lblMessage;
+            float words = label.Node.LocalPosition.Y - TextExtent.Height(label.Text, label.FontSize, label.MaxWidth) / 2;
+            var button = dialog.btnOK.Node.ActiveSelf ? dialog.btnOK : dialog.btnYes;
+            float buttons = button.Node.LocalPosition.Y + 50;
+            dialog.Close();
+            game.Seconds(0.6);
+            return (dialog._frame!.Size.Y, words, buttons);
+        }
+        var shortOne = Shown(Message.ExitGame);
+        var longOne = Shown(Message.RedMoonArrange);
+        Assert.True(shortOne.Frame < longOne.Frame - 100, $"{language}: {shortOne.Frame} and {longOne.Frame} high");
+        foreach (var (frame, wordsBottom, buttonsTop) in new[] { shortOne, longOne })
+        {
+            Assert.True(wordsBottom > buttonsTop + 20, $"{language}: the words reach down to {wordsBottom}, the buttons up to {buttonsTop}");
+            Assert.True(frame / 2 > wordsBottom, $"{language}: a frame of {frame} around words down to {wordsBottom}");
+        }
+    }
 
     [Theory]
     [MemberData(nameof(TableCases))]
