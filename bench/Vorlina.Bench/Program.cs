@@ -169,7 +169,7 @@ internal static class Program
 
     private static void Saves(string? history)
     {
-        Report.Header($"a move's save on the main thread: {SaveMoves} moves, the board history and theme through the store's public interface");
+        Report.Header($"a move's save on the main thread: {SaveMoves} moves, the board history, theme and profile in one write through the store's public interface");
         if (history == null) { Report.Note("not measured: no idle board run left a board history to write"); return; }
         var ms = SaveTiming.Measure(history, SaveMoves);
         Report.Line("p50 (ms)", [Stats.Median(ms)], null, "", "0.000");

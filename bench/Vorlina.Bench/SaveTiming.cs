@@ -3,9 +3,15 @@ using Vorlina.Platform;
 
 namespace Vorlina.Bench;
 
-/// <summary>A move's save on the main thread, through the store's public interface: the board history and the theme, as the game writes them after every move.</summary>
+/// <summary>A move's save on the main thread, through the store's public interface: the board history, the theme and the profile with its move count, in one write, as the game writes them after every move.</summary>
 internal static class SaveTiming
 {
+    // A profile of a player well into the game; its move count changes with every move.
+    private const string Profile =
+        "{\"cleaner\":3,\"upgrader\":2,\"back\":5,\"carstep\":9,\"winestep\":11,\"vikingstep\":8,\"icestep\":0,\"themeindex\":2," +
+        "\"carpreviousstep\":9,\"winepreviousstep\":11,\"vikingpreviousstep\":7,\"icepreviousstep\":0," +
+        "\"Carhighscore\":12840,\"Winehighscore\":48212,\"Vikinghighscore\":20388,\"Icehighscore\":0,\"movecount\":";
+
     public static double[] Measure(string history, int moves)
     {
         var folder = Directory.CreateTempSubdirectory("vorlina-bench-save-");
@@ -16,8 +22,10 @@ internal static class SaveTiming
             for (int i = 0; i < moves; i++)
             {
                 long start = Stopwatch.GetTimestamp();
-                store.SaveString("SavedTileHistory", history);
-                store.SaveString("SavedPlayTheme", "Car");
+                store.SaveTogether(
+                    StoreWrite.SaveString("SavedTileHistory", history),
+                    StoreWrite.SaveString("SavedPlayTheme", "Car"),
+                    StoreWrite.SaveString("SaveData", Profile + (4000 + i) + "}"));
                 ms[i] = (Stopwatch.GetTimestamp() - start) * 1000.0 / Stopwatch.Frequency;
             }
             return ms;
