@@ -186,13 +186,11 @@ internal sealed class RaylibRenderer : IFrameRenderer, IDisposable
             {
                 // A camera that clears to its colour covers its whole viewport with it; one that clears nothing lays over only what it drew.
                 var part = camera.Clear == CameraClear.SolidColor ? new Rect(0, 0, pixels.Width, pixels.Height) : layer.Signature.Content;
+                // Particles behind the camera's models go under its picture, the others over it.
+                bool particles = layer.Signature.HasParticles;
+                if (particles) DrawParticles(camera, viewport, width, height, behind: true);
                 layer.Compose(pixels, part, height);
-                if (layer.Signature.HasParticles)
-                {
-                    Rlgl.Viewport((int)MathF.Round(viewport.X), (int)MathF.Round(viewport.Y), (int)MathF.Round(viewport.Width), (int)MathF.Round(viewport.Height));
-                    world.DrawParticles(camera, items, viewport);
-                    Rlgl.Viewport(0, 0, width, height);
-                }
+                if (particles) DrawParticles(camera, viewport, width, height, behind: false);
                 continue;
             }
             if (camera.Clear == CameraClear.SolidColor && !(camera == first && firstFills))
@@ -220,6 +218,13 @@ internal sealed class RaylibRenderer : IFrameRenderer, IDisposable
         target.End();
         if (drawWhole) return;
         Present(damage, width, height);
+    }
+
+    private void DrawParticles(Camera camera, Rect viewport, int width, int height, bool behind)
+    {
+        Rlgl.Viewport((int)MathF.Round(viewport.X), (int)MathF.Round(viewport.Y), (int)MathF.Round(viewport.Width), (int)MathF.Round(viewport.Height));
+        world.DrawParticles(camera, items, viewport, behind);
+        Rlgl.Viewport(0, 0, width, height);
     }
 
     // Shows the frame: the part of it that changed copied to a window that kept the last one, else all of it.

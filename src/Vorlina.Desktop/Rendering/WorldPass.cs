@@ -87,18 +87,19 @@ internal sealed class WorldPass
         End();
     }
 
-    /// <summary>Draws only the camera's particles, over everything already there (over a layer laid on the window, they move without it being drawn again).</summary>
-    public void DrawParticles(Camera camera, SceneItems items, Rect pixels)
+    /// <summary>Draws only the camera's particles that fall behind its other things, or those over them, over everything already there
+    /// (around a layer laid on the window: they move without it being drawn again).</summary>
+    public void DrawParticles(Camera camera, SceneItems items, Rect pixels, bool behind)
     {
         Begin(camera, pixels);
         Rlgl.DisableDepthTest();
-        Particles(items, camera.CullingMask);
+        Particles(items, camera.CullingMask, behind ? static e => e.IsPlaying && e.Settings.Behind : static e => e.IsPlaying && !e.Settings.Behind);
         End();
     }
 
-    private void Particles(SceneItems items, int mask)
+    private void Particles(SceneItems items, int mask, Func<ParticleEmitter, bool>? which = null)
     {
-        Collect(items.Emitters, mask, emitters, static _ => 0, static e => e.IsPlaying);
+        Collect(items.Emitters, mask, emitters, static _ => 0, which ?? (static e => e.IsPlaying));
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthMask();
         Rlgl.DisableBackfaceCulling();

@@ -232,6 +232,7 @@ internal static class LobbyEffectTemplates
             Additive = false,
             // The snow falls in the steps the museum's idle motion takes, over a picture that stands still in between.
             StepsPerSecond = MuseumStruct.IdleStepsPerSecond,
+            Behind = true,
             MaxParticles = 400,
         });
         falling.Node.LocalPosition = new Vector3(0, 0, depth);
@@ -255,6 +256,7 @@ internal static class LobbyEffectTemplates
             Additive = false,
             // The snow falls in the steps the museum's idle motion takes, over a picture that stands still in between.
             StepsPerSecond = MuseumStruct.IdleStepsPerSecond,
+            Behind = true,
             MaxParticles = 110,
         });
         first.Node.LocalPosition = new Vector3(0, -8f, depth);
