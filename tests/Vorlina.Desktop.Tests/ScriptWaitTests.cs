@@ -49,4 +49,33 @@ public class ScriptWaitTests
         Assert.Equal(["Message"], dumps[2]["pages"]!.AsArray().Select(p => (string)p!));
         Assert.Empty(dumps[3]["pages"]!.AsArray());
     }
+
+    [Fact]
+    public void PlayingWaitsForTheRedMoonsVideoToEndAndTheMoveAfterItMoves()
+    {
+        // The developer key raises the moon; the first run finds where it stands for the tap.
+        const string moonUp = LobbyScripts.FirstStartToBoard + "key R\nwait 4\n";
+        using var first = new TempFolder();
+        var rise = HostProcess.Run(["--headless", "--admin", "--script", "-", "--data-dir", first.Path], moonUp + "dump\n");
+        Assert.True(rise.ExitCode == 0, rise.Stderr);
+        var at = Dumps(rise)[0]["moon"]!["at"]!.AsArray().Select(v => (int)(double)v!).ToArray();
+
+        using var temp = new TempFolder();
+        var run = HostProcess.Run(["--headless", "--admin", "--script", "-", "--data-dir", temp.Path],
+            moonUp + $"tap {at[0]} {at[1]}\nwaitfor button Yes\nclick Yes\ndump\nwaitfor playing\ndump\n"
+            // The move comes before the reward's message, which opens a tenth of a second after the video.
+            + "setboard 2 0 0 0 0 0 0 0 0 0 0 0 0 0 0 0\nmove Right\nwaitfor button OK\nclick OK\nwaitfor playing\ndump\n");
+
+        Assert.True(run.ExitCode == 0, run.Stderr);
+        var dumps = Dumps(run);
+        Assert.True((bool)dumps[0]["ad"]!["showing"]!);
+        Assert.Equal("Video", (string)dumps[0]["run"]!["phase"]!);
+        Assert.Contains("a video is playing", dumps[0]["run"]!["refused"]!.AsArray().Select(r => (string)r!));
+        // The board takes swipes again only once the video has ended, five seconds of it.
+        Assert.False((bool)dumps[1]["ad"]!["showing"]!);
+        Assert.True((bool)dumps[1]["run"]!["takesSwipe"]!);
+        Assert.True((double)dumps[1]["time"]! - (double)dumps[0]["time"]! >= 5);
+        Assert.Equal(0, (int)dumps[2]["board"]![0]!);
+        Assert.Equal(2, (int)dumps[2]["board"]![3]!);
+    }
 }

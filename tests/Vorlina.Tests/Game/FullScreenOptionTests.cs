@@ -3,7 +3,6 @@ using Vorlina.Platform;
 namespace Vorlina.Tests;
 
 /// <summary>The options page's full-screen switch: it asks the window through the screen's flag and shows what the window does.</summary>
-[Collection("Game")]
 public sealed class FullScreenOptionTests
 {
     private static string Shown(PageFixture game) => game.Page<PageOption>()._lblFullScreen.Text;

@@ -3,7 +3,6 @@ using Vorlina.Platform;
 namespace Vorlina.Tests;
 
 /// <summary>The house video speaks the player's language: its tagline and its countdown.</summary>
-[Collection("Game")]
 public sealed class PromoLanguageTests
 {
     [Theory]

@@ -3,7 +3,6 @@ using Vorlina.Platform;
 namespace Vorlina.Tests;
 
 /// <summary>The leaderboard and achievement pages: the offline platform's screens drawn as the game's own pages, in the player's language.</summary>
-[Collection("Game")]
 public sealed class ScoresPageTests
 {
     // The lobby of a first start, its player signed in by the game, with what the platform has kept by then.

@@ -3,7 +3,6 @@ using Vorlina.Platform;
 namespace Vorlina.Tests;
 
 /// <summary>The hint's arrow on a headless board: off until the option is on, then the search's move for the board as it stands, hidden while a move runs, and no hold on a swipe the other way.</summary>
-[Collection("Game")]
 public sealed class HintArrowTests
 {
     private static HintArrow Arrow(GameFixture game) => game.Engine.FindAll<HintArrow>().Single();

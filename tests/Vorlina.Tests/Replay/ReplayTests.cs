@@ -3,7 +3,6 @@ using Vorlina.Platform;
 namespace Vorlina.Tests;
 
 /// <summary>A run played on the board with items and a moon reward, kept at its end, and played back: the same final board, score and moves, and not a byte of the store changed by the replay.</summary>
-[Collection("Game")]
 public sealed class ReplayTests
 {
     [Fact]
