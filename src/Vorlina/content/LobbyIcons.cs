@@ -27,6 +27,13 @@ internal static class LobbyIcons
             .Add(new RectShape(35, 30, 26, 58, 3, White))
             .Add(new RectShape(62, 44, 26, 44, 3, White))
             .Add(new StarShape(48, 14, 5, 12, 5, White));
+        // The statistics: a small bar chart on its baseline.
+        atlas.Sprites["chart"] = new VectorImage(96, 96)
+            .Add(new RectShape(12, 56, 16, 28, 3, White))
+            .Add(new RectShape(34, 36, 16, 48, 3, White))
+            .Add(new RectShape(56, 46, 16, 38, 3, White))
+            .Add(new RectShape(78, 16, 10, 68, 3, White))
+            .Add(new RectShape(6, 86, 84, 6, 2, White));
         atlas.Sprites["medal"] = new VectorImage(96, 96)
             .Add(new PolygonShape([new Vector2(22, 6), new(42, 6), new(56, 42), new(40, 48)], White))
             .Add(new PolygonShape([new Vector2(74, 6), new(54, 6), new(40, 42), new(56, 48)], White))

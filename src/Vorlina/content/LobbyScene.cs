@@ -109,6 +109,7 @@ internal static class LobbyScene
 
         var tutorial = ui.Button("Tutorial", top, 292, -190, 92, 92, accent, "help", null, Opening(engine, () => engine.Game().PageManager.OpenTutorial()));
         lobby.tutorialButton = tutorial.Node;
+        ui.Button("Stats", top, -292, -190, 92, 92, accent, "chart", null, Opening(engine, () => engine.Game().PageManager.OpenPage(UILayerEnum.Stats)));
         var share = ui.Group("ShareButton", top, -292, -190);
         share.SetActive(false);
         lobby.shareButton = share;

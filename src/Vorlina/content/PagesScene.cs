@@ -17,6 +17,7 @@ internal static class PagesScene
         pageManager.pages.Add(ProgressLayout.Build(pages));
         pageManager.pages.Add(ScoresLayout.BuildLeaderboard(pages));
         pageManager.pages.Add(ScoresLayout.BuildAchievements(pages));
+        pageManager.pages.Add(StatsLayout.Build(pages));
         pageManager.pages.Add(TutorialLayout.Build(pages));
         pageManager.pages.Add(BuildLangPage(pages));
         pageManager.pages.Add(BuildMessagePage(pages));

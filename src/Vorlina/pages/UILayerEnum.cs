@@ -10,4 +10,5 @@ public enum UILayerEnum
     Tutorial = 6,
     Leaderboard = 7,
     Achievements = 8,
+    Stats = 9,
 }

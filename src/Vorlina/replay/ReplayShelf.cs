@@ -17,7 +17,9 @@ public static class ReplayShelf
         if (store is not IRecordTable table) return null;
         var made = MadeByStep(log);
         var run = new KeptRun(0, log.Theme, score, log.Moves, log.Seconds, DateTimeOffset.UtcNow, won, ChipLevels.LevelOf(log.Last.HighestStep), log.ItemsUsed, log.Rewards, made);
-        var writes = new List<StoreWrite>(with.ToArray()) { StoreWrite.Delete(RunRecorder.LogKey) };
+        var totals = RunTotals.Load(store);
+        totals.Add(run);
+        var writes = new List<StoreWrite>(with.ToArray()) { StoreWrite.Delete(RunRecorder.LogKey), totals.Write() };
         return table.Keep(run.ToSummary(), log.ToText(), Dropped(All(store), run), [.. writes]);
     }
 
