@@ -114,6 +114,8 @@ public sealed class InputManager : Behaviour
         if (tile?.chip == null || tile.chip.id >= 512) return;
         // A new step the upgrade makes lands in the same write as the upgraded board and the spent item.
         var profile = Engine.Game().KeldSystem!;
+        // The marks come off before the chip is replaced, so the chip going back to the pool keeps no mark.
+        UpgradeMarks.Clear();
         profile.HoldSaves();
         try
         {

@@ -57,13 +57,19 @@ internal static class ChipTemplates
         badge.Color = fill;
         badge.TextColor = ink;
         // The gold tiers' pills shine softly, so the rarest pieces read as precious at a glance.
-        if (PillColors.IsGold(theme, id)) badge.Glow = new Color(1f, 0.8f, 0.25f, 0.9f);
+        badge.Glow = RestingGlow(theme, id);
 
         var chip = root.AddBehaviour<Chip>();
         chip.id = id;
         chip.originScale = Vector3.One;
         return root;
     }
+
+    /// <summary>The halo of the gold tiers' pills.</summary>
+    public static readonly Color GoldGlow = new(1f, 0.8f, 0.25f, 0.9f);
+
+    /// <summary>A level's pill halo when nothing marks it: gold for the top tiers, none otherwise.</summary>
+    public static Color RestingGlow(Theme theme, int id) => PillColors.IsGold(theme, id) ? GoldGlow : Color.Clear;
 
     // The pill's bottom edge sits on the tile's front corner (the corner nearest the viewer), so the pill lies inside its own cell.
     private static Vector3 BadgePosition(float standY)

@@ -8,6 +8,8 @@ internal static class SparkTemplates
 {
     public const string Merge = "MergeSparks";
     public const string Record = "RecordSparks";
+    /// <summary>The puff a piece the cleaner takes away leaves behind.</summary>
+    public const string CleanPuff = "CleanPuff";
 
     /// <summary>Registers both bursts in the pool "InGame"; each returns itself when its sparks have died.</summary>
     public static void Register(Engine engine)
@@ -15,6 +17,33 @@ internal static class SparkTemplates
         var pool = engine.Pools.Get(ConstBox.poolIngame);
         pool.Register(Merge, e => Build(e, Merge, record: false));
         pool.Register(Record, e => Build(e, Record, record: true));
+        pool.Register(CleanPuff, BuildPuff);
+    }
+
+    // A soft white cloud drifting up and a few glints: the piece is swept off, not blinked out.
+    private static Node BuildPuff(Engine engine)
+    {
+        int layer = engine.Layers.IndexOf(GameLayers.Board);
+        var root = engine.CreateNode(CleanPuff);
+        root.SetActive(false);
+        root.Layer = layer;
+        root.AddBehaviour<ParticleEmitter>().Settings = new ParticleSettings
+        {
+            Duration = 0.1f, Burst = 14, LifetimeMin = 0.45f, LifetimeMax = 0.7f, SpeedMin = 0.8f, SpeedMax = 2.2f,
+            Gravity = new Vector3(0, 2.5f, 0), Drag = 2.5f, Shape = EmitShape.Sphere, ShapeRadius = 0.5f,
+            SizeStart = 0.7f, SizeEnd = 1.2f, ColorStart = Color.White.WithAlpha(0.85f), ColorEnd = Color.FromHex(0xCFE6FF, 0f),
+            Look = ParticleLook.Glow, Additive = false, MaxParticles = 14,
+        };
+        var glints = engine.CreateNode("Glints", root);
+        glints.Layer = layer;
+        glints.AddBehaviour<ParticleEmitter>().Settings = new ParticleSettings
+        {
+            Duration = 0.1f, Burst = 8, LifetimeMin = 0.4f, LifetimeMax = 0.6f, SpeedMin = 2f, SpeedMax = 4f,
+            Gravity = new Vector3(0, -3f, 0), Drag = 2f, Shape = EmitShape.Sphere, ShapeRadius = 0.3f,
+            SizeStart = 0.4f, SizeEnd = 0.05f, Palette = [Color.White, Color.FromHex(0xFFE58A)],
+            Look = ParticleLook.Star, Additive = true, MaxParticles = 8,
+        };
+        return root;
     }
 
     /// <summary>What one part of a burst throws out, in a theme's accent: the sparks, or (of a record burst) the glitter that lingers.</summary>

@@ -40,6 +40,9 @@ public sealed class BoardItems
         board.Run.Start(DelayedInputItemCheckDisable());
     }
 
+    /// <summary>How long a cleaned piece takes to shrink away.</summary>
+    public const float CleanSeconds = 0.25f;
+
     /// <summary>The cleaner button: asks to clean when an exhibit of 8 or more stands on the board, otherwise says one is needed.</summary>
     public void OnClickClean()
     {
@@ -65,8 +68,16 @@ public sealed class BoardItems
             {
                 var tile = board.tiles[row, col];
                 if (tile.chip is not { id: 2 or 4 } chip) continue;
-                pool.Despawn(chip.Node);
+                // The chip leaves the cell at once; its piece is swept away in a puff of frost, shrinking, before it goes back to the pool.
+                var node = chip.Node;
                 tile.chip = null;
+                pool.Spawn(SparkTemplates.CleanPuff, node.Position + new Vector3(0, 0.6f, 0), Quaternion.Identity);
+                Engine.Tweens.Kill(node);
+                Engine.Tweens.Scale(node, 0.05f, CleanSeconds).OnComplete(() =>
+                {
+                    node.LocalScale = Vector3.One;
+                    pool.Despawn(node);
+                });
             }
         }
         board.Labels.SetScores();
@@ -96,7 +107,11 @@ public sealed class BoardItems
     public void ShowBottomItemMessage(string item)
     {
         var message = board._lblBottomMessage;
-        if (item == "upgrader") message.Text = Texts.GetLocalizedText(Engine, TextRow.UpgraderExplained);
+        if (item == "upgrader")
+        {
+            message.Text = Texts.GetLocalizedText(Engine, TextRow.UpgraderExplained);
+            UpgradeMarks.Show(board);
+        }
         board._btnBack.SetActive(false);
         board._btnUpgrade.SetActive(false);
         board._btnCleaner.SetActive(false);
@@ -124,6 +139,7 @@ public sealed class BoardItems
     /// <summary>Hides the upgrader's choosing bar and brings the item buttons back, disarmed at once; nothing is used up, and swipes return half a second later.</summary>
     public void CancelBottomMessage()
     {
+        UpgradeMarks.Clear();
         Engine.Game().Run.itemInput = false;
         Engine.Game().Run.isPlaying = false;
         board._btnBack.SetActive(true);

@@ -42,9 +42,17 @@ public sealed class ItemTests
         game.Click("Cleaner");
         Assert.Equal(Message.AskCleanItemUse, game.OpenMessage);
         game.StepSeconds(0.3);
+        var cleaned = new[] { 0, 1, 8, 15 }.Select(i => game.Board.ListTiles[i].chip!.Node).ToList();
         game.Click("Yes");
 
         Assert.Equal(new[] { 0, 0, 8, 0, 0, 16, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0 }, game.BoardIds());
+        // Each cleaned piece leaves a puff and shrinks away before it goes back to the pool, at its own size again.
+        Assert.Equal(4, game.ChipPool.Spawned.Count(n => game.ChipPool.TemplateOf(n) == SparkTemplates.CleanPuff));
+        game.Step();
+        Assert.All(cleaned, n => Assert.True(game.ChipPool.IsSpawned(n) && n.LocalScale.X < 1f));
+        game.StepSeconds(BoardItems.CleanSeconds + 0.05);
+        Assert.All(cleaned, n => Assert.False(game.ChipPool.IsSpawned(n)));
+        Assert.All(cleaned, n => Assert.Equal(Vector3.One, n.LocalScale));
         Assert.Equal(0, game.Profile.itemCleaner);
         Assert.Equal(3, game.StoredHistory().Count);
         Assert.Equal(new[] { "SaveData", "SavedPlayTheme", RunRecorder.LogKey, "SavedTileHistory" }, Assert.Single(store.Writes));

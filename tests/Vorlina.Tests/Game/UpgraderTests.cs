@@ -43,6 +43,36 @@ public sealed class UpgraderTests
         Assert.False(game.Engine.Game().Run.itemInput);
     }
 
+    [Fact]
+    public void While_choosing_the_chips_it_can_raise_are_marked_and_every_mark_comes_off_after_the_upgrade_or_cancel()
+    {
+        var game = GameFixture.StartRun(profile: p => p.itemUpgrade = 2);
+        game.SetBoard(2, 512, 0, 0, 0, 16, 0, 0, 0, 0, 0, 0, 0, 0, 0, 256);
+        TextBadge Pill(int cell) => game.Board.ListTiles[cell].chip!.Node.Find("Badge")!.Get<TextBadge>()!;
+        var resting = new[] { 0, 1, 5, 15 }.ToDictionary(c => c, c => Pill(c).Glow);
+
+        game.Click("Upgrade");
+        Assert.Equal(UpgradeMarks.Mark, Pill(0).Glow);
+        Assert.Equal(UpgradeMarks.Mark, Pill(5).Glow);
+        Assert.Equal(UpgradeMarks.Mark, Pill(15).Glow);
+        // The 512 is the highest the upgrader may not raise: it keeps its own gold halo.
+        Assert.Equal(resting[1], Pill(1).Glow);
+        game.Click("ItemCancel");
+        Assert.All(resting, r => Assert.Equal(r.Value, Pill(r.Key).Glow));
+
+        game.StepSeconds(0.6);
+        game.Click("Upgrade");
+        var upgraded = game.Board.ListTiles[5].chip!.Node;
+        var upgradedPill = Pill(5);
+        game.Tap(CellPixel(game, 5));
+        Assert.Equal(32, game.BoardIds()[5]);
+        // The chip that went back to the pool took no mark with it; the others lost theirs.
+        Assert.False(game.ChipPool.IsSpawned(upgraded));
+        Assert.Equal(resting[5], upgradedPill.Glow);
+        Assert.All(new[] { 0, 1, 15 }, c => Assert.Equal(resting[c], Pill(c).Glow));
+        Assert.NotEqual(UpgradeMarks.Mark, Pill(5).Glow);
+    }
+
     public enum Before { Cancel, CleanerYes, BackNo }
 
     [Theory]
