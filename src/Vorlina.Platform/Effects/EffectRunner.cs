@@ -10,6 +10,9 @@ public sealed class EffectRunner
 
     internal EffectRunner(Engine engine) => this.engine = engine;
 
+    /// <summary>Less motion for show: emitters show every other particle, slower and longer-lived; their random draws stay the same.</summary>
+    public bool Reduced { get; set; }
+
     internal void Register(ParticleEmitter emitter) { if (!emitters.Contains(emitter)) emitters.Add(emitter); }
     internal void Unregister(ParticleEmitter emitter) => emitters.Remove(emitter);
     internal void Register(SpriteAnimator animator) { if (!animators.Contains(animator)) animators.Add(animator); }

@@ -9,6 +9,9 @@ public sealed class ParticleEmitter : Behaviour
     private Particle[] particles = Array.Empty<Particle>();
     private Vector3[] deaths = Array.Empty<Vector3>();
     private int count;
+    // The particles asked for while motion is reduced, so that every other one is left out.
+    private int calmCount;
+    private const float CalmSpeed = 0.6f;
     private float cycleTime;
     private float rateCarry;
     private bool emitting;
@@ -154,7 +157,7 @@ public sealed class ParticleEmitter : Behaviour
         var birth = s.Palette.Count > 0 ? s.Palette[random.Range(0, s.Palette.Count)] : s.ColorStart;
         var dir = Vector3.TransformNormal(direction, placement);
         if (dir.LengthSquared() > 0f) dir = Vector3.Normalize(dir);
-        particles[count++] = new Particle
+        var particle = new Particle
         {
             Position = Vector3.Transform(local, placement),
             Velocity = dir * random.Range(s.SpeedMin, s.SpeedMax),
@@ -166,6 +169,15 @@ public sealed class ParticleEmitter : Behaviour
             Seed = random.Range(0f, 1f),
             IsChild = isChild,
         };
+        // Less motion: the particle's draws are made all the same (the random source goes on as it would), but every other one is
+        // left out, and those shown move at a little more than half the speed for as much longer, so they go as far.
+        if (Engine.Effects.Reduced)
+        {
+            if ((calmCount++ & 1) == 1) return;
+            particle.Velocity *= CalmSpeed;
+            particle.Lifetime /= CalmSpeed;
+        }
+        particles[count++] = particle;
     }
 
     // A start point and direction in the emitter's own space.

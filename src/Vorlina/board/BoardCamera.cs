@@ -41,6 +41,8 @@ public sealed class BoardCamera
         Camera.Node.LocalPosition = board.OriginCameraPos;
         restSize = RestSize;
         Camera.OrthographicSize = restSize;
+        // The clear's fade goes with the zoom it stands in for.
+        foreach (var fade in Engine.FindAll<ClearFade>()) fade.End();
     }
 
     /// <summary>The screen changed shape: the view is scaled by the new rest size over the old one, so a zoom in progress keeps its share of the view.</summary>
@@ -57,7 +59,8 @@ public sealed class BoardCamera
         var node = Camera.Node;
         Engine.Tweens.Kill(node);
         node.LocalPosition = board.OriginCameraPos;
-        Engine.Tweens.ShakePosition(node, 0.1f, 0.2f, 8, 30f, true).OnComplete(AtRest);
+        // With less motion the swipe that moved nothing is told by its sound alone.
+        if (!MotionOption.IsReduced(Engine)) Engine.Tweens.ShakePosition(node, 0.1f, 0.2f, 8, 30f, true).OnComplete(AtRest);
         Engine.Sound.PlayEffect("Error");
     }
 

@@ -261,6 +261,8 @@ public sealed class InGame : Behaviour
     public void StartZoom(Node target)
     {
         BoardCamera._zoomTarget = target;
-        Run.Start(BoardCamera.Zooming());
+        // With less motion the camera stays: the screen darkens softly instead.
+        if (MotionOption.IsReduced(Engine) && Engine.FindAll<ClearFade>().FirstOrDefault() is { } fade) fade.Begin();
+        else Run.Start(BoardCamera.Zooming());
     }
 }

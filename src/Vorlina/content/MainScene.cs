@@ -15,6 +15,7 @@ internal static class MainScene
         kit.BuildStage();
         var board = BoardScene.Build(kit);
         HintScene.Build(kit);
+        HintScene.BuildMotion(kit);
         ReplayScene.Build(kit);
         LobbyScene.Build(kit, board);
         RewardsScene.Build(kit, board);

@@ -12,6 +12,16 @@ internal static class HintScene
     // Drawn once, then shown by every load of the main scene.
     private static readonly Lazy<SpriteAtlas> atlas = new(Draw);
 
+    /// <summary>What follows the reduced-motion option: the watcher, and the clear's fade (over the board, under the result).</summary>
+    public static void BuildMotion(MainSceneKit kit)
+    {
+        var watch = kit.Root("MotionWatch").AddBehaviour<MotionWatch>();
+        foreach (var name in new[] { "FarSnow", "NearSnow", "FarSnowStart", "NearSnowStart" })
+            if (kit.Engine.FindNode(name) is { } snow) watch._boardSnow.Add(snow);
+        var fade = kit.Ui.Group("ClearFade", kit.UIRoot).AddBehaviour<ClearFade>();
+        fade._cover = kit.Ui.Panel("Cover", fade.Node, 0, 0, 4000, 4000, new Color(0.02f, 0.02f, 0.05f, 0f), 0, false);
+    }
+
     public static HintArrow Build(MainSceneKit kit)
     {
         var settings = kit.Settings;

@@ -182,7 +182,7 @@ public sealed class MuseumStruct : Behaviour
     public void OnLoopRotateWine()
     {
         float x = _baseTransform.LocalEulerAngles.X;
-        Engine.Tweens.LocalRotate(_baseTransform, new Vector3(x, 40, 0), Engine.Random.Range(8f, 15f))
+        Engine.Tweens.LocalRotate(_baseTransform, new Vector3(x, 40, 0), Engine.Random.Range(8f, 15f) * TurnSlowdown)
             .SetEase(Ease.Linear).SetLoops(-1, LoopType.Yoyo).SetSteps(IdleStepsPerSecond);
     }
 
@@ -211,7 +211,10 @@ public sealed class MuseumStruct : Behaviour
     }
 
     private Tween Sway(Node node, Vector3 to, float minSeconds, float maxSeconds, RotateMode mode) =>
-        Engine.Tweens.LocalRotate(node, to, Engine.Random.Range(minSeconds, maxSeconds), mode).SetEase(Ease.Linear).SetSteps(IdleStepsPerSecond);
+        Engine.Tweens.LocalRotate(node, to, Engine.Random.Range(minSeconds, maxSeconds) * TurnSlowdown, mode).SetEase(Ease.Linear).SetSteps(IdleStepsPerSecond);
+
+    // With less motion the museums turn at a third of their pace (the same draw, a longer turn).
+    private float TurnSlowdown => MotionOption.IsReduced(Engine) ? 3f : 1f;
 
     /// <summary>The base's start rotation of a theme's museum; none for a theme without one.</summary>
     public static Vector3? BaseStart(Theme theme) => theme switch
