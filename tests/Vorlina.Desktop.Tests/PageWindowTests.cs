@@ -4,7 +4,7 @@ using Color = Vorlina.Platform.Color;
 namespace Vorlina.Desktop.Tests;
 
 /// <summary>The pages, a dialog and the title in a real window, in every language and in a tall, an ordinary and a wide window: whole, readable, in the band.</summary>
-[Collection("Window")]
+[Collection("Own window")]
 public sealed class PageWindowTests : IDisposable
 {
     private static readonly (int Width, int Height)[] Shapes = [(540, 960), (1080, 2340), (1600, 900)];

@@ -9,7 +9,7 @@ using Color = Vorlina.Platform.Color;
 namespace Vorlina.Desktop.Tests;
 
 /// <summary>The game's real window resized and made full screen during a run: the band and its bars follow, and the board stays whole in view.</summary>
-[Collection("Window")]
+[Collection("Own window")]
 public sealed class WindowResizeTests : IDisposable
 {
     private static readonly Color Black = new(0, 0, 0);
