@@ -37,7 +37,8 @@ public class RewardWindowTests
             .ToString();
     }
 
-    private static string LostThenGrown(Func<string, string> shot) => new StringBuilder()
+    /// <summary>From a playing board: a lost run's result, a replay, a grown run's result with the back key's dialog over it, and home to a new run.</summary>
+    public static string LostThenGrown(Func<string, string> shot) => new StringBuilder()
         .Append($"setboard {Stuck}\nmove Left\nwait 0.3\nclick Finish\nwait 1.6\n").Append(shot("lose")).Append("dump\n")
         .Append("click Replay\nwaitfor playing\n")
         .Append($"setboard 64 64 0 0 0 0 0 0 0 0 0 0 0 0 0 0\nmove Left\nwait 0.3\nsetboard {Stuck}\nmove Left\nwait 0.3\nclick Finish\nwait 2\n")
