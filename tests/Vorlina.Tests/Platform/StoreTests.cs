@@ -516,21 +516,26 @@ public sealed class StoreTests : IDisposable
         for (int round = 0; round < 15; round++)
         {
             long lastCommitted = -1;
-            var firstLine = new TaskCompletionSource();
+            // Killed once the probe says it has committed a chosen write, while it is busy with the next.
+            long killAfter = random.Next(0, 150);
+            var reached = new TaskCompletionSource();
             var info = new ProcessStartInfo(dotnet) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
             info.ArgumentList.Add(probe);
             info.ArgumentList.Add(DbPath);
             using var child = Process.Start(info)!;
             child.OutputDataReceived += (_, e) =>
             {
-                if (long.TryParse(e.Data, out var seq)) { Interlocked.Exchange(ref lastCommitted, seq); firstLine.TrySetResult(); }
+                if (long.TryParse(e.Data, out var seq))
+                {
+                    Interlocked.Exchange(ref lastCommitted, seq);
+                    if (seq >= killAfter) reached.TrySetResult();
+                }
             };
             child.ErrorDataReceived += (_, _) => { };
             child.BeginOutputReadLine();
             child.BeginErrorReadLine();
-            var started = await Task.WhenAny(firstLine.Task, Task.Delay(TimeSpan.FromSeconds(30)));
-            Assert.True(started == firstLine.Task, $"round {round}: the probe never wrote");
-            await Task.Delay(random.Next(0, 200));
+            var started = await Task.WhenAny(reached.Task, Task.Delay(TimeSpan.FromSeconds(30)));
+            Assert.True(started == reached.Task, $"round {round}: the probe never reached write {killAfter}");
             long reported = Interlocked.Read(ref lastCommitted);
             child.Kill(entireProcessTree: true);
             await child.WaitForExitAsync();
