@@ -4,7 +4,7 @@ using Vorlina.Platform;
 namespace Vorlina.Desktop.Tests;
 
 /// <summary>Levels a player can read in the real window: every chip's pill in every theme, and the exhibits page's levels and names in each language.</summary>
-[Collection("Window")]
+[Collection("Own window")]
 public sealed class LevelTextWindowTests : IDisposable
 {
     private readonly TempFolder temp = new();
