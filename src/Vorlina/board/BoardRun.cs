@@ -76,7 +76,7 @@ public sealed class BoardRun
         Engine.Game().Run.inputLock = false;
         // An upgrader still waiting for its target in the run that was left would hold the new board's swipes.
         Engine.Game().Run.itemInput = false;
-        UpgradeMarks.Clear();
+        board.Marks.Clear();
         if (fromHistory)
         {
             board.SetSnapShotTile();

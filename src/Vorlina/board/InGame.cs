@@ -65,6 +65,7 @@ public sealed class InGame : Behaviour
         Moon = new RedMoon(this);
         Stars = new BoardStars(this);
         Offer = new StartOffer(this);
+        Marks = new UpgradeMarks();
     }
 
     /// <summary>The run's phase and the locks on the board's input, of this controller's scene.</summary>
@@ -91,6 +92,8 @@ public sealed class InGame : Behaviour
     public BoardStars Stars { get; }
     /// <summary>The start-of-run offer.</summary>
     public StartOffer Offer { get; }
+    /// <summary>The marks on the chips the armed upgrader can raise.</summary>
+    public UpgradeMarks Marks { get; }
 
     /// <summary>The board history record of the run (none right after a fresh run dropped it).</summary>
     public JsonObject? NodeTileHistory { get => History.Record; set => History.Record = value; }

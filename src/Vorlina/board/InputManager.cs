@@ -115,7 +115,7 @@ public sealed class InputManager : Behaviour
         // A new step the upgrade makes lands in the same write as the upgraded board and the spent item.
         var profile = Engine.Game().KeldSystem!;
         // The marks come off before the chip is replaced, so the chip going back to the pool keeps no mark.
-        UpgradeMarks.Clear();
+        Engine.Game().InGame.Marks.Clear();
         profile.HoldSaves();
         try
         {

@@ -110,7 +110,7 @@ public sealed class BoardItems
         if (item == "upgrader")
         {
             message.Text = Texts.GetLocalizedText(Engine, TextRow.UpgraderExplained);
-            UpgradeMarks.Show(board);
+            board.Marks.Show(board);
         }
         board._btnBack.SetActive(false);
         board._btnUpgrade.SetActive(false);
@@ -139,7 +139,7 @@ public sealed class BoardItems
     /// <summary>Hides the upgrader's choosing bar and brings the item buttons back, disarmed at once; nothing is used up, and swipes return half a second later.</summary>
     public void CancelBottomMessage()
     {
-        UpgradeMarks.Clear();
+        board.Marks.Clear();
         Engine.Game().Run.itemInput = false;
         Engine.Game().Run.isPlaying = false;
         board._btnBack.SetActive(true);

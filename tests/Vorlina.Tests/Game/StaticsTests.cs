@@ -10,17 +10,34 @@ public sealed class StaticsTests
 {
     private static string Name(FieldInfo f) => f.DeclaringType!.Name + "." + f.Name;
 
+    // Read-only statics that hold a collection which could change: each is a cache of what never changes (built once from
+    // constants, under a lock where it fills on demand) or fixed data; none holds a run's state.
+    private static readonly string[] CachesAndData =
+    {
+        "ChipLevels.byTheme", "BoardSizes.widths", "BoardSizes.heights", "PillColors.ramps",
+        "Exhibits.byTheme", "BoardSizes.outlines", "StrokeLetters.Letters", "ExhibitNames.names",
+    };
+
+    private static IEnumerable<FieldInfo> Statics() =>
+        new[] { typeof(InGame).Assembly, typeof(Engine).Assembly }.SelectMany(assembly => assembly.GetTypes())
+            .Where(t => t.GetCustomAttribute<CompilerGeneratedAttribute>() == null)
+            .SelectMany(t => t.GetFields(BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
+            .Where(f => !f.IsLiteral);
+
+    private static bool IsChangingCollection(Type type) =>
+        type.IsGenericType && type.GetGenericTypeDefinition() is var open
+        && (open == typeof(List<>) || open == typeof(Dictionary<,>) || open == typeof(HashSet<>) || open == typeof(Queue<>) || open == typeof(Stack<>));
+
     [Fact]
     public void The_game_and_its_engine_have_no_mutable_static_field_but_constants_and_caches()
     {
         // Backing fields of static properties count, a property being a field in disguise; the compiler's own caches of lambdas do not.
-        var mutable = new[] { typeof(InGame).Assembly, typeof(Engine).Assembly }.SelectMany(assembly => assembly.GetTypes())
-            .Where(t => t.GetCustomAttribute<CompilerGeneratedAttribute>() == null)
-            .SelectMany(t => t.GetFields(BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
-            .Where(f => !f.IsLiteral && !f.IsInitOnly)
-            .Select(Name)
-            .ToList();
+        var mutable = Statics().Where(f => !f.IsInitOnly).Select(Name).ToList();
         Assert.True(mutable.Count == 0, $"mutable statics: {string.Join(", ", mutable)}");
+
+        // A read-only field that holds a list or a table is as shared as a mutable one: what a run puts there outlives it.
+        var collections = Statics().Where(f => f.IsInitOnly && IsChangingCollection(f.FieldType)).Select(Name).Except(CachesAndData).ToList();
+        Assert.True(collections.Count == 0, $"static collections that could hold a run's state: {string.Join(", ", collections)}");
     }
 
     // Every controller of the engine's context is a live behaviour of its scene, or nothing when the scene has none.

@@ -3,16 +3,16 @@ using Vorlina.Platform;
 namespace Vorlina;
 
 /// <summary>While the upgrader waits for its target, the pills of the chips it can raise shine mint; the others stay as they are.</summary>
-internal static class UpgradeMarks
+public sealed class UpgradeMarks
 {
     /// <summary>The halo of a chip the upgrader can raise.</summary>
     public static readonly Color Mark = new(0.45f, 1f, 0.7f, 1f);
 
     // The pills marked and their halos before, so every one gets its own back, even one whose chip has gone to the pool since.
-    private static readonly List<(TextBadge Badge, Color Resting)> marked = new();
+    private readonly List<(TextBadge Badge, Color Resting)> marked = new();
 
     /// <summary>Marks every chip on the board the upgrader can raise.</summary>
-    public static void Show(InGame board)
+    public void Show(InGame board)
     {
         Clear();
         foreach (var tile in board.ListTiles)
@@ -24,7 +24,7 @@ internal static class UpgradeMarks
     }
 
     /// <summary>Takes the marks off again.</summary>
-    public static void Clear()
+    public void Clear()
     {
         foreach (var (badge, resting) in marked) badge.Glow = resting;
         marked.Clear();
