@@ -272,10 +272,26 @@ public sealed class LobbyManager : Behaviour
         ShowThemeProgress();
     }
 
+    /// <summary>
+    /// While a museum grows in view, its progress as far as it has grown: the bar to a step and a share of the next (its exhibits
+    /// shown so far), the count to the step being reached.
+    /// </summary>
+    public void ShowGrowingProgress(Theme theme, float shown, int last, int? count = null)
+    {
+        if (theme != currentTheme || last <= 0) return;
+        themeProgressBar.Value = Math.Clamp(shown / last, 0f, 1f);
+        lblCurrentProgress.Text = (count ?? (int)shown).ToString(System.Globalization.CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>Shows the current theme's progress as the profile has it.</summary>
+    public void RefreshThemeProgress() => ShowThemeProgress();
+
     private void ShowThemeProgress()
     {
         var profile = Engine.Game().KeldSystem!;
         int step = profile.GetCurrentProgress(currentTheme), last = profile.GetMaxProgress(currentTheme);
+        // A museum about to grow (or growing) shows the progress it has grown to, not the step it is heading for.
+        if (GetCurrentMuseumStruct() is { } shown) step = Math.Min(step, shown.currentStep);
         lblThemeName.Text = ThemeFacts.GetThemeName(Engine, currentTheme);
         lblTotalProgress.Text = "/" + last.ToString(System.Globalization.CultureInfo.InvariantCulture);
         lblCurrentProgress.Text = step.ToString(System.Globalization.CultureInfo.InvariantCulture);

@@ -86,13 +86,18 @@ public sealed class MuseumStruct : Behaviour
         Engine.Game().Run.isAnimation = true;
         InitObjectsTransform();
         int counter = 0;
+        // The lobby's progress starts from the step shown and moves on with each exhibit as it appears.
+        Engine.Game().LobbyManager?.ShowGrowingProgress(theme, currentStep, maxStep);
         yield return Wait.Seconds(1f);
         Engine.Game().LobbyManager.ShotFireworks();
         if (s == maxStep && CompletionOf(theme) is { } complete) Engine.Game().PlatformManager?.UnlockAchievements(complete);
         for (int i = currentStep; i < s; i++)
         {
-            foreach (var exhibit in listStepObjects[i])
+            var list = listStepObjects[i];
+            for (int e = 0; e < list.Count; e++)
             {
+                var exhibit = list[e];
+                Engine.Game().LobbyManager?.ShowGrowingProgress(theme, i + (e + 1f) / list.Count, maxStep, i + 1);
                 exhibit.LocalScale = Vector3.Zero;
                 exhibit.SetActive(true);
                 Engine.Tweens.Scale(exhibit, standardScale, 0.4f).SetEase(Ease.OutBack);
@@ -106,6 +111,8 @@ public sealed class MuseumStruct : Behaviour
         yield return Wait.Seconds(1f);
         for (int k = 0; k <= s; k++) IdleMoving(k);
         currentStep = s;
+        // Grown: the progress shows the profile's step again (the developer's upgrade leaves the profile as it was).
+        Engine.Game().LobbyManager?.RefreshThemeProgress();
         Engine.Game().Run.isAnimation = false;
         int asked = askedStep;
         askedStep = 0;

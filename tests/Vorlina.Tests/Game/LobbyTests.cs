@@ -187,6 +187,10 @@ public sealed class LobbyTests
     public void Play_on_the_winter_museum_waits_for_the_viking_museum(int vikingStep, bool starts)
     {
         var game = Shown(StoreWith($"{{\"vikingstep\":{vikingStep},\"themeindex\":3}}"));
+        // Locked, it shows its padlock and a dimmed Play; open, neither.
+        var padlock = game.Lobby.lobbyPanel.Find("MuseumLock")!;
+        var play = game.Lobby.lobbyPanel.Find("Play")!.Get<UISprite>()!;
+        Assert.Equal((!starts, starts ? 1f : 0.45f), (padlock.ActiveInHierarchy, play.Color.A));
         Click(game, "Play");
         game.StepSeconds(3.5);
         Assert.Equal(starts, game.Engine.Game().Run.isPlaying);
@@ -201,6 +205,45 @@ public sealed class LobbyTests
         var message = Assert.IsType<PageMessage>(Assert.Single(game.Engine.Game().PageManager.pageStack));
         Assert.Equal(Message.NeedVikingComplete, message.currentMessage);
         Assert.False(game.Store.Has(ConstBox.keySavedTileHistory));
+    }
+
+    [Fact]
+    public void The_padlock_goes_with_the_winter_museum_as_the_carousel_turns()
+    {
+        var game = Shown(StoreWith("{\"vikingstep\":3,\"themeindex\":2}"));
+        var padlock = game.Lobby.lobbyPanel.Find("MuseumLock")!;
+        Assert.False(padlock.ActiveInHierarchy);
+        Click(game, "ThemeRight");
+        game.StepSeconds(1.5);
+        Assert.True(padlock.ActiveInHierarchy);
+        Click(game, "ThemeLeft");
+        game.StepSeconds(1.5);
+        Assert.False(padlock.ActiveInHierarchy);
+        Assert.Equal(1f, game.Lobby.lobbyPanel.Find("Play")!.Get<UISprite>()!.Color.A);
+    }
+
+    [Fact]
+    public void The_progress_moves_with_each_exhibit_as_the_museum_grows()
+    {
+        var game = GameFixture.Load(StoreWith("{\"carstep\":2}"));
+        game.PlayFromLobby();
+        // The run grew the museum by two steps; home shows it growing.
+        game.Profile.carMuseumStep = 4;
+        game.Board.currentThemeStep = 4;
+        game.Board.CloseSession();
+        var values = new List<float>();
+        for (int i = 0; i < 600 && values.LastOrDefault() < 4 / 9f - 1e-4f; i++)
+        {
+            game.Step();
+            float v = game.Lobby.themeProgressBar.Value;
+            if (values.Count == 0 || MathF.Abs(values[^1] - v) > 1e-4f) values.Add(v);
+        }
+        // From the step the museum showed, in several steps (one per exhibit), to the step reached; never backwards.
+        Assert.True(MathF.Abs(values[0] - 2 / 9f) < 1e-3f, string.Join(", ", values));
+        Assert.True(MathF.Abs(values[^1] - 4 / 9f) < 1e-3f, string.Join(", ", values));
+        Assert.True(values.Count >= 4, string.Join(", ", values));
+        for (int i = 1; i < values.Count; i++) Assert.True(values[i] > values[i - 1], string.Join(", ", values));
+        Assert.Equal("4", game.Lobby.lblCurrentProgress.Text);
     }
 
     [Fact]

@@ -20,6 +20,12 @@ internal static class LobbyIcons
         atlas.Sprites["play"] = new VectorImage(96, 96)
             .Add(new PolygonShape([new Vector2(28, 12), new(84, 48), new(28, 84)], White));
         atlas.Sprites["help"] = Help();
+        // A padlock: its shackle a ring whose lower half the body hides, a keyhole cut in the body.
+        atlas.Sprites["lock"] = new VectorImage(96, 96)
+            .Add(new RingShape(48, 40, 17, 27, White))
+            .Add(new RectShape(14, 40, 68, 50, 10, White))
+            .Add(new CircleShape(48, 60, 8, new Color(0.1f, 0.12f, 0.2f)))
+            .Add(new RectShape(44, 62, 8, 16, 3, new Color(0.1f, 0.12f, 0.2f)));
         atlas.Sprites["gear"] = Gear();
         atlas.Sprites["exhibits"] = Exhibits();
         atlas.Sprites["podium"] = new VectorImage(96, 96)

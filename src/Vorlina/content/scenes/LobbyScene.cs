@@ -117,7 +117,16 @@ internal static class LobbyScene
         var bottom = ui.Group("LobbyBottom", panel, 0, -550);
         lobby.lobbyBottomGroup = bottom;
         var play = ui.Button("Play", bottom, 0, 10, 240, 140, accent, "play", null, () => lobby.PlayGame(false));
-        play.Node.AddBehaviour<ScaleEffectLoop>();
+        var pulse = play.Node.AddBehaviour<ScaleEffectLoop>();
+        // The Winter Museum, still locked, wears a padlock over its floe and a dimmed Play (which says why when pressed).
+        var padlock = ui.Group("MuseumLock", panel, 0, 40);
+        ui.Panel("Plate", padlock, 0, 0, 150, 150, new Color(0.06f, 0.07f, 0.14f, 0.72f), 75, false);
+        ui.Icon(padlock, "lock", 0, 4, 92).Color = new Color(0.86f, 0.93f, 1f);
+        padlock.SetActive(false);
+        var mark = panel.AddBehaviour<MuseumLockMark>();
+        mark._lock = padlock;
+        mark._play = play;
+        mark._pulse = pulse;
         var buttons = new List<Button>
         {
             play,
