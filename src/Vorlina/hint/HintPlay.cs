@@ -9,7 +9,7 @@ public static class HintPlay
     public readonly record struct Outcome(bool Won, int Score, int HighestStep, int Moves, double DecisionSeconds, double LongestDecisionSeconds);
 
     /// <summary>Plays one seeded run; every decision gets the budget in seconds.</summary>
-    public static Outcome Play(HintSearch search, int seed, double budgetSeconds, int maxMoves = 100_000)
+    public static Outcome Play(HintSearch search, int seed, double budgetSeconds, int maxMoves = 100_000, List<double>? decisionSeconds = null)
     {
         var rules = search.Rules;
         var random = new GameRandom(seed);
@@ -20,6 +20,7 @@ public static class HintPlay
         {
             var decision = search.Decide(board, budgetSeconds);
             total += decision.Seconds;
+            decisionSeconds?.Add(decision.Seconds);
             longest = Math.Max(longest, decision.Seconds);
             if (decision.Move is not { } move) break;
             board = rules.Move(board, move).Board.Spawn(random, out _);

@@ -16,7 +16,7 @@ public sealed class HintSearch
 
     // Below this chance of being reached a board is judged by the heuristic alone.
     private const float ChanceCutoff = 1e-4f;
-    private const int ClockEvery = 256;
+    private const int ClockEvery = 64;
     private const int CacheBits = 18;
 
     private readonly BoardRules rules;

@@ -25,6 +25,8 @@ public sealed class PageStats : UILayer
     public List<Label[]> _themeLabels = new();
     public Label _lblKept = null!;
     public List<StatsRow> _rows = new();
+    /// <summary>How far down the list the first kept run's row starts, and how tall each row is: the page scrolls only as far as the rows shown.</summary>
+    public float _rowsTop, _rowHeight;
 
     /// <summary>The ids of the kept runs in the list's rows, in order.</summary>
     public IReadOnlyList<long> Listed => listed;
@@ -96,6 +98,7 @@ public sealed class PageStats : UILayer
         var shown = kept.OrderByDescending(r => r.Id).Take(ListedRuns - bests.Count).ToList();
         foreach (var best in kept.Where(r => bests.Contains(r.Id) && !shown.Contains(r))) shown.Add(best);
         listed.Clear();
+        if (_rowHeight > 0) _scrollview.ContentHeight = _rowsTop + _rowHeight * Math.Min(shown.Count, _rows.Count) + 20;
         for (int i = 0; i < _rows.Count; i++)
         {
             var row = _rows[i];

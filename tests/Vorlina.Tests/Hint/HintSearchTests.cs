@@ -63,7 +63,7 @@ public sealed class HintSearchTests
         Assert.InRange(cut.Depth, 1, 7);
         Assert.NotNull(cut.Move);
         Assert.True(rules.Move(board, cut.Move!.Value).Moved);
-        // The clock is read every few hundred boards, so a decision ends within a reading or two of its budget.
+        // The clock is read every few dozen boards, so a decision ends within a reading or two of its budget.
         Assert.InRange(cut.Seconds, 0.020, 0.023);
 
         var shallow = new HintSearch(rules, SteppedClock(0.001)) { MaxDepth = cut.Depth };

@@ -69,6 +69,9 @@ public sealed class StatsPageTests
         // Newest first.
         Assert.Equal(ReplayShelf.All(store).Select(r => r.Id).Reverse(), page.Listed);
         Assert.Contains("Wine Museum", page._rows[0].Words.Text);
+        // The page scrolls as far as its two rows, not past the rows it keeps hidden.
+        Assert.Equal(page._rowsTop + 2 * page._rowHeight + 20, page._scrollview.ContentHeight);
+        Assert.Equal(2, page._rows.Count(r => r.Row.ActiveSelf));
 
         page._rows[1].Replay.Click();
         game.Seconds(0.5);

@@ -78,6 +78,8 @@ internal static class StatsLayout
 
         page._lblKept = ui.Label("lblKept", content, -(ListWidth - 20) * 0.5f + 10, y - 24, 30, "", TextAlign.Left);
         y -= Header;
+        page._rowsTop = -y;
+        page._rowHeight = RunRow;
         for (int i = 0; i < PageStats.ListedRuns; i++)
         {
             var row = ui.Group($"Run{i}", content, 0, y - RunRow * 0.5f);
