@@ -23,6 +23,7 @@ internal static class Program
                              lobby-wine, lobby-viking-0, lobby-viking, lobby-ice-0, lobby-ice, page (default all)
           --sizes WxH,WxH    window sizes (default 540x960,1080x1920)
           --no-startup       leave out the start-up runs
+          --aot PATH         only the start-up of the native build at PATH (tools/publish.sh makes it) against this one
           --rules            only the board's rules model: moves per second on one thread (no display needed)
           --hint [--runs N] [--threads N] [--budget-ms MS] [--themes Car,Wine,...]
                              only the hint playing seeded runs per theme (no display needed)
@@ -57,6 +58,13 @@ internal static class Program
         {
             Console.Error.WriteLine("bench: needs a display; run it as: xvfb-run -a -s \"-screen 0 1920x2000x24\" dotnet run --project bench/Vorlina.Bench -c Release");
             return 1;
+        }
+        if (args is ["--aot", var native, .. var rest])
+        {
+            var aotCache = Directory.CreateTempSubdirectory("vorlina-bench-cache-");
+            try { AotStartup.Run(Path.GetFullPath(native), new Dictionary<string, string> { ["XDG_CACHE_HOME"] = aotCache.FullName }, rest is ["--pairs", var n] ? Int(n) : 5); }
+            finally { aotCache.Delete(true); }
+            return 0;
         }
         BenchOptions options;
         try { options = BenchOptions.Parse(args); }

@@ -16,9 +16,13 @@ internal static class StartupRun
     }
 
     /// <summary>Milliseconds from starting the process to each of the given lines on its standard error (NaN for a line never seen).</summary>
-    public static double[] Time(IReadOnlyDictionary<string, string> environment, string[] lines, params string[] args)
+    public static double[] Time(IReadOnlyDictionary<string, string> environment, string[] lines, params string[] args) =>
+        TimeProgram(ChildProcess.DotnetHost(), environment, lines, args);
+
+    /// <summary>As Time, for a program started itself rather than by the dotnet host (a native build).</summary>
+    public static double[] TimeProgram(string program, IReadOnlyDictionary<string, string> environment, string[] lines, params string[] args)
     {
-        var start = new ProcessStartInfo(ChildProcess.DotnetHost()) { UseShellExecute = false, RedirectStandardError = true, RedirectStandardOutput = true };
+        var start = new ProcessStartInfo(program) { UseShellExecute = false, RedirectStandardError = true, RedirectStandardOutput = true };
         foreach (var (name, value) in environment) start.Environment[name] = value;
         foreach (var a in args) start.ArgumentList.Add(a);
         var seen = Enumerable.Repeat(double.NaN, lines.Length).ToArray();

@@ -19,6 +19,7 @@ internal static class Program
         try { options = CommandLine.Parse(args); }
         catch (UsageException e) { Console.Error.WriteLine($"vorlina: {e.Message}"); return BadUsage; }
         if (options.Help) { Console.Out.Write(CommandLine.HelpText); return 0; }
+        if (options.Version) { Console.Out.WriteLine($"vorlina {CommandLine.VersionText}"); return 0; }
 
         var log = new ConsoleLog();
         try

@@ -27,6 +27,34 @@ public class CommandLineTests
         Assert.True(CommandLine.Parse(["--no-kept-buffer"]).NoKeptBuffer);
     }
 
+    [Fact]
+    public void AValueMayFollowItsOptionAfterAnEqualsSign()
+    {
+        var o = CommandLine.Parse(["--data-dir=saves=old", "--seed=-7", "--lang=ja", "--screen=600x1000", "--script=-", "--headless"]);
+        // Only the first equals sign parts the option from its value.
+        Assert.Equal("saves=old", o.DataDir);
+        Assert.Equal(-7, o.Seed);
+        Assert.Equal("ja", o.Lang);
+        Assert.Equal((600, 1000), (o.ScreenWidth, o.ScreenHeight));
+        Assert.Equal("-", o.Script);
+    }
+
+    [Theory]
+    // A switch takes no value; an empty value is still a value; the value is checked as it is after a space.
+    [InlineData("--admin=1", "--admin takes no value, not '1'")]
+    [InlineData("--data-dir=", "--data-dir needs a non-empty value")]
+    [InlineData("--seed=x", "--seed needs a whole number, not 'x'")]
+    [InlineData("--colour=red", "unknown option --colour (see --help)")]
+    public void AValueAfterAnEqualsSignIsCheckedAsAnyOther(string arg, string message) =>
+        Assert.Equal(message, Assert.Throws<UsageException>(() => CommandLine.Parse([arg])).Message);
+
+    [Fact]
+    public void VersionIsTheBuildsOwn()
+    {
+        Assert.True(CommandLine.Parse(["--version"]).Version);
+        Assert.Matches(@"^\d+\.\d+\.\d+", CommandLine.VersionText);
+    }
+
     [Theory]
     [InlineData("loaded", HouseAdLoadMode.Fill)]
     [InlineData("none", HouseAdLoadMode.Empty)]

@@ -22,7 +22,7 @@ internal static class StateDump
         ReplayDump.AddDumpMembers(engine, dump);
         if (LobbyDebug.DumpMember(engine) is { } lobby) dump["lobby"] = lobby;
         var buttons = new JsonArray();
-        foreach (var b in engine.UI.ReachableButtons()) buttons.Add(b.Node.Name);
+        foreach (var b in engine.UI.ReachableButtons()) buttons.Add((JsonNode)JsonValue.Create(b.Node.Name));
         dump["buttons"] = buttons;
         dump["focus"] = engine.UI.Focus is { Visible: true, Focused: { } focused } ? focused.Node.Name : null;
         var store = new JsonObject();
@@ -33,7 +33,7 @@ internal static class StateDump
         dump["prefs"] = prefs;
         var problems = new JsonArray();
         foreach (var p in engine.SaveProblems.All)
-            problems.Add(new JsonObject { ["kind"] = p.Kind.ToString(), ["subject"] = p.Subject, ["details"] = p.Details });
+            problems.Add((JsonNode)new JsonObject { ["kind"] = p.Kind.ToString(), ["subject"] = p.Subject, ["details"] = p.Details });
         dump["saveProblems"] = problems;
         return JsonText.ToCompact(dump);
     }

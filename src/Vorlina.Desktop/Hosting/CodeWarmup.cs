@@ -6,13 +6,17 @@ namespace Vorlina.Desktop.Hosting;
 /// <summary>Compiles the game's code ahead of its first call, on a background thread, so that the first frames of a scene do not wait for the runtime's compiler.</summary>
 internal static class CodeWarmup
 {
-    /// <summary>Starts compiling every non-generic method of the assemblies, at low priority.</summary>
+    /// <summary>Starts compiling every non-generic method of the assemblies, at low priority; a build compiled ahead of time or trimmed needs none.</summary>
     public static void Start(params Assembly[] assemblies)
     {
+#if !TRIMMED
         var thread = new Thread(() => Compile(assemblies)) { IsBackground = true, Priority = ThreadPriority.Lowest, Name = "code warm-up" };
         thread.Start();
+#endif
     }
 
+#if !TRIMMED
+    // A trimmed or native build cannot list its own methods, and has none left for the runtime's compiler.
     private static void Compile(Assembly[] assemblies)
     {
         const BindingFlags all = BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance | BindingFlags.Static | BindingFlags.DeclaredOnly;
@@ -29,4 +33,5 @@ internal static class CodeWarmup
                 }
             }
     }
+#endif
 }

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Reflection;
 using Vorlina.Platform;
 
 namespace Vorlina.Desktop.Hosting;
@@ -33,7 +34,7 @@ internal static class CommandLine
           --screenshot FILE  write a PNG of the last frame (frame N of --frames, else frame 1) and exit
           --msaa             smooth edges by 4x multisampling (costly without a graphics card; the default
                              smooths the exhibits' edges in a cheaper pass)
-          --test-scene NAME  developer aid: a built-in check scene instead of the game: frame (box, text,
+          --test-scene NAME  developer aid: a built-in check scene instead of the game: icon, frame (box, text,
                              sprites), band (widens the window to 1600x900)
           --startup-report   developer aid: a line on standard error when the window's first frame and the
                              game's first frame are on screen (the benchmark times them)
@@ -43,7 +44,10 @@ internal static class CommandLine
                              frame to it whole, as on drivers that keep nothing (also VORLINA_NO_KEPT_BUFFER=1)
           --realtime         a script in a window keeps the game's frame rate (60 fps) instead of
                              stepping its frames as fast as they can be drawn
+          --version          print the version and exit
           --help             show this text
+
+        Every option that takes a value also takes it as --option=value.
 
         Script lines (one per line, '#' starts a comment):
           wait SECONDS | frames N | swipe X1 Y1 X2 Y2 | move Up|Down|Left|Right | tap X Y
@@ -56,14 +60,32 @@ internal static class CommandLine
         state does not come with code 1.
         """;
 
+    /// <summary>The program's version, as the build stamped it.</summary>
+    public static string VersionText =>
+        typeof(CommandLine).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion.Split('+')[0] ?? "unknown";
+
     public static HostOptions Parse(IReadOnlyList<string> args)
     {
         var o = new HostOptions();
         for (int i = 0; i < args.Count; i++)
         {
             string arg = args[i];
+            // "--option=value" stands for "--option value".
+            string? inline = null;
+            int equals = arg.IndexOf('=', StringComparison.Ordinal);
+            if (arg.StartsWith("--", StringComparison.Ordinal) && equals > 2)
+            {
+                inline = arg[(equals + 1)..];
+                arg = arg[..equals];
+            }
             string Value()
             {
+                if (inline != null)
+                {
+                    var given = inline;
+                    inline = null;
+                    return given;
+                }
                 if (i + 1 >= args.Count) throw new UsageException($"{arg} needs a value");
                 return args[++i];
             }
@@ -89,10 +111,12 @@ internal static class CommandLine
                 "--no-kept-buffer" => o with { NoKeptBuffer = true },
                 "--realtime" => o with { Realtime = true },
                 "--help" or "-h" => o with { Help = true },
+                "--version" => o with { Version = true },
                 _ => throw new UsageException(arg.StartsWith('-') ? $"unknown option {arg} (see --help)" : $"unexpected argument '{arg}' (see --help)"),
             };
+            if (inline != null) throw new UsageException($"{arg} takes no value, not '{inline}'");
         }
-        if (o.Help) return o;
+        if (o.Help || o.Version) return o;
         if (o.Headless && o.Screenshot != null) throw new UsageException("--screenshot needs a window; it cannot be used with --headless");
         if (o.Headless && o.VerifyRedraw) throw new UsageException("--verify-redraw needs a window; it cannot be used with --headless");
         if (o.Headless && o.NoKeptBuffer) throw new UsageException("--no-kept-buffer needs a window; it cannot be used with --headless");

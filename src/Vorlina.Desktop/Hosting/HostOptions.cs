@@ -29,4 +29,5 @@ internal sealed record HostOptions
     public bool NoKeptBuffer { get; init; }
     public bool Realtime { get; init; }
     public bool Help { get; init; }
+    public bool Version { get; init; }
 }

@@ -33,7 +33,8 @@ internal static class TestScenes
         {
             "frame" => BuildFrame,
             "band" => BuildBand,
-            _ => throw new UsageException($"unknown test scene '{name}' (frame, band, lookbook-car, lookbook-wine, lookbook-viking, lookbook-ice)"),
+            IconScene.Name => IconScene.Build,
+            _ => throw new UsageException($"unknown test scene '{name}' (frame, band, icon, lookbook-car, lookbook-wine, lookbook-viking, lookbook-ice)"),
         };
         engine.Layers.Define(BackLayer, "Back");
         engine.Layers.Define(BoardLayer, "Board");

@@ -11,13 +11,21 @@ namespace Vorlina.Desktop.Rendering;
 /// unrelated code is added.</remarks>
 internal static class RasterizerCode
 {
-    private const BindingFlags Declared = BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Static | BindingFlags.Instance | BindingFlags.DeclaredOnly;
-    private static readonly Dictionary<short, OpCode> OpCodesByValue = typeof(OpCodes).GetFields(BindingFlags.Public | BindingFlags.Static)
-        .Select(f => (OpCode)f.GetValue(null)!).ToDictionary(o => o.Value);
+#if TRIMMED
+    // A trimmed or native build cannot read its code, and its code changes only with a new build: each build has a fingerprint of its own.
+    private static readonly Lazy<byte[]> Hash = new(() =>
+        SHA256.HashData(Encoding.UTF8.GetBytes($"{typeof(VectorRasterizer).Module.ModuleVersionId}/{Hosting.CommandLine.VersionText}")));
+#else
     private static readonly Lazy<byte[]> Hash = new(() => Of(typeof(VectorRasterizer)));
+#endif
 
     /// <summary>The rasterizer's fingerprint, worked out once per process.</summary>
     public static ReadOnlySpan<byte> Fingerprint => Hash.Value;
+
+#if !TRIMMED
+    private const BindingFlags Declared = BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Static | BindingFlags.Instance | BindingFlags.DeclaredOnly;
+    private static readonly Dictionary<short, OpCode> OpCodesByValue = typeof(OpCodes).GetFields(BindingFlags.Public | BindingFlags.Static)
+        .Select(f => (OpCode)f.GetValue(null)!).ToDictionary(o => o.Value);
 
     /// <summary>The fingerprint of a type's code and of the code of the game's assemblies it calls.</summary>
     public static byte[] Of(Type root) => SHA256.HashData(Encoding.UTF8.GetBytes(Walk(root).Text));
@@ -98,4 +106,5 @@ internal static class RasterizerCode
         OperandType.InlineSwitch => 4 + 4 * BitConverter.ToInt32(il, at),
         _ => 4,
     };
+#endif
 }

@@ -88,6 +88,7 @@ internal sealed class WindowDriver : IFrameDriver, IDisposable
         Raylib.SetWindowMinSize(CommandLine.MinWidth, CommandLine.MinHeight);
         // Escape is the game's back key, never raylib's way out.
         Raylib.SetExitKey(KeyboardKey.Null);
+        SetIcon(log);
         if (!hidden) ShowBlackFrame();
     }
 
@@ -111,6 +112,17 @@ internal sealed class WindowDriver : IFrameDriver, IDisposable
         Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
         ShowBlackFrame();
         return placement;
+    }
+
+    /// <summary>The icon the desktop shows for the window (its task bar, its switcher), beside the program.</summary>
+    public static string IconFile => Path.Combine(AppContext.BaseDirectory, "assets", "icons", "vorlina.png");
+
+    private static void SetIcon(ILog log)
+    {
+        if (!File.Exists(IconFile)) { log.Warn($"no window icon at {IconFile}"); return; }
+        var image = Raylib.LoadImage(IconFile);
+        Raylib.SetWindowIcon(image);
+        Raylib.UnloadImage(image);
     }
 
     // The window never stands empty while the game loads.

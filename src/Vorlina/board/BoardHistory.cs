@@ -183,7 +183,7 @@ public sealed class BoardHistory
         for (int i = 0; i < CellCount; i++)
         {
             int levelId = i < levelIds.Count ? levelIds[i] : 0;
-            cells.Add(new JsonObject { ["chip"] = levelId > 0 ? levelId : -1 });
+            cells.Add((JsonNode)new JsonObject { ["chip"] = levelId > 0 ? levelId : -1 });
         }
         return new JsonObject { ["tiles"] = cells, ["snapseq"] = seq };
     }
@@ -265,7 +265,7 @@ public sealed class BoardHistory
                 reason = why;
                 continue;
             }
-            kept.Add(Snapshot(board, TryReadInt(snapshots[i]!["snapseq"], out int seq) ? seq : 0));
+            kept.Add((JsonNode)Snapshot(board, TryReadInt(snapshots[i]!["snapseq"], out int seq) ? seq : 0));
         }
         // Members the game does not know are carried forward in their places, as the record was stored.
         var record = new JsonObject();

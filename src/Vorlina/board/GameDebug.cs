@@ -14,13 +14,13 @@ public static class GameDebug
         if (board != null)
         {
             var cells = new JsonArray();
-            foreach (var cell in board.ListTiles) cells.Add(cell.chip?.id ?? 0);
+            foreach (var cell in board.ListTiles) cells.Add((JsonNode)(cell.chip?.id ?? 0));
             dump["board"] = cells;
             dump["score"] = board.currentScore;
             dump["isPlaying"] = engine.Game().Run.isPlaying;
             var run = engine.Game().Run;
             var refused = new JsonArray();
-            foreach (var reason in run.SwipeRefusals()) refused.Add(reason);
+            foreach (var reason in run.SwipeRefusals()) refused.Add((JsonNode)reason);
             dump["run"] = new JsonObject { ["phase"] = run.Phase.ToString(), ["takesSwipe"] = refused.Count == 0, ["refused"] = refused };
             dump["theme"] = engine.Game().Run.currentTheme.ToString();
             dump["themeStep"] = board.currentThemeStep;
@@ -42,7 +42,7 @@ public static class GameDebug
         {
             foreach (var page in pageManager.pageStack.Reverse())
             {
-                pages.Add(page._pageType.ToString());
+                pages.Add((JsonNode)page._pageType.ToString());
                 if (page is PageMessage dialog) message = Message(dialog);
             }
         }
@@ -54,7 +54,7 @@ public static class GameDebug
     {
         var buttons = new JsonArray();
         foreach (var button in new[] { dialog.btnYes, dialog.btnNo, dialog.btnOK })
-            if (button.Node.ActiveInHierarchy) buttons.Add(button.Node.Name);
+            if (button.Node.ActiveInHierarchy) buttons.Add((JsonNode)button.Node.Name);
         return new JsonObject
         {
             ["kind"] = dialog.currentMessage.ToString(),

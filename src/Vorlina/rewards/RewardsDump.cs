@@ -44,7 +44,7 @@ public static class RewardsDump
     {
         var buttons = new JsonArray();
         foreach (var button in new[] { result._btnReplay, result._btnHome })
-            if (button.Node.ActiveInHierarchy) buttons.Add(button.Node.Name);
+            if (button.Node.ActiveInHierarchy) buttons.Add((JsonNode)button.Node.Name);
         bool shown = result.Node.ActiveInHierarchy;
         return new JsonObject
         {
