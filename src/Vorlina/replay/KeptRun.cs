@@ -10,7 +10,7 @@ public sealed record KeptRun(long Id, Theme Theme, int Score, int Moves, double 
     public string ToSummary()
     {
         var made = new JsonArray();
-        foreach (int n in MadeByStep) made.Add(n);
+        foreach (int n in MadeByStep) made.Add((JsonNode)n);
         return JsonText.ToCompact(new JsonObject
         {
             ["theme"] = Theme.ToString(),

@@ -55,7 +55,7 @@ public sealed class RunTotals
         foreach (var (theme, t) in totals.OrderBy(p => p.Key))
         {
             var made = new JsonArray();
-            foreach (int n in t.MadeByStep) made.Add(n);
+            foreach (int n in t.MadeByStep) made.Add((JsonNode)n);
             o[theme.ToString()] = new JsonObject { ["runs"] = t.Runs, ["moves"] = t.Moves, ["seconds"] = Math.Round(t.Seconds, 1), ["top"] = t.TopLevel, ["made"] = made };
         }
         return StoreWrite.SaveString(Key, JsonText.ToCompact(o));
