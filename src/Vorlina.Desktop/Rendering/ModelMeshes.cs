@@ -29,7 +29,7 @@ internal sealed unsafe class ModelMeshes : IDisposable
         {
             VertexCount = g.VertexCount,
             TriangleCount = g.Indices.Length / 3,
-            // raylib frees these with the mesh.
+            // raylib frees the index list with the mesh; the rest is freed once uploaded.
             Vertices = Copy(g.Positions),
             Normals = Copy(g.Normals),
             TexCoords = Copy(g.RimData),
@@ -37,6 +37,8 @@ internal sealed unsafe class ModelMeshes : IDisposable
             Indices = Copy(g.Indices),
         };
         Raylib.UploadMesh(ref mesh, false);
+        // Drawing reads the uploaded buffers only (the index list but tells raylib to draw by index): the other copies in main memory would hold every model's mesh twice.
+        FreeCopies(ref mesh);
         var surfaces = mesh;
         surfaces.TriangleCount = g.SurfaceIndexCount / 3;
         var (min, max) = g.EngineBounds();
@@ -48,6 +50,18 @@ internal sealed unsafe class ModelMeshes : IDisposable
         var memory = (T*)Raylib.MemAlloc((uint)(values.Length * sizeof(T)));
         values.AsSpan().CopyTo(new Span<T>(memory, values.Length));
         return memory;
+    }
+
+    private static void FreeCopies(ref Mesh mesh)
+    {
+        Raylib.MemFree(mesh.Vertices);
+        Raylib.MemFree(mesh.Normals);
+        Raylib.MemFree(mesh.TexCoords);
+        Raylib.MemFree(mesh.Colors);
+        mesh.Vertices = null;
+        mesh.Normals = null;
+        mesh.TexCoords = null;
+        mesh.Colors = null;
     }
 
     private void Clear()
