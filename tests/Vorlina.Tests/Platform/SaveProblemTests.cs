@@ -1,3 +1,4 @@
+using Microsoft.Data.Sqlite;
 using Vorlina.Platform;
 
 namespace Vorlina.Tests.Platform;
@@ -70,6 +71,48 @@ public sealed class SaveProblemTests
         }
         finally
         {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    [Theory]
+    [InlineData(SaveProblemKind.CannotWrite)]
+    [InlineData(SaveProblemKind.Held)]
+    public void AWriteThatFailsIsReportedOnceByItsKindAndItsEndToo(SaveProblemKind kind)
+    {
+        string folder = Path.Combine(Path.GetTempPath(), "vorlina-problems-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(folder);
+        string db = Path.Combine(folder, "save.db");
+        try
+        {
+            using var store = SqliteSaveStore.Open(db, log);
+            store.SaveString("SaveData", "before");
+            using var other = new SqliteConnection($"Data Source={db};Pooling=False");
+            other.Open();
+            using var hold = other.CreateCommand();
+            hold.CommandText = "BEGIN IMMEDIATE";
+            // The file stops taking writes, or another program takes the write lock and keeps it.
+            if (kind == SaveProblemKind.CannotWrite) store.Read("stop writes", f => { f.Exec("PRAGMA query_only=ON"); return 0; }, 0);
+            else hold.ExecuteNonQuery();
+
+            for (int move = 0; move < 5; move++) store.SaveString("SavedTileHistory", "move " + move);
+            var problem = Assert.Single(store.Problems.TakeNew());
+            Assert.Equal(kind, problem.Kind);
+            Assert.Equal(db, problem.Subject);
+
+            if (kind == SaveProblemKind.CannotWrite) store.Read("allow writes", f => { f.Exec("PRAGMA query_only=OFF"); return 0; }, 0);
+            else
+            {
+                hold.CommandText = "ROLLBACK";
+                hold.ExecuteNonQuery();
+            }
+            Assert.True(store.Flush());
+            Assert.Equal(SaveProblemKind.SavedAgain, Assert.Single(store.Problems.TakeNew()).Kind);
+            Assert.Equal([kind, SaveProblemKind.SavedAgain], store.Problems.All.Select(p => p.Kind));
+        }
+        finally
+        {
+            SqliteConnection.ClearAllPools();
             Directory.Delete(folder, recursive: true);
         }
     }
