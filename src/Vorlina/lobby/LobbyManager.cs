@@ -18,7 +18,8 @@ public sealed class LobbyManager : Behaviour
     /// <summary>Seconds a museum takes to slide in or out.</summary>
     public const float CarouselSeconds = 0.65f;
     // The museum camera's half height on a 9:16 screen; narrower screens see more, so the museum stays whole across.
-    private const float MuseumViewSize = 7f;
+    // The museum fills the lobby between its top and bottom bars, the top third included.
+    private const float MuseumViewSize = 6.8f;
 
 
     public Theme currentTheme = Theme.Car;
@@ -38,7 +39,7 @@ public sealed class LobbyManager : Behaviour
     public Button btnThemeRight = null!;
     public int themeIndex;
     public List<MuseumStruct> listStructs = new();
-    public float structPosY = -4f;
+    public float structPosY = -3.5f;
     public string _Firework1 = "";
     public string _Firework2 = "";
     public string _Firework3 = "";

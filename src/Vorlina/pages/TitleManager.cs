@@ -69,6 +69,9 @@ public sealed class TitleManager : Behaviour
     private void PlaceFooter()
     {
         isTallScreen = ScreenShape.IsTall(Engine.Screen);
-        footerLine.LocalPosition = new Vector3(0, isTallScreen ? -710 : -620, 0);
+        footerLine.LocalPosition = new Vector3(0, FooterY(isTallScreen), 0);
     }
+
+    /// <summary>Where the tagline stands: under the showcase, a little lower on tall screens.</summary>
+    public static float FooterY(bool tall) => tall ? -440 : -390;
 }

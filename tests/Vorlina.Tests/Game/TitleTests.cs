@@ -21,15 +21,15 @@ public sealed class TitleTests
     private static float FooterY(Engine engine) => engine.FindNode("Footer")!.LocalPosition.Y;
 
     [Theory]
-    [InlineData(1080, 1920, -620)]
-    [InlineData(1080, 2340, -710)]
-    [InlineData(560, 1000, -620)]
-    [InlineData(1600, 900, -620)]
+    [InlineData(1080, 1920, -390)]
+    [InlineData(1080, 2340, -440)]
+    [InlineData(560, 1000, -390)]
+    [InlineData(1600, 900, -390)]
     public void The_footer_line_stands_lower_on_a_tall_screen(int width, int height, float y)
     {
         var engine = Title(width, height);
         Assert.Equal(y, FooterY(engine));
-        Assert.Equal(y == -710, engine.FindAll<TitleManager>().Single().isTallScreen);
+        Assert.Equal(y == -440, engine.FindAll<TitleManager>().Single().isTallScreen);
     }
 
     [Fact]
@@ -38,10 +38,10 @@ public sealed class TitleTests
         var engine = Title(1080, 1920);
         engine.Screen.Height = 2340;
         engine.Step();
-        Assert.Equal(-710, FooterY(engine));
+        Assert.Equal(-440, FooterY(engine));
         engine.Screen.Height = 1920;
         engine.Step();
-        Assert.Equal(-620, FooterY(engine));
+        Assert.Equal(-390, FooterY(engine));
     }
 
     [Theory]

@@ -6,7 +6,8 @@ namespace Vorlina;
 /// <summary>The progress page's layout: its title and museum name over a scrolling grid of fifteen exhibit entries (entry s shows step s; entry 0 is not used).</summary>
 internal static class ProgressLayout
 {
-    private const float FrameHeight = 1180, ListTop = 430, ListBottom = -575;
+    // Tall enough that its top edge covers the lobby's museum name behind it (the name's top is at 609).
+    private const float FrameHeight = 1250, ListTop = 430, ListBottom = -575;
     // The first row of entries stands at y 450 with entries 284 high: its top is 592 in the list's content.
     private const float FirstRowTop = 450 + EntryHeight * 0.5f;
     private const float EntryWidth = 168, EntryHeight = 284;

@@ -28,17 +28,17 @@ internal static class TitleScene
         backdrop.SpriteName = ThemeLooks.SkySprite(Theme.Ice);
         backdrop.Size = new Vector2(UiSystem.DesignWidth * 1.4f, UiSystem.DesignHeight * 1.4f);
 
-        var title = ui.Group("LocalizedTitle", root, 0, 250).AddBehaviour<UISprite>();
+        var title = ui.Group("LocalizedTitle", root, 0, 290).AddBehaviour<UISprite>();
         title.Atlas = TitlePictures.Build();
         title.Size = TitlePictures.ShownSize;
         Showcase(ui, root);
 
-        var footer = ui.Group("Footer", root, 0, -620);
-        // The line stands on the snow at the foot of the sky: dark letters read there.
-        var line = ui.Label("lblFooter", footer, 0, 0, 30);
+        var footer = ui.Group("Footer", root, 0, TitleManager.FooterY(false));
+        // The tagline stands under the showcase, on the night sky: pale letters with a dark edge read there.
+        var line = ui.Label("lblFooter", footer, 0, 0, 36);
         line.MaxWidth = 660;
-        line.Color = Color.FromHex(0x2A2350);
-        line.OutlineColor = new Color(0, 0, 0, 0);
+        line.Color = Color.FromHex(0xEDE8FF);
+        line.OutlineColor = Color.FromHex(0x150F38, 0.8f);
 
         // The band keeper and the overlay live on from the first title; a title shown again after a language change finds them.
         if (ScissorCtrl.Of(engine) == null)
@@ -61,17 +61,18 @@ internal static class TitleScene
     // The crown of each museum on a shelf under the name: the same models as on the board, drawn once into pictures.
     private static void Showcase(UiKit ui, Node root)
     {
-        var shelf = ui.Group("Showcase", root, 0, -90);
-        ui.Panel("Shelf", shelf, 0, -70, 660, 16, Color.FromHex(0xF2C14E, 0.8f), 8);
+        // Lower and larger than the name needs, so the showcase and the tagline under it fill the screen's lower half.
+        var shelf = ui.Group("Showcase", root, 0, -190);
+        ui.Panel("Shelf", shelf, 0, -92, 700, 18, Color.FromHex(0xF2C14E, 0.8f), 9);
         var atlases = ExhibitPictures.Build();
         for (int i = 0; i < atlases.Count; i++)
         {
             var theme = Exhibits.Themes[i];
-            ui.Panel("Glow", shelf, -240 + i * 160, -6, 150, 150, ThemeLooks.Accent(theme).WithAlpha(0.18f), 75, false);
-            var picture = ui.Group("Exhibit", shelf, -240 + i * 160, 0).AddBehaviour<UISprite>();
+            ui.Panel("Glow", shelf, -255 + i * 170, -6, 166, 166, ThemeLooks.Accent(theme).WithAlpha(0.2f), 83, false);
+            var picture = ui.Group("Exhibit", shelf, -255 + i * 170, 0).AddBehaviour<UISprite>();
             picture.Atlas = atlases[i];
             picture.SpriteName = ChipLevels.Of(theme).HighestStep.ToString(System.Globalization.CultureInfo.InvariantCulture);
-            picture.Size = new Vector2(156, 156);
+            picture.Size = new Vector2(180, 180);
         }
     }
 }

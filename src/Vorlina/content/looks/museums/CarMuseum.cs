@@ -27,6 +27,9 @@ internal static class CarMuseum
     {
         var b = new MuseumBuilder(engine, parent, Theme.Car, 1.12f);
         b.Decor("Turntable", Turntable, Vector3.Zero);
+        // The showroom's fittings, there before any car: painted bays where the cars will stand, a velvet rope round the
+        // middle tier and spotlights at the back, so the empty floor waits for its cars.
+        b.Decor("Showroom", Showroom, Vector3.Zero);
 
         // The front edge: bolts, pistons and the engine block.
         b.Exhibit(1, new Vector3(-2.55f, Ring, -1.45f), 0.42f, 30);
@@ -66,6 +69,50 @@ internal static class CarMuseum
         .Cylinder(0, Top - 0.015f, 0.25f, 2.2f, 0.05f, 2.2f, Chrome)
         .Cylinder(0, Top + 0.014f, 0.25f, 1.95f, 0.012f, 1.95f, LightFloor)
         .Build("Museum_Car_Turntable");
+
+    private static readonly ModelDef Showroom = BuildShowroom();
+
+    private static ModelDef BuildShowroom()
+    {
+        var kit = new ModelKit();
+        var white = Color.FromHex(0xF2F4F7);
+        // A bay outline, thin bars just over the middle tier's floor, under each car and under the supercar's spot.
+        float paint = Tier + 0.028f;
+        foreach (var (x, z, turn, length, width) in new[] { (-1.4f, -0.4f, 35f, 1.25f, 0.8f), (0f, -1.4f, 0f, 1.35f, 0.8f), (1.4f, -0.4f, -35f, 1.35f, 0.8f) })
+        {
+            var q = Euler.ToQuaternion(0, turn, 0);
+            Vector3 At(float ax, float az) => new Vector3(x, paint, z) + Vector3.Transform(new Vector3(ax, 0, az), q);
+            foreach (float side in new[] { -1f, 1f })
+            {
+                var a = At(side * length / 2, 0);
+                kit.Box(a.X, a.Y, a.Z, 0.05f, 0.01f, width, white, 0, turn, 0);
+                var c = At(0, side * width / 2);
+                kit.Box(c.X, c.Y, c.Z, length, 0.01f, 0.05f, white, 0, turn, 0);
+            }
+        }
+        // Chrome stanchions with a red rope between them round the middle tier's edge, open at the front where visitors come.
+        const float radius = 2.12f;
+        Vector3? last = null;
+        for (int i = 0; i <= 9; i++)
+        {
+            float a = (200 + i * 16) * MathF.PI / 180;
+            var foot = new Vector3(radius * MathF.Cos(a), Tier, radius * MathF.Sin(a) * -1f + 0.1f);
+            kit.Cylinder(foot.X, Tier + 0.03f, foot.Z, 0.14f, 0.04f, 0.14f, Chrome)
+               .Cylinder(foot.X, Tier + 0.22f, foot.Z, 0.05f, 0.4f, 0.05f, Chrome)
+               .Ball(foot.X, Tier + 0.44f, foot.Z, 0.09f, Chrome);
+            var top = foot with { Y = Tier + 0.38f };
+            if (last is { } from) kit.Rod(from, top, 0.035f, RacingRed);
+            last = top;
+        }
+        // Two spotlights on poles behind the top tier, turned down toward it.
+        foreach (float x in new[] { -1.6f, 1.6f })
+        {
+            kit.Cylinder(x, Tier + 0.7f, 1.9f, 0.06f, 1.4f, 0.06f, DarkFloor)
+               .Cone(x * 0.92f, Tier + 1.45f, 1.8f, 0.32f, 0.36f, 0.32f, DarkFloor, 35, 0, x < 0 ? -25 : 25)
+               .Ball(x * 0.88f, Tier + 1.36f, 1.72f, 0.16f, Color.FromHex(0xFFF1B8));
+        }
+        return kit.Build("Museum_Car_Showroom");
+    }
 
     // A post for the tumbling wheel, standing clear of its turn.
     private static readonly ModelDef Post = new ModelKit()
