@@ -66,6 +66,32 @@ public class AssetTests
         }
     }
 
+    // The largest step between neighbouring samples, the loop's join (last to first) included when asked.
+    internal static int LargestStep(short[] samples, bool acrossJoin)
+    {
+        int largest = acrossJoin ? Math.Abs(samples[0] - samples[^1]) : 0;
+        for (int i = 1; i < samples.Length; i++) largest = Math.Max(largest, Math.Abs(samples[i] - samples[i - 1]));
+        return largest;
+    }
+
+    [Fact]
+    public void ALoopingPieceCarriesItsTailOverTheJoin()
+    {
+        // A held note that starts a quarter second before the loop point and rings half a second.
+        var held = new Tone(0.75f, 0.5f, 440, 440, Waveform.Sine, 0.5f, Attack: 0.01f, Release: 0.01f);
+        var once = Synthesizer.Render(new ClipRecipe([held]));
+        var looped = Synthesizer.Render(new ClipRecipe([held]) { LoopLength = 1f });
+
+        Assert.Equal((int)MathF.Ceiling(1.25f * Synthesizer.SampleRate), once.Length);
+        Assert.Equal(Synthesizer.SampleRate, looped.Length);
+        // The note goes on after the join where it would have been cut, as loud as just before it.
+        int quarter = Synthesizer.SampleRate / 4;
+        Assert.InRange(looped.Take(quarter - 400).Max(s => Math.Abs((int)s)), short.MaxValue / 3, short.MaxValue);
+        Assert.Equal(once.Skip(Synthesizer.SampleRate).Take(quarter - 400), looped.Take(quarter - 400));
+        // No click at the join: no step there is larger than the note's own steps.
+        Assert.True(LargestStep(looped, acrossJoin: true) <= LargestStep(once, acrossJoin: false));
+    }
+
     [Fact]
     public void GameFontsCoverTheirScriptsAndNothingElse()
     {

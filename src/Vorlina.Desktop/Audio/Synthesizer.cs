@@ -7,26 +7,29 @@ internal static class Synthesizer
 {
     public const int SampleRate = 22050;
 
-    /// <summary>The clip's samples; tones are mixed and gently limited so chords never clip.</summary>
+    /// <summary>The clip's samples; tones are mixed and gently limited so chords never clip. A looping piece's tail wraps round
+    /// onto its start, so the last sample leads into the first as smoothly as any two neighbours.</summary>
     public static short[] Render(ClipRecipe recipe, int seed = 1)
     {
         int count = Math.Max(1, (int)MathF.Ceiling(recipe.Length * SampleRate));
         var mix = new float[count];
         var random = new Random(seed);
-        foreach (var tone in recipe.Tones) AddTone(mix, tone, random);
+        bool wraps = recipe.LoopLength > 0;
+        foreach (var tone in recipe.Tones) AddTone(mix, tone, random, wraps);
         var samples = new short[count];
         for (int i = 0; i < count; i++) samples[i] = (short)(MathF.Tanh(mix[i]) * short.MaxValue);
         return samples;
     }
 
-    private static void AddTone(float[] mix, Tone tone, Random random)
+    private static void AddTone(float[] mix, Tone tone, Random random, bool wraps)
     {
         int first = (int)(tone.Start * SampleRate);
         int length = (int)(tone.Duration * SampleRate);
         double phase = 0;
         float lowPassed = 0;
         float ratio = tone.Frequency > 0 && tone.EndFrequency > 0 ? tone.EndFrequency / tone.Frequency : 1f;
-        for (int i = 0; i < length && first + i < mix.Length; i++)
+        if (wraps) length = Math.Min(length, mix.Length);
+        for (int i = 0; i < length && (wraps || first + i < mix.Length); i++)
         {
             float t = i / (float)SampleRate;
             float progress = length <= 1 ? 0 : i / (float)(length - 1);
@@ -41,7 +44,7 @@ internal static class Synthesizer
                 Waveform.Saw => 2f * p - 1f,
                 _ => NextNoise(random, frequency, ref lowPassed),
             };
-            mix[first + i] += value * tone.Volume * Envelope(tone, t);
+            mix[(first + i) % mix.Length] += value * tone.Volume * Envelope(tone, t);
         }
     }
 

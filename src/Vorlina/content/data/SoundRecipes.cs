@@ -122,6 +122,7 @@ public static class SoundRecipes
         return new ClipRecipe(tones);
     }
 
+    // Loops at the end of its last step: the last notes ring on over the start.
     private static ClipRecipe Arpeggio(int[] notes, float step, float volume)
     {
         var tones = new List<Tone>();
@@ -130,6 +131,6 @@ public static class SoundRecipes
             tones.Add(new Tone(i * step, step * 2.2f, Note(notes[i]), Note(notes[i]), Waveform.Triangle, volume, Attack: 0.01f, Decay: 2.5f, Release: 0.1f));
             if (i % 6 == 0) tones.Add(new Tone(i * step, step * 6, Note(notes[i] - 12), Note(notes[i] - 12), Waveform.Sine, volume * 0.7f, Attack: 0.05f, Decay: 0.6f, Release: 0.3f));
         }
-        return new ClipRecipe(tones);
+        return new ClipRecipe(tones) { LoopLength = notes.Length * step };
     }
 }
