@@ -25,7 +25,7 @@ internal static class HintBench
                 default: Console.Error.WriteLine($"bench: unknown option {args[i]}"); return 2;
             }
         }
-        Console.WriteLine($"hint player: {runs} seeded runs per theme (seeds 1–{runs}), {budgetMs.ToString("0", Invariant)} ms budget a decision, each run on one thread ({threads} runs at a time)");
+        Console.WriteLine($"hint player: {runs} seeded runs per theme (seeds 1–{runs}), {budgetMs.ToString("0", Invariant)} ms budget a decision, each run on one thread ({threads} runs at a time); times are the thread's CPU time");
         Console.WriteLine($"  {"theme",-8}{"last exhibit",14}{"median score",14}{"median top",12}{"moves/run",11}{"ms/decision",13}{"p99 ms",9}{"longest ms",12}   goal");
         foreach (var theme in themes)
         {
@@ -33,10 +33,11 @@ internal static class HintBench
             var outcomes = new HintPlay.Outcome[runs];
             var times = new List<double>[runs];
             // Not counted: the first decision of a process builds the heuristic's table and compiles the search.
-            new HintSearch(rules).Decide(BoardState.Empty.WithStep(0, 1).WithStep(5, 1), budgetMs / 1000);
+            new HintSearch(rules, ThreadClock.Seconds).Decide(BoardState.Empty.WithStep(0, 1).WithStep(5, 1), budgetMs / 1000);
             var watch = Stopwatch.StartNew();
             Parallel.For(1, runs + 1, new ParallelOptions { MaxDegreeOfParallelism = threads },
-                () => new HintSearch(rules),
+                // Each decision's budget and time are the thread's own CPU time: one core's work, however loaded the machine is.
+                () => new HintSearch(rules, ThreadClock.Seconds),
                 (seed, _, search) =>
                 {
                     times[seed - 1] = new List<double>();
