@@ -111,7 +111,8 @@ public sealed class InputManager : Behaviour
         hitTile = hit.Node;
         if (hitTile.Tag != "Tile") return;
         tile = TileOf(hitTile);
-        if (tile?.chip == null || tile.chip.id >= 512) return;
+        var board = Engine.Game().InGame;
+        if (tile?.chip == null || !board.Moves.Rules.CanUpgrade(board.Moves.Cells(), board.ListTiles.IndexOf(tile))) return;
         // A new step the upgrade makes lands in the same write as the upgraded board and the spent item.
         var profile = Engine.Game().KeldSystem!;
         // The marks come off before the chip is replaced, so the chip going back to the pool keeps no mark.

@@ -47,13 +47,10 @@ public sealed class BoardItems
     public void OnClickClean()
     {
         if (IsChoosing || Profile.itemCleaner <= 0) return;
-        foreach (var tile in board.ListTiles)
-        {
-            if (tile.chip == null || tile.chip.id <= 7) continue;
+        if (board.Moves.Cells().CanClean)
             Engine.Game().PageManager.OpenDoubleButtonMessage(Message.AskCleanItemUse, board.Items.ProcessClean, board.Items.CallDelayedRecoverState);
-            return;
-        }
-        Engine.Game().PageManager.OpenMessage(Message.NeedLv3, Nothing);
+        else
+            Engine.Game().PageManager.OpenMessage(Message.NeedLv3, Nothing);
     }
 
     /// <summary>Uses up one cleaner, takes every 2 and 4 off the board and records the cleaned board.</summary>
@@ -62,12 +59,14 @@ public sealed class BoardItems
         Profile.itemCleaner -= 1;
         Engine.Game().RefreshItems();
         var pool = Engine.Pools.Get(ConstBox.poolIngame);
+        // The rules model says which chips the cleaner takes.
+        var cleaned = board.Moves.Cells().Cleaned();
         for (int row = 0; row < board.HEIGHT; row++)
         {
             for (int col = 0; col < board.WIDTH; col++)
             {
                 var tile = board.tiles[row, col];
-                if (tile.chip is not { id: 2 or 4 } chip) continue;
+                if (tile.chip is not { } chip || cleaned.StepAt(row, col) != 0) continue;
                 // The chip leaves the cell at once; its piece is swept away in a puff of frost, shrinking, before it goes back to the pool.
                 var node = chip.Node;
                 tile.chip = null;
