@@ -4,7 +4,6 @@ using Vorlina.Platform;
 namespace Vorlina.Tests;
 
 /// <summary>Reduced motion: the desktop's setting until the player chooses, then the player's; the same rules and random draws with less that moves for show.</summary>
-[Collection("Game")]
 public sealed class ReducedMotionTests
 {
     [Theory]

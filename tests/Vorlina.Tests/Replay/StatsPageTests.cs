@@ -3,7 +3,6 @@ using Vorlina.Platform;
 namespace Vorlina.Tests;
 
 /// <summary>The statistics page over kept runs: each museum's figures, the chart of the last runs, the list with its replay buttons, in the player's language.</summary>
-[Collection("Game")]
 public sealed class StatsPageTests
 {
     // Finished runs put on the shelf as the run's end puts them: the theme, score, moves and seconds of each.
