@@ -24,6 +24,10 @@ public sealed class RedMoon
 
     /// <summary>True while the moon fades out.</summary>
     public bool _isMoonGoing;
+    /// <summary>The item the moon offers now ("back", "cleaner" or "upgrader").</summary>
+    public string currentRedMoonItem = "";
+    /// <summary>How many of the item its video gives.</summary>
+    public int currentRedMoonValue;
 
     private Engine Engine => board.Engine;
 
@@ -77,7 +81,7 @@ public sealed class RedMoon
     /// <summary>A tap on the moon: draws the reward and offers it for a video; either answer sets the moon.</summary>
     public void OnClickRedMoon()
     {
-        (Engine.Game().currentRedMoonItem, Engine.Game().currentRedMoonValue) = DrawReward(Engine.Random);
+        (currentRedMoonItem, currentRedMoonValue) = DrawReward(Engine.Random);
         Engine.Game().PageManager.OpenDoubleButtonMessage(Message.RedMoonOpen, board.Moon.ShowRedMoonWatch, board.Moon.DisappearRedMoon);
     }
 
@@ -104,16 +108,16 @@ public sealed class RedMoon
     public IEnumerator OpenItemGetMessageRoutine()
     {
         var profile = Engine.Game().KeldSystem!;
-        int amount = Engine.Game().currentRedMoonValue;
-        MLocal.rowIds? name = Engine.Game().currentRedMoonItem switch
+        int amount = currentRedMoonValue;
+        MLocal.rowIds? name = currentRedMoonItem switch
         {
             "back" => TextRow.Undo,
             "upgrader" => TextRow.Upgrader,
             "cleaner" => TextRow.Cleaner,
             _ => null,
         };
-        board.Recorder.Reward(Engine.Game().currentRedMoonItem, amount);
-        switch (Engine.Game().currentRedMoonItem)
+        board.Recorder.Reward(currentRedMoonItem, amount);
+        switch (currentRedMoonItem)
         {
             case "back": profile.itemBack += amount; break;
             case "upgrader": profile.itemUpgrade += amount; break;

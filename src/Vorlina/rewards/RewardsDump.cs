@@ -34,8 +34,8 @@ public static class RewardsDump
         {
             ["up"] = board.Moon.IsUp,
             ["going"] = board.Moon._isMoonGoing,
-            ["item"] = board.Engine.Game().currentRedMoonItem,
-            ["amount"] = board.Engine.Game().currentRedMoonValue,
+            ["item"] = board.Moon.currentRedMoonItem,
+            ["amount"] = board.Moon.currentRedMoonValue,
             ["at"] = new JsonArray(MathF.Round(at.X), MathF.Round(at.Y)),
         };
     }

@@ -42,11 +42,6 @@ public sealed class SceneContext
     /// <summary>Run after any change of an item count: every counter of the scene shows its count again.</summary>
     public Action RefreshItems { get; set; } = Nothing;
 
-    /// <summary>The item the red moon offers now, and how many of it.</summary>
-    public string currentRedMoonItem = "";
-    /// <summary>How many of the red moon's item its video gives.</summary>
-    public int currentRedMoonValue;
-
     /// <summary>Whether a controller belongs to this scene and is still alive.</summary>
     public bool IsLive(Behaviour? controller) => controller != null && controller.Engine == Engine && !controller.Node.IsDestroyed;
 }

@@ -148,8 +148,8 @@ public sealed class RedMoonTests
 
         game.Tap(RewardsDump.MoonCenter(game.Board));
         Assert.Equal(Message.RedMoonOpen, game.OpenMessage);
-        Assert.Contains(game.Engine.Game().currentRedMoonItem, new[] { "back", "cleaner", "upgrader" });
-        Assert.InRange(game.Engine.Game().currentRedMoonValue, 1, 3);
+        Assert.Contains(game.Board.Moon.currentRedMoonItem, new[] { "back", "cleaner", "upgrader" });
+        Assert.InRange(game.Board.Moon.currentRedMoonValue, 1, 3);
         game.StepSeconds(0.3);
         game.Click("No");
         Assert.True(game.Board.Moon._isMoonGoing);
@@ -160,7 +160,7 @@ public sealed class RedMoonTests
         game.Board.Moon.AppearRedMoon();
         game.StepSeconds(1);
         game.Tap(RewardsDump.MoonCenter(game.Board));
-        var (item, amount) = (game.Engine.Game().currentRedMoonItem, game.Engine.Game().currentRedMoonValue);
+        var (item, amount) = (game.Board.Moon.currentRedMoonItem, game.Board.Moon.currentRedMoonValue);
         game.StepSeconds(0.3);
         game.Click("Yes");
         Assert.True(ads.IsShowing);
