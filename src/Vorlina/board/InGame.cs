@@ -200,7 +200,7 @@ public sealed class InGame : Behaviour
     public void OnCloseAsking() => Run.Start(DelayedAsked());
 
     /// <summary>Waits half a second, then lets the run accept swipes again.</summary>
-    public IEnumerator DelayedAsked()
+    private IEnumerator DelayedAsked()
     {
         yield return Wait.Seconds(0.5f);
         State.isPlaying = true;
