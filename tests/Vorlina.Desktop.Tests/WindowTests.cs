@@ -133,8 +133,9 @@ public class WindowTests
         static bool Exhibit((int R, int G, int B) c) => c.R > c.B + 40 || c.G > c.B + 40;
         for (int i = 0; i < 4; i++)
         {
-            int x = 90 + 120 * i;
-            int ink = shot.Count(x - 45, 505, x + 45, 585, Exhibit);
+            // The pictures stand 170 UI units apart from -255, on a shelf at -190: at 540 pixels wide, 0.75 pixels a unit.
+            int x = (int)(270 + 0.75f * (-255 + 170 * i));
+            int ink = shot.Count(x - 45, 585, x + 45, 660, Exhibit);
             Assert.True(ink > 300, $"the exhibit picture {i + 1} of the first frame shows only {ink} pixels of its colours");
         }
     }

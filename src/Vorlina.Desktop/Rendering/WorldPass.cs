@@ -246,10 +246,10 @@ internal sealed class WorldPass
     {
         float scale = MathF.Abs(badge.Node.LossyScale.Y);
         float height = badge.Height * scale;
-        // The text's texture is as tall as its glyphs: digits stand a little over half the pill's height.
-        float glyphHeight = height * 0.56f;
+        // The text's texture is as tall as its glyphs: digits stand about three fifths of the pill's height.
+        float glyphHeight = height * 0.62f;
         float aspect = textTexture.Width / MathF.Max(1, textTexture.Height);
-        float padding = height * 0.55f;
+        float padding = height * 0.45f;
         float width = MathF.Max(height, glyphHeight * aspect + padding);
         // A long number shrinks into the widest pill allowed rather than reaching over the next cell.
         float widest = badge.MaxWidth * scale;

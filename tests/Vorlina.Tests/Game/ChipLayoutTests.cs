@@ -67,7 +67,7 @@ public sealed class ChipLayoutTests
         // The pill's bottom edge rests on the tile's front corner, its middle on the corner's vertical.
         Assert.InRange(pill.Y - tile.Y, 0f, 2f);
         Assert.InRange(pill.X + pill.Width / 2 - (tile.X + tile.Width / 2), -0.5f, 0.5f);
-        // Tall enough for digits of 12 pixels (they stand 0.56 of the pill), wide enough for two of them and no wider.
+        // Tall enough for digits of 12 pixels and more (they stand 0.62 of the pill), wide enough for two of them and no wider.
         Assert.InRange(pill.Width, 28f, 34f);
         Assert.InRange(pill.Height, 21.5f, 24f);
     }
