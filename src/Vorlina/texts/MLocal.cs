@@ -77,6 +77,18 @@ public sealed class MLocal : ITableDB
         TEXT67,
         TEXT68,
         TEXT69,
+        TEXT70,
+        TEXT71,
+        TEXT72,
+        TEXT73,
+        TEXT74,
+        TEXT75,
+        TEXT76,
+        TEXT77,
+        TEXT78,
+        TEXT79,
+        TEXT80,
+        TEXT81,
     }
 
     private static readonly Lazy<MLocal> instance = new(() => new MLocal());
@@ -158,6 +170,18 @@ public sealed class MLocal : ITableDB
             new MLocalRow("TEXT67", "움직임 줄이기 OFF", "LESS MOTION OFF", "動きを減らす OFF"),
             new MLocalRow("TEXT68", "홈", "Home", "ホーム"),
             new MLocalRow("TEXT69", "동영상을 끝까지 보지 않아\n보상을 받지 못했습니다.", "The video was closed early,\nso no reward was given.", "動画が途中で閉じられたため、\n報酬はもらえませんでした。"),
+            new MLocalRow("TEXT70", "디스크가 가득 찼습니다.\n공간이 생기면 진행 상황이 저장됩니다.", "The disk is full.\nYour progress is kept and saved\nas soon as there is room.", "ディスクがいっぱいです。\n空きができしだい進行状況を保存します。"),
+            new MLocalRow("TEXT71", "지금은 진행 상황을 저장할 수 없습니다.\n보관해 두었다가 다시 시도합니다.", "Your progress cannot be saved right now.\nIt is kept and tried again.", "今は進行状況を保存できません。\n保持して、もう一度試します。"),
+            new MLocalRow("TEXT72", "다른 프로그램이 저장 파일을 쓰고 있습니다.\n놓아 주면 바로 저장됩니다.", "Another program is using the save file.\nYour progress is saved as soon as it lets go.", "別のプログラムがセーブファイルを使っています。\n解放されしだい保存します。"),
+            new MLocalRow("TEXT73", "저장 파일 옆의 남은 파일을 따로 옮겨 두었습니다.\n저장된 내용은 그대로입니다.", "A leftover file beside your save was set aside.\nYour save is used as it was.", "セーブファイルの横に残っていたファイルを\n別の場所に移しました。セーブはそのままです。"),
+            new MLocalRow("TEXT74", "저장된 내용 일부를 읽을 수 없어 따로 보관했습니다.\n나머지는 그대로입니다.", "Part of your save could not be read\nand was set aside. The rest is kept.", "セーブの一部が読めなかったため、\n別に保管しました。残りはそのままです。"),
+            new MLocalRow("TEXT75", "저장 파일이 손상되어 따로 보관했습니다.\n새로 시작합니다.", "Your save was damaged and was set aside.\nThe game starts afresh.", "セーブファイルが壊れていたため、\n別に保管しました。最初から始めます。"),
+            new MLocalRow("TEXT76", "진행 상황이 다시 저장되었습니다.", "Your progress is saved again.", "進行状況をまた保存できました。"),
+            new MLocalRow("TEXT77", "사운드 장치가 없습니다.\n소리 없이 플레이합니다.", "No sound device was found.\nThe game plays without sound.", "サウンドデバイスが見つかりません。\n音なしでプレイします。"),
+            new MLocalRow("TEXT78", "게임이 데이터 폴더를 쓸 수 없어\n시작할 수 없습니다.", "The game cannot use its data folder,\nso it cannot start.", "データフォルダーを使えないため、\nゲームを開始できません。"),
+            new MLocalRow("TEXT79", "이 데이터 폴더에서 이미 게임이 실행 중입니다.\n다른 게임을 닫은 뒤 다시 시작하세요.", "The game is already running on this data folder.\nClose the other one, then start again.", "このデータフォルダーでゲームがすでに動いています。\nもう一方を閉じてから、また始めてください。"),
+            new MLocalRow("TEXT80", "디스크가 가득 차서 게임을 시작할 수 없습니다.\n공간을 비운 뒤 다시 시작하세요.", "The disk is full, so the game cannot start.\nFree some space, then start again.", "ディスクがいっぱいのため、ゲームを開始できません。\n空きを作ってから、また始めてください。"),
+            new MLocalRow("TEXT81", "Enter나 Esc를 누르거나 클릭하면 닫힙니다", "Press Enter or Esc, or click, to close", "Enter か Esc を押すか、クリックで閉じます"),
         ];
     }
 

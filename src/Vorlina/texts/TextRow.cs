@@ -107,4 +107,28 @@ public static class TextRow
     public const MLocal.rowIds Home = MLocal.rowIds.TEXT68;
     /// <summary>a video closed before its end gave no reward</summary>
     public const MLocal.rowIds VideoClosedNoReward = MLocal.rowIds.TEXT69;
+    /// <summary>the disk is full during play; the progress waits for room</summary>
+    public const MLocal.rowIds DiskFull = MLocal.rowIds.TEXT70;
+    /// <summary>the save file cannot be written now; the progress waits</summary>
+    public const MLocal.rowIds CannotSave = MLocal.rowIds.TEXT71;
+    /// <summary>another program holds the save file</summary>
+    public const MLocal.rowIds SaveHeld = MLocal.rowIds.TEXT72;
+    /// <summary>a leftover journal beside the save was set aside</summary>
+    public const MLocal.rowIds JournalSetAside = MLocal.rowIds.TEXT73;
+    /// <summary>an unreadable part of the save was set aside</summary>
+    public const MLocal.rowIds ValueSetAside = MLocal.rowIds.TEXT74;
+    /// <summary>a damaged save was set aside and the game starts afresh</summary>
+    public const MLocal.rowIds SaveSetAside = MLocal.rowIds.TEXT75;
+    /// <summary>the progress that waited is saved again</summary>
+    public const MLocal.rowIds SavedAgain = MLocal.rowIds.TEXT76;
+    /// <summary>no sound device: the game plays silent</summary>
+    public const MLocal.rowIds NoSoundDevice = MLocal.rowIds.TEXT77;
+    /// <summary>the data folder is refused, so the game cannot start</summary>
+    public const MLocal.rowIds FolderRefused = MLocal.rowIds.TEXT78;
+    /// <summary>another game already runs on the data folder</summary>
+    public const MLocal.rowIds SecondGame = MLocal.rowIds.TEXT79;
+    /// <summary>the disk is full, so the game cannot start</summary>
+    public const MLocal.rowIds DiskFullAtStart = MLocal.rowIds.TEXT80;
+    /// <summary>how to close the window that says why the game does not start</summary>
+    public const MLocal.rowIds CloseToEnd = MLocal.rowIds.TEXT81;
 }

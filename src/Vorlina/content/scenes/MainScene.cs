@@ -20,6 +20,7 @@ internal static class MainScene
         LobbyScene.Build(kit, board);
         RewardsScene.Build(kit, board);
         PagesScene.Build(kit);
+        NoticeLayout.Build(kit);
         BoardScene.BuildInput(kit);
         engine.UI.Focus.FreeAxes = () => KeyFocus.FreeAxes(engine);
         kit.ActivateRoots();

@@ -1,0 +1,35 @@
+using System.Numerics;
+using Vorlina.Platform;
+
+namespace Vorlina;
+
+/// <summary>The player's notice: a dark rounded panel with a gold rim high on the screen, sized to its words; it takes no touch.</summary>
+internal static class NoticeLayout
+{
+    private const float Width = 640, TextWidth = 580, FontSize = 24, Padding = 26, Top = 560;
+
+    /// <summary>Builds the notice over every page, so a dialog cannot hide it.</summary>
+    public static PlayerNotice Build(MainSceneKit kit)
+    {
+        var ui = kit.Ui;
+        var notice = kit.Root("PlayerNotice").AddBehaviour<PlayerNotice>();
+        var group = ui.Group("Notice", kit.UIRoot);
+        notice._panel = ui.Panel("NoticePanel", group, 0, 0, Width, 100, UiKit.DialogColor, 22);
+        ui.Panel("Rim", notice._panel.Node, 0, 0, Width - 40, 4, PageKit.Accent, 2, false);
+        notice._label = ui.Label("NoticeText", group, 0, 0, FontSize);
+        notice._label.MaxWidth = TextWidth;
+        return notice;
+    }
+
+    /// <summary>Sizes the panel to the words it now holds and keeps its top where it was.</summary>
+    public static void Fit(PlayerNotice notice)
+    {
+        var label = notice._label;
+        float height = TextExtent.Height(label.Text, label.FontSize, label.MaxWidth) + 2 * Padding;
+        float y = Top - height / 2;
+        notice._panel.Size = new Vector2(Width, height);
+        notice._panel.Node.LocalPosition = new Vector3(0, y, 0);
+        notice._panel.Node.Find("Rim")!.LocalPosition = new Vector3(0, -height / 2 + 8, 0);
+        label.Node.LocalPosition = new Vector3(0, y, 0);
+    }
+}
