@@ -50,10 +50,10 @@ public sealed class DataTableTests
     {
         Assert.Null(MData.Instance.GetRow((MData.rowIds)4));
         Assert.Null(MData.Instance.GetRow((MData.rowIds)(-1)));
-        Assert.Null(MLocal.Instance.GetRow((MLocal.rowIds)69));
+        Assert.Null(MLocal.Instance.GetRow((MLocal.rowIds)81));
         Assert.Null(MLocal.Instance.GetGenRow((MLocal.rowIds)(-1)));
         Assert.Null(MLocal.Instance.GetRow("text1"));
-        Assert.Null(MLocal.Instance.GetGenRow("TEXT70"));
+        Assert.Null(MLocal.Instance.GetGenRow("TEXT82"));
     }
 
     [Theory]
@@ -123,14 +123,14 @@ public sealed class DataTableTests
     }
 
     [Fact]
-    public void TextTableHas69RowsWhoseIdIsTheRowNumberLessOne()
+    public void TextTableHas81RowsWhoseIdIsTheRowNumberLessOne()
     {
         var table = MLocal.Instance;
 
-        Assert.Equal(69, table.Rows.Count);
-        Assert.Equal(69, table.rowNames.Length);
-        Assert.Equal(69, Enum.GetValues<MLocal.rowIds>().Length);
-        for (var i = 0; i < 69; i++)
+        Assert.Equal(81, table.Rows.Count);
+        Assert.Equal(81, table.rowNames.Length);
+        Assert.Equal(81, Enum.GetValues<MLocal.rowIds>().Length);
+        for (var i = 0; i < 81; i++)
         {
             var name = "TEXT" + (i + 1);
             Assert.Equal(name, table.rowNames[i]);
@@ -143,7 +143,7 @@ public sealed class DataTableTests
     [Fact]
     public void ExactlyTheUnusedRowsAreEmptyInEveryLanguage()
     {
-        for (var number = 1; number <= 69; number++)
+        for (var number = 1; number <= 81; number++)
         {
             var row = MLocal.Instance.Rows[number - 1];
             var texts = new[] { row._Korean, row._English, row._Japanese };

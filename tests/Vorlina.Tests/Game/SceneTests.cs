@@ -62,9 +62,9 @@ public sealed class SceneTests
         Assert.Equal(GameConfig.LeaderboardIce, engine.Game().PlatformManager!.leaderboardIceID);
         Assert.Empty(engine.Game().PageManager.pageStack);
         Assert.Contains(engine.Layers.IndexOf("Tile"), Enumerable.Range(0, 32));
-        // Screens stack in the order they are made: the board's bars, the hint's arrow and the replay's bar, the prompt and the result screen, then the pages over all.
+        // Screens stack in the order they are made: the board's bars, the hint's arrow and the replay's bar, the prompt and the result screen, then the pages, and the player's notice over all.
         var ui = engine.FindNode("UI")!;
-        Assert.Equal(new[] { "InGameTop", "InGameBottom", "Hint", "ClearFade", "Replay", "LobbyPanel", "Splash", "AskingEndGame", "GameOver", "PagePanel" }, ui.Children.Select(c => c.Name));
+        Assert.Equal(new[] { "InGameTop", "InGameBottom", "Hint", "ClearFade", "Replay", "LobbyPanel", "Splash", "AskingEndGame", "GameOver", "PagePanel", "Notice" }, ui.Children.Select(c => c.Name));
     }
 
     [Fact]
