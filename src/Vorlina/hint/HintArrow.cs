@@ -38,7 +38,10 @@ public sealed class HintArrow : Behaviour
     }
 
     /// <summary>The sprite name of the arrow for a move.</summary>
-    public static string SpriteOf(Moving move) => "hint_" + move.ToString().ToLowerInvariant();
+    public static string SpriteOf(Moving move) => SpriteNames[(int)move];
+
+    // Named once: the arrow is set every frame it shows, and a frame makes no garbage.
+    private static readonly string[] SpriteNames = Enum.GetValues<Moving>().Select(m => "hint_" + m.ToString().ToLowerInvariant()).ToArray();
 
     /// <summary>Where a move's chips go on the screen (the board stands turned): Up to the upper left, Right to the upper right, and so on.</summary>
     public static Vector2 ScreenDirection(Moving move) => move switch
