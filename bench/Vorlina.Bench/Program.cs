@@ -27,6 +27,7 @@ internal static class Program
           --rules            only the board's rules model: moves per second on one thread (no display needed)
           --hint [--runs N] [--threads N] [--budget-ms MS] [--themes Car,Wine,...]
                              only the hint playing seeded runs per theme (no display needed)
+          --music [--wav DIR]  only the music: each piece's length, render time and memory, and each written as a WAV file to DIR
         """;
 
     private static int Main(string[] args)
@@ -54,6 +55,7 @@ internal static class Program
             return 0;
         }
         if (args is ["--hint", ..]) return HintBench.Run(args);
+        if (args is ["--music", ..]) return MusicBench.Run(args);
         if (!WindowDriver.HasDisplay())
         {
             Console.Error.WriteLine("bench: needs a display; run it as: xvfb-run -a -s \"-screen 0 1920x2000x24\" dotnet run --project bench/Vorlina.Bench -c Release");

@@ -56,7 +56,7 @@ public class AssetTests
     [Fact]
     public void EveryClipRecipeSoundsWithinRange()
     {
-        foreach (var (name, recipe) in SoundRecipes.All)
+        foreach (var (name, recipe) in SoundRecipes.All.Concat(SoundRecipes.Music.Where(c => c.Value.LoopLength == 0)))
         {
             var samples = Synthesizer.Render(recipe);
             Assert.Equal((int)MathF.Ceiling(recipe.Length * Synthesizer.SampleRate), samples.Length);

@@ -1,38 +1,64 @@
+using System.Collections.Concurrent;
 using Raylib_cs;
 using Vorlina.Platform;
 
 namespace Vorlina.Desktop.Audio;
 
-/// <summary>Plays the synthesized clips through raylib; without an audio device it stays silent and everything else goes on.</summary>
-/// <remarks>The device is opened and the clips synthesized off the main thread, so the first frames never wait for them; until they are ready
-/// effects are left out and the last music asked for starts once it can.</remarks>
+/// <summary>Plays the synthesized clips through raylib: effects as sounds, music streamed on two voices so that pieces can cross-fade;
+/// without an audio device it stays silent and everything else goes on.</summary>
+/// <remarks>The device is opened, the effects synthesized and then the music rendered piece by piece off the main thread, so the first
+/// frames never wait for them; until they are ready effects are left out, and music asked for starts once its piece is there.</remarks>
 internal sealed unsafe class RaylibAudio : IAudioBackend, IDisposable
 {
     private readonly Dictionary<string, Sound> sounds = new();
+    private readonly ConcurrentDictionary<string, short[]> music = new();
+    private readonly IReadOnlyDictionary<string, ClipRecipe> musicRecipes;
     private readonly HashSet<string> unknown = new();
     private readonly ILog log;
     private readonly Task loading;
+    private readonly MusicVoice?[] voices = new MusicVoice?[2];
+    private readonly (string Clip, bool Loop, float Volume)?[] waiting = new (string, bool, float)?[2];
+    private volatile bool closing;
     private bool ready;
     private Sound? lowPlaying;
-    private Sound? music;
-    private bool musicLoops;
     private bool musicPaused;
-    private (string Clip, bool Loop, float Volume)? waitingMusic;
 
-    public RaylibAudio(IReadOnlyDictionary<string, ClipRecipe> recipes, ILog log)
+    public RaylibAudio(IReadOnlyDictionary<string, ClipRecipe> effects, IReadOnlyDictionary<string, ClipRecipe> musicRecipes, ILog log)
     {
         this.log = log;
-        loading = Task.Run(() => Load(recipes));
+        this.musicRecipes = musicRecipes;
+        loading = Task.Run(() => Load(effects));
     }
 
     public bool IsAvailable { get; private set; }
 
-    private void Load(IReadOnlyDictionary<string, ClipRecipe> recipes)
+    /// <summary>Bytes of rendered music held for streaming.</summary>
+    public long MusicBytes => music.Values.Sum(s => (long)s.Length * sizeof(short));
+
+    /// <summary>Each music voice's clip (null when silent) and the seconds of it streamed so far.</summary>
+    public IEnumerable<(string? Clip, double Seconds)> Voices =>
+        voices.Select(v => (v?.Clip, v?.Clip == null ? 0 : v.Fed / (double)Synthesizer.SampleRate));
+
+    /// <summary>Whether every piece of music has been rendered (false for good without a device).</summary>
+    public bool MusicRendered => music.Count == musicRecipes.Count;
+
+    private void Load(IReadOnlyDictionary<string, ClipRecipe> effects)
     {
         Raylib.InitAudioDevice();
         if (!Raylib.IsAudioDeviceReady()) { log.Warn("no audio device: the game runs silent"); return; }
-        foreach (var (name, recipe) in recipes) sounds[name] = Load(recipe);
+        foreach (var (name, recipe) in effects) sounds[name] = Load(recipe);
         IsAvailable = true;
+        // The music is rendered after the effects, the lobby's piece first; the player meets the effects first.
+        _ = Task.Run(RenderMusic);
+    }
+
+    private void RenderMusic()
+    {
+        foreach (var (name, recipe) in musicRecipes)
+        {
+            if (closing) return;
+            music[name] = Synthesizer.Render(recipe);
+        }
     }
 
     private static Sound Load(ClipRecipe recipe)
@@ -46,7 +72,7 @@ internal sealed unsafe class RaylibAudio : IAudioBackend, IDisposable
         }
     }
 
-    // True once the loading has ended, whatever it found; the sounds are then the main thread's.
+    // True once the device and the effects are loaded, whatever was found; the sounds are then the main thread's.
     private bool Ready()
     {
         if (ready) return true;
@@ -66,51 +92,63 @@ internal sealed unsafe class RaylibAudio : IAudioBackend, IDisposable
         Raylib.PlaySound(sound);
     }
 
-    public void PlayMusic(string clip, bool loop, float volume)
+    public void PlayMusic(int voice, string clip, bool loop, float volume)
     {
-        StopMusic();
-        if (!Ready()) { waitingMusic = (clip, loop, volume); return; }
-        if (!IsAvailable || Find(clip) is not { } sound) return;
-        music = sound;
-        musicLoops = loop;
-        Raylib.SetSoundVolume(sound, volume);
-        Raylib.PlaySound(sound);
-        if (musicPaused) Raylib.PauseSound(sound);
+        StopMusic(voice);
+        if (!musicRecipes.ContainsKey(clip))
+        {
+            if (unknown.Add(clip)) log.Warn($"no music named '{clip}'");
+            return;
+        }
+        waiting[voice] = (clip, loop, volume);
+        StartWaiting(voice);
     }
 
-    public void StopMusic()
+    // Starts the voice's music once the device is there and its piece is rendered.
+    private void StartWaiting(int voice)
     {
-        waitingMusic = null;
-        if (music is { } m) Raylib.StopSound(m);
-        music = null;
+        if (waiting[voice] is not { } w || !Ready()) return;
+        if (!IsAvailable) { waiting[voice] = null; return; }
+        if (!music.TryGetValue(w.Clip, out var samples)) return;
+        waiting[voice] = null;
+        var v = voices[voice] ??= new MusicVoice();
+        v.Play(w.Clip, samples, w.Loop, w.Volume, musicPaused);
     }
 
-    public void SetMusicVolume(float volume)
+    public void StopMusic(int voice)
     {
-        if (waitingMusic is { } w) waitingMusic = w with { Volume = volume };
-        if (music is { } m) Raylib.SetSoundVolume(m, volume);
+        waiting[voice] = null;
+        voices[voice]?.Stop();
+    }
+
+    public void SetMusicVolume(int voice, float volume)
+    {
+        if (waiting[voice] is { } w) waiting[voice] = w with { Volume = volume };
+        voices[voice]?.SetVolume(volume);
     }
 
     /// <summary>Holds the music where it is (the window is away); Resume goes on from there.</summary>
     public void PauseMusic()
     {
         musicPaused = true;
-        if (music is { } m) Raylib.PauseSound(m);
+        foreach (var v in voices) v?.Pause();
     }
 
     /// <summary>Goes on with the music held by PauseMusic.</summary>
     public void ResumeMusic()
     {
         musicPaused = false;
-        if (music is { } m) Raylib.ResumeSound(m);
+        foreach (var v in voices) v?.Resume();
     }
 
     public void Update()
     {
         if (musicPaused) return;
-        if (waitingMusic is { } w && Ready()) PlayMusic(w.Clip, w.Loop, w.Volume);
-        // Music loops by starting over once it has played out.
-        if (music is { } m && musicLoops && !Raylib.IsSoundPlaying(m)) Raylib.PlaySound(m);
+        for (int i = 0; i < voices.Length; i++)
+        {
+            StartWaiting(i);
+            voices[i]?.Feed();
+        }
     }
 
     private Sound? Find(string clip)
@@ -122,8 +160,10 @@ internal sealed unsafe class RaylibAudio : IAudioBackend, IDisposable
 
     public void Dispose()
     {
+        closing = true;
         // A run shorter than the loading waits for it, so the device is closed after it was opened.
         loading.Wait();
+        foreach (var v in voices) v?.Dispose();
         foreach (var s in sounds.Values) Raylib.UnloadSound(s);
         sounds.Clear();
         if (Raylib.IsAudioDeviceReady()) Raylib.CloseAudioDevice();

@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using Vorlina.Desktop.Audio;
 using Vorlina.Platform;
 
 namespace Vorlina.Desktop.Headless;
@@ -21,6 +22,7 @@ internal static class StateDump
         RewardsDump.AddDumpMembers(engine, dump);
         ReplayDump.AddDumpMembers(engine, dump);
         if (LobbyDebug.DumpMember(engine) is { } lobby) dump["lobby"] = lobby;
+        dump["music"] = Music(engine);
         var buttons = new JsonArray();
         foreach (var b in engine.UI.ReachableButtons()) buttons.Add((JsonNode)JsonValue.Create(b.Node.Name));
         dump["buttons"] = buttons;
@@ -61,4 +63,18 @@ internal static class StateDump
     }
 
     private static double Round(float v) => Math.Round(v, 4);
+
+    // The music playing and the one fading out; on a sound device, what each voice streams and how many seconds of it so far.
+    private static JsonObject Music(Engine engine)
+    {
+        var music = new JsonObject { ["current"] = engine.Sound.CurrentMusic, ["fading"] = engine.Sound.FadingMusic };
+        if (engine.Sound.Backend is RaylibAudio { IsAvailable: true } audio)
+        {
+            var voices = new JsonArray();
+            foreach (var (clip, seconds) in audio.Voices)
+                voices.Add((JsonNode)new JsonObject { ["clip"] = clip, ["streamed"] = Math.Round(seconds, 2) });
+            music["voices"] = voices;
+        }
+        return music;
+    }
 }

@@ -8,11 +8,11 @@ public sealed class SilentAudio : IAudioBackend
     /// <summary>Does nothing.</summary>
     public void PlayEffect(string clip, float volume, bool lowPriority) { }
     /// <summary>Does nothing.</summary>
-    public void PlayMusic(string clip, bool loop, float volume) { }
+    public void PlayMusic(int voice, string clip, bool loop, float volume) { }
     /// <summary>Does nothing.</summary>
-    public void StopMusic() { }
+    public void StopMusic(int voice) { }
     /// <summary>Does nothing.</summary>
-    public void SetMusicVolume(float volume) { }
+    public void SetMusicVolume(int voice, float volume) { }
     /// <summary>Does nothing.</summary>
     public void Update() { }
 }

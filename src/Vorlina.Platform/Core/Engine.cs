@@ -148,6 +148,7 @@ public sealed class Engine
             Tweens.Advance(delta);
             Routines.ResumeTweenWaiters();
             Effects.Advance(delta);
+            Sound.Advance(delta);
             FlushDestroyed();
         }
         finally { inFrame = false; }

@@ -92,7 +92,7 @@ public sealed class BoardRun
         }
         board.isAskedNoMove = false;
         Start(board.DelayingStartSession());
-        Engine.Sound.PlayMusic("InBGM", true);
+        Engine.Sound.PlayMusic(MusicRecipes.Board(Engine.Game().Run.currentTheme), true);
         board.Moon.WaitRedMoon();
     }
 

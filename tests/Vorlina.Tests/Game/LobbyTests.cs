@@ -257,7 +257,7 @@ public sealed class LobbyTests
         game.Lobby.PlayGame();
         game.StepSeconds(2.5);
         Assert.True(game.Engine.Game().Run.isPlaying);
-        Assert.Equal(1, game.Engine.Sound.History.Count(h => h == "music:InBGM"));
+        Assert.Equal(1, game.Engine.Sound.History.Count(h => h == "music:InBGM.Car"));
     }
 
     [Fact]

@@ -56,8 +56,8 @@ internal sealed class LobbyTimeline : IAudioBackend
 
     public bool IsAvailable => true;
     public void PlayEffect(string clip, float volume, bool lowPriority) => Sounds.Add((game.Engine.Time.Time, clip));
-    public void PlayMusic(string clip, bool loop, float volume) => Sounds.Add((game.Engine.Time.Time, "music:" + clip));
-    public void StopMusic() { }
-    public void SetMusicVolume(float volume) { }
+    public void PlayMusic(int voice, string clip, bool loop, float volume) => Sounds.Add((game.Engine.Time.Time, "music:" + clip));
+    public void StopMusic(int voice) { }
+    public void SetMusicVolume(int voice, float volume) { }
     public void Update() { }
 }

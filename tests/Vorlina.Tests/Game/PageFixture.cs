@@ -8,9 +8,9 @@ internal sealed class HeardSounds : IAudioBackend
     public List<(string Clip, float Volume)> Effects { get; } = new();
     public bool IsAvailable => true;
     public void PlayEffect(string clip, float volume, bool lowPriority) => Effects.Add((clip, volume));
-    public void PlayMusic(string clip, bool loop, float volume) { }
-    public void StopMusic() { }
-    public void SetMusicVolume(float volume) { }
+    public void PlayMusic(int voice, string clip, bool loop, float volume) { }
+    public void StopMusic(int voice) { }
+    public void SetMusicVolume(int voice, float volume) { }
     public void Update() { }
 }
 

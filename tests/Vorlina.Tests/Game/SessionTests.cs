@@ -15,7 +15,7 @@ public sealed class SessionTests
 
         Assert.Equal(new[] { 2, 2 }, game.BoardIds().Where(id => id != 0));
         Assert.Equal("4", game.Board.lblCurrentScore.Text);
-        Assert.Contains("music:InBGM", game.Engine.Sound.History);
+        Assert.Contains("music:InBGM.Car", game.Engine.Sound.History);
 
         game.StepSeconds(0.4);
         var before = game.BoardIds();

@@ -8,7 +8,7 @@ public static class SoundRecipes
     /// <summary>Pitch in hertz of a MIDI note number (60 is middle C).</summary>
     public static float Note(int midi) => 440f * MathF.Pow(2f, (midi - 69) / 12f);
 
-    /// <summary>Every clip the game plays, by the name it plays it by.</summary>
+    /// <summary>Every effect the game plays, by the name it plays it by.</summary>
     public static IReadOnlyDictionary<string, ClipRecipe> All { get; } = new Dictionary<string, ClipRecipe>
     {
         // A light whoosh: filtered noise opening up.
@@ -63,21 +63,25 @@ public static class SoundRecipes
             new Tone(0.02f, 0.35f, 140, 70, Waveform.Sine, 0.3f, Attack: 0.002f, Decay: 10f),
         ]),
         ["SFXFirework5"] = Crackle(),
-        // Calm, slow arpeggio in C major, two bars, quiet under the effects.
-        ["LobbyBGM"] = Arpeggio([60, 64, 67, 72, 67, 64, 57, 60, 64, 69, 64, 60, 53, 57, 60, 65, 60, 57, 55, 59, 62, 67, 62, 59], 0.32f, 0.16f),
-        // Light and steady on the board, a little faster, in G major.
-        ["InBGM"] = Arpeggio([55, 59, 62, 67, 62, 59, 52, 55, 59, 64, 59, 55, 48, 52, 55, 60, 55, 52, 50, 54, 57, 62, 57, 54], 0.24f, 0.14f),
-        // Triumphant while the last exhibit is made.
-        ["Final"] = new([
-            .. Chord([60, 64, 67], 0, 0.9f, 0.12f), .. Chord([65, 69, 72], 0.9f, 0.9f, 0.12f),
-            .. Chord([67, 71, 74], 1.8f, 0.9f, 0.12f), .. Chord([72, 76, 79, 84], 2.7f, 1.5f, 0.13f),
-            .. Melody([72, 74, 76, 77, 79, 81, 83, 84], 0, 0.45f, 0.12f, Waveform.Square),
-        ]),
-        // A short happy jingle.
-        ["Win"] = new([.. Melody([72, 76, 79, 84], 0, 0.13f, 0.2f, Waveform.Triangle), .. Chord([72, 76, 79, 84], 0.52f, 1.0f, 0.14f)]),
-        // A short, gentle falling jingle.
-        ["Lose"] = new([.. Melody([67, 64, 60, 55], 0, 0.22f, 0.18f, Waveform.Sine), .. Chord([48, 55, 60], 0.88f, 1.0f, 0.1f)]),
     };
+
+    /// <summary>Every piece of music by name: the lobby's and each museum's, which loop, and the clear's music and the result's jingles.</summary>
+    public static IReadOnlyDictionary<string, ClipRecipe> Music { get; } = MusicRecipes.Pieces
+        .Select(p => KeyValuePair.Create(p.Key, MusicComposer.Compose(p.Value)))
+        .Concat(new Dictionary<string, ClipRecipe>
+        {
+            // Triumphant while the last exhibit is made.
+            ["Final"] = new([
+                .. Chord([60, 64, 67], 0, 0.9f, 0.12f), .. Chord([65, 69, 72], 0.9f, 0.9f, 0.12f),
+                .. Chord([67, 71, 74], 1.8f, 0.9f, 0.12f), .. Chord([72, 76, 79, 84], 2.7f, 1.5f, 0.13f),
+                .. Melody([72, 74, 76, 77, 79, 81, 83, 84], 0, 0.45f, 0.12f, Waveform.Square),
+            ]),
+            // A short happy jingle.
+            ["Win"] = new([.. Melody([72, 76, 79, 84], 0, 0.13f, 0.2f, Waveform.Triangle), .. Chord([72, 76, 79, 84], 0.52f, 1.0f, 0.14f)]),
+            // A short, gentle falling jingle.
+            ["Lose"] = new([.. Melody([67, 64, 60, 55], 0, 0.22f, 0.18f, Waveform.Sine), .. Chord([48, 55, 60], 0.88f, 1.0f, 0.1f)]),
+        })
+        .ToDictionary();
 
     private static ClipRecipe Chime(int midi) => new([
         new Tone(0, 0.45f, Note(midi), Note(midi), Waveform.Sine, 0.3f, Decay: 6f),
@@ -120,17 +124,5 @@ public static class SoundRecipes
             tones.Add(new Tone(at, 0.04f, 5000 - i * 150, 3000, Waveform.Noise, 0.25f - i * 0.012f, Attack: 0.001f, Decay: 80f, Release: 0.01f));
         }
         return new ClipRecipe(tones);
-    }
-
-    // Loops at the end of its last step: the last notes ring on over the start.
-    private static ClipRecipe Arpeggio(int[] notes, float step, float volume)
-    {
-        var tones = new List<Tone>();
-        for (int i = 0; i < notes.Length; i++)
-        {
-            tones.Add(new Tone(i * step, step * 2.2f, Note(notes[i]), Note(notes[i]), Waveform.Triangle, volume, Attack: 0.01f, Decay: 2.5f, Release: 0.1f));
-            if (i % 6 == 0) tones.Add(new Tone(i * step, step * 6, Note(notes[i] - 12), Note(notes[i] - 12), Waveform.Sine, volume * 0.7f, Attack: 0.05f, Decay: 0.6f, Release: 0.3f));
-        }
-        return new ClipRecipe(tones) { LoopLength = notes.Length * step };
     }
 }
