@@ -14,6 +14,10 @@ internal static class MusicBench
     {
         string? folder = args is [_, "--wav", var f] ? f : null;
         if (folder != null) Directory.CreateDirectory(folder);
+        // The recipes are composed when first asked for, on the thread that asks: the host's start-up.
+        var compose = Stopwatch.StartNew();
+        int tones = SoundRecipes.Music.Values.Sum(c => c.Tones.Count) + SoundRecipes.All.Count;
+        Console.WriteLine($"composing the recipes on first use: {compose.Elapsed.TotalMilliseconds.ToString("0.0", Invariant)} ms ({tones} tones)");
         // Not counted: the first render compiles the synthesizer.
         Synthesizer.Render(SoundRecipes.All["Merge"]);
         Console.WriteLine($"music: each piece rendered on one thread, mono {Synthesizer.SampleRate} Hz 16-bit");

@@ -76,7 +76,7 @@ internal static class Program
         CodeWarmup.Start(typeof(VorlinaGame).Assembly, typeof(Engine).Assembly, typeof(Program).Assembly);
         var fonts = FontLibrary.StartLoading(WindowDriver.FontFolder, log);
         Task.Run(SpriteCache.WarmUp);
-        using var audio = new RaylibAudio(SoundRecipes.All, SoundRecipes.Music, log);
+        using var audio = new RaylibAudio(() => SoundRecipes.All, () => SoundRecipes.Music, log);
         var placement = WindowDriver.OpenPlaced(options, store, log);
         if (options.StartupReport) Console.Error.WriteLine(WindowDriver.FirstFrameLine);
         MouseButtonTap.Install(log);

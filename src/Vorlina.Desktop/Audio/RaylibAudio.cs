@@ -12,7 +12,7 @@ internal sealed unsafe class RaylibAudio : IAudioBackend, IDisposable
 {
     private readonly Dictionary<string, Sound> sounds = new();
     private readonly ConcurrentDictionary<string, short[]> music = new();
-    private readonly IReadOnlyDictionary<string, ClipRecipe> musicRecipes;
+    private IReadOnlyDictionary<string, ClipRecipe> musicRecipes = new Dictionary<string, ClipRecipe>();
     private readonly HashSet<string> unknown = new();
     private readonly ILog log;
     private readonly Task loading;
@@ -23,11 +23,11 @@ internal sealed unsafe class RaylibAudio : IAudioBackend, IDisposable
     private Sound? lowPlaying;
     private bool musicPaused;
 
-    public RaylibAudio(IReadOnlyDictionary<string, ClipRecipe> effects, IReadOnlyDictionary<string, ClipRecipe> musicRecipes, ILog log)
+    /// <summary>Starts loading; the recipes are asked for on the loading thread, so composing them costs the first frame nothing.</summary>
+    public RaylibAudio(Func<IReadOnlyDictionary<string, ClipRecipe>> effects, Func<IReadOnlyDictionary<string, ClipRecipe>> musicRecipes, ILog log)
     {
         this.log = log;
-        this.musicRecipes = musicRecipes;
-        loading = Task.Run(() => Load(effects));
+        loading = Task.Run(() => Load(effects, musicRecipes));
     }
 
     public bool IsAvailable { get; private set; }
@@ -42,11 +42,12 @@ internal sealed unsafe class RaylibAudio : IAudioBackend, IDisposable
     /// <summary>Whether every piece of music has been rendered (false for good without a device).</summary>
     public bool MusicRendered => music.Count == musicRecipes.Count;
 
-    private void Load(IReadOnlyDictionary<string, ClipRecipe> effects)
+    private void Load(Func<IReadOnlyDictionary<string, ClipRecipe>> effects, Func<IReadOnlyDictionary<string, ClipRecipe>> pieces)
     {
         Raylib.InitAudioDevice();
         if (!Raylib.IsAudioDeviceReady()) { log.Warn("no audio device: the game runs silent"); return; }
-        foreach (var (name, recipe) in effects) sounds[name] = Load(recipe);
+        foreach (var (name, recipe) in effects()) sounds[name] = Load(recipe);
+        musicRecipes = pieces();
         IsAvailable = true;
         // The music is rendered after the effects, the lobby's piece first; the player meets the effects first.
         _ = Task.Run(RenderMusic);
@@ -95,11 +96,6 @@ internal sealed unsafe class RaylibAudio : IAudioBackend, IDisposable
     public void PlayMusic(int voice, string clip, bool loop, float volume)
     {
         StopMusic(voice);
-        if (!musicRecipes.ContainsKey(clip))
-        {
-            if (unknown.Add(clip)) log.Warn($"no music named '{clip}'");
-            return;
-        }
         waiting[voice] = (clip, loop, volume);
         StartWaiting(voice);
     }
@@ -109,6 +105,12 @@ internal sealed unsafe class RaylibAudio : IAudioBackend, IDisposable
     {
         if (waiting[voice] is not { } w || !Ready()) return;
         if (!IsAvailable) { waiting[voice] = null; return; }
+        if (!musicRecipes.ContainsKey(w.Clip))
+        {
+            waiting[voice] = null;
+            if (unknown.Add(w.Clip)) log.Warn($"no music named '{w.Clip}'");
+            return;
+        }
         if (!music.TryGetValue(w.Clip, out var samples)) return;
         waiting[voice] = null;
         var v = voices[voice] ??= new MusicVoice();

@@ -11,9 +11,9 @@ public sealed class PlayerNoticeTests
         public bool IsAvailable => false;
         public bool DeviceMissing => true;
         public void PlayEffect(string clip, float volume, bool lowPriority) { }
-        public void PlayMusic(string clip, bool loop, float volume) { }
-        public void StopMusic() { }
-        public void SetMusicVolume(float volume) { }
+        public void PlayMusic(int voice, string clip, bool loop, float volume) { }
+        public void StopMusic(int voice) { }
+        public void SetMusicVolume(int voice, float volume) { }
         public void Update() { }
     }
 
