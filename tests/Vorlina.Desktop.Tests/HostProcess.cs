@@ -50,6 +50,7 @@ internal static class HostProcess
         {
             foreach (var a in new[] { $"--reuid={OtherUser}", $"--regid={OtherUser}", "--clear-groups", "--", dotnet }) start.ArgumentList.Add(a);
         }
+        if (OwnDisplay.Current is { } display) start.Environment["DISPLAY"] = display;
         foreach (var (name, value) in environment ?? new Dictionary<string, string>()) start.Environment[name] = value;
         // The other user may not enter the folder the tests were built in (a checkout in root's home): it runs a copy open to everyone.
         string game = switchUser ? TestRun.GameFolderForEveryone : AppContext.BaseDirectory;

@@ -3,7 +3,6 @@ using System.Text.Json.Nodes;
 namespace Vorlina.Desktop.Tests;
 
 /// <summary>Taps and flicks shorter than a frame, sent to the real window from outside as a player's keyboard and mouse would.</summary>
-[Collection("Window")]
 public class InputWindowTests
 {
     private static int[] Board(JsonObject dump) => dump["board"]!.AsArray().Select(c => (int)c!).ToArray();
@@ -14,6 +13,7 @@ public class InputWindowTests
     [DisplayFact]
     public void AKeyTapAndAFlickShorterThanAFrameEachMoveTheBoardOnce()
     {
+        using var display = OwnDisplay.Start();
         using var temp = new TempFolder();
         using var host = new LiveHost("--data-dir", temp.Path, "--seed", "1");
         const string twoTwos = "setboard 2 2 0 0 0 0 0 0 0 0 0 0 0 0 0 0\n";
@@ -45,6 +45,7 @@ public class InputWindowTests
     [DisplayFact]
     public void Ctrl_Z_from_the_keyboard_asks_for_the_back_item_and_Enter_takes_the_move_back_while_Ctrl_Q_moves_nothing()
     {
+        using var display = OwnDisplay.Start();
         using var temp = new TempFolder();
         string data = temp.File("data");
         Directory.CreateDirectory(data);

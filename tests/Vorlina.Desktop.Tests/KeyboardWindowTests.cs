@@ -5,7 +5,6 @@ namespace Vorlina.Desktop.Tests;
 
 /// <summary>A whole visit played in the real window without the mouse: from the first start's tutorial through a run, an item and a result
 /// back to the lobby, once with the keyboard (keys sent from outside) and once with a gamepad's buttons (fed by the script).</summary>
-[Collection("Window")]
 public class KeyboardWindowTests
 {
     // A board whose one empty cell's only move, to the upper right, leaves no move whatever comes in; the 8 lets the cleaner work.
@@ -70,6 +69,7 @@ public class KeyboardWindowTests
     [InlineData("gamepad")]
     public void AFirstVisitIsPlayedFromTutorialToResultAndBackWithoutTheMouse(string hands)
     {
+        using var display = OwnDisplay.Start();
         using var temp = new TempFolder();
         WriteItems(temp.Path);
         using var host = new LiveHost("--data-dir", temp.Path, "--seed", "1");

@@ -25,6 +25,7 @@ internal sealed class LiveHost : IDisposable
             RedirectStandardOutput = true,
             RedirectStandardError = true,
         };
+        if (OwnDisplay.Current is { } display) start.Environment["DISPLAY"] = display;
         foreach (var (name, value) in environment ?? new Dictionary<string, string>()) start.Environment[name] = value;
         start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "vorlina.dll"));
         foreach (var a in args.Append("--script").Append("-")) start.ArgumentList.Add(a);

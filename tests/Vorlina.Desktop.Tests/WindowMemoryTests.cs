@@ -3,7 +3,6 @@ using System.Diagnostics;
 namespace Vorlina.Desktop.Tests;
 
 /// <summary>The real window comes back where the player left it, and the first one fits a laptop's screen.</summary>
-[Collection("Window")]
 public class WindowMemoryTests
 {
     private static (int X, int Y, int Width, int Height) Geometry(string window, string? display = null)
@@ -17,6 +16,7 @@ public class WindowMemoryTests
     [DisplayFact]
     public void AResizedAndMovedWindowComesBackTheSameAfterARestart()
     {
+        using var display = OwnDisplay.Start();
         using var temp = new TempFolder();
         (int X, int Y, int Width, int Height) left;
         using (var host = new LiveHost("--data-dir", temp.Path))

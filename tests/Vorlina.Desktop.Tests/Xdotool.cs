@@ -13,6 +13,8 @@ internal static class Xdotool
     public static string On(string? display, params string[] args)
     {
         var start = new ProcessStartInfo("xdotool") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
+        // The test's own screen, when it started one, unless another is named.
+        display ??= OwnDisplay.Current;
         if (display != null) start.Environment["DISPLAY"] = display;
         foreach (var a in args) start.ArgumentList.Add(a);
         Process process;
