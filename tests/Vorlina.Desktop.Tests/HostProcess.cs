@@ -17,7 +17,9 @@ internal static class HostProcess
     /// <summary>Whether the tests run as root, so that files must be tried by another user to be out of reach.</summary>
     public static bool IsRoot => Environment.UserName == "root";
 
-    public static Result Run(IEnumerable<string> args, string? stdin = null, int timeoutSeconds = 120, IReadOnlyDictionary<string, string>? environment = null, bool asOtherUser = false)
+    /// <summary>Runs the host to its end. The timeout guards against a host that hangs; it is no speed limit: a loaded machine running
+    /// every window test side by side may take minutes over one.</summary>
+    public static Result Run(IEnumerable<string> args, string? stdin = null, int timeoutSeconds = 600, IReadOnlyDictionary<string, string>? environment = null, bool asOtherUser = false)
     {
         using var process = Start(args, environment, asOtherUser);
         var stdout = process.StandardOutput.ReadToEndAsync();

@@ -7,7 +7,8 @@ namespace Vorlina.Desktop.Tests;
 /// <summary>The built host fed its script a line at a time, so a test can act on the window between two lines.</summary>
 internal sealed class LiveHost : IDisposable
 {
-    private const int TimeoutSeconds = 60;
+    // Guards against a host that hangs; no speed limit (a loaded machine runs every window test side by side).
+    private const int TimeoutSeconds = 300;
     private readonly Process process;
     private readonly BlockingCollection<string> lines = new();
     private readonly Task<string> stderr;

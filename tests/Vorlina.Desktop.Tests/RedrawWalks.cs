@@ -40,7 +40,7 @@ public abstract class RedrawWalks
         };
         string[] keeping = WindowKeepsNothing ? ["--no-kept-buffer"] : [];
         var runs = await Task.WhenAll(walks.Select((script, i) => Task.Run(() =>
-            HostProcess.Run(["--verify-redraw", .. keeping, "--admin", "--seed", "3", "--ad-seconds", "2", "--script", "-", "--data-dir", temp.File($"data{i}")], script, timeoutSeconds: 300))));
+            HostProcess.Run(["--verify-redraw", .. keeping, "--admin", "--seed", "3", "--ad-seconds", "2", "--script", "-", "--data-dir", temp.File($"data{i}")], script, timeoutSeconds: 1200))));
         foreach (var run in runs)
         {
             Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}: {run.Stderr}");

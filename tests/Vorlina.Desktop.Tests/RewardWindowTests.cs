@@ -55,7 +55,7 @@ public class RewardWindowTests
         // The moon stands at one place of the sky: its centre in pixels scales with the window.
         var moon = (X: 401f * width / 540, Y: 720f * width / 540);
         var run = HostProcess.Run(["--script", "-", "--admin", "--seed", "3", "--screen", $"{width}x{height}", "--data-dir", temp.File($"data{width}"), "--ad-seconds", "2"],
-            Script(width, folder, moon, allResults), timeoutSeconds: 180);
+            Script(width, folder, moon, allResults), timeoutSeconds: 900);
         Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}: {run.Stderr}");
         var dumps = run.StdoutLines.Select(l => JsonNode.Parse(l)!).ToArray();
         var at = dumps[0]["moon"]!["at"]!.AsArray();

@@ -21,6 +21,9 @@ internal static class TestRun
         Directory.CreateDirectory(CacheHome);
         // Children inherit it, and the windows opened in this process read it.
         Environment.SetEnvironmentVariable("XDG_CACHE_HOME", CacheHome);
+        // Many windows draw side by side: a few rasterizer threads each keep the cores busy without every frame waiting on a crowd of them.
+        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("LP_NUM_THREADS")))
+            Environment.SetEnvironmentVariable("LP_NUM_THREADS", Math.Clamp(Environment.ProcessorCount / 4, 1, 4).ToString(System.Globalization.CultureInfo.InvariantCulture));
         AppDomain.CurrentDomain.ProcessExit += (_, _) =>
         {
             try { Directory.Delete(Root, true); }
