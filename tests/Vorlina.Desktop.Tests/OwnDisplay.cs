@@ -1,3 +1,4 @@
+using System.ComponentModel;
 using System.Diagnostics;
 
 namespace Vorlina.Desktop.Tests;
@@ -28,7 +29,9 @@ internal sealed class OwnDisplay : IDisposable
     {
         var start = new ProcessStartInfo("Xvfb") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
         foreach (var a in new[] { "-displayfd", "1", "-screen", "0", $"{width}x{height}x24", "-nolisten", "tcp" }) start.ArgumentList.Add(a);
-        var server = Process.Start(start)!;
+        Process server;
+        try { server = Process.Start(start)!; }
+        catch (Win32Exception) { throw new InvalidOperationException("the window input tests need Xvfb for a screen of their own (apt-get install xvfb)"); }
         server.BeginErrorReadLine();
         string? number = server.StandardOutput.ReadLine();
         Assert.False(string.IsNullOrEmpty(number), "Xvfb did not start");
