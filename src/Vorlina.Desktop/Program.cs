@@ -49,14 +49,14 @@ internal static class Program
 
     private static int RunWindow(HostOptions options, ILog log)
     {
-        // Checked before the window opens, so a bad data folder or screenshot path never flashes one.
+        // Checked before the game's window opens. A start from a menu has no terminal: a data folder the game cannot use (another game
+        // on it, a folder that takes no saves, a full disk) is said in a window of its own too, in the player's language, touching nothing.
         SqliteSaveStore openedStore;
         try { openedStore = DataFolder.OpenStore(options, log); }
-        catch (UsageException e) when (e.ForPlayer && WindowDriver.HasDisplay())
+        catch (UsageException e) when (e.Problem is { } problem && WindowDriver.HasDisplay())
         {
-            // A second start from a menu has no terminal: the player is told in a window of its own, which touches nothing.
             Console.Error.WriteLine($"vorlina: {e.Message}");
-            RefusalWindow.Show(e.Message, options, log);
+            ShowStartProblem(options, problem, log);
             return BadUsage;
         }
         using var store = openedStore;
@@ -100,6 +100,21 @@ internal static class Program
             return Failed;
         }
         return 0;
+    }
+
+    // The message before the title, in the desktop's language (or --lang's), until the player closes it (or the script ends).
+    private static void ShowStartProblem(HostOptions options, StartProblem problem, ILog log)
+    {
+        using var script = OpenScript(options.Script);
+        long? frames = options.Frames ?? (options.Screenshot != null ? 1 : null);
+        var fonts = FontLibrary.StartLoading(WindowDriver.FontFolder, log);
+        WindowDriver.OpenPlaced(options, new MemoryStore(), log);
+        var engine = new Engine(script != null ? new ManualClock() : new StopwatchClock(), 0, log);
+        engine.Screen.Width = Raylib_cs.Raylib.GetRenderWidth();
+        engine.Screen.Height = Raylib_cs.Raylib.GetRenderHeight();
+        StartProblemScene.Open(engine, problem, options.Lang ?? GameSession.SystemLanguage());
+        using var driver = WindowDriver.Attach(engine, new FrameBudget(frames), fonts, options, frames ?? 0, log);
+        Drive(driver, script, new FrameShot(log, driver.ReadFrame).Write);
     }
 
     private static void Drive(IFrameDriver driver, TextReader? script, Action<string>? shoot)

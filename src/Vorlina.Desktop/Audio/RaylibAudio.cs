@@ -32,6 +32,9 @@ internal sealed unsafe class RaylibAudio : IAudioBackend, IDisposable
 
     public bool IsAvailable { get; private set; }
 
+    /// <summary>Whether the device was looked for and not found.</summary>
+    public bool NoDevice => loading.IsCompleted && !IsAvailable;
+
     /// <summary>Bytes of rendered music held for streaming.</summary>
     public long MusicBytes => music.Values.Sum(s => (long)s.Length * sizeof(short));
 
@@ -44,6 +47,7 @@ internal sealed unsafe class RaylibAudio : IAudioBackend, IDisposable
 
     private void Load(Func<IReadOnlyDictionary<string, ClipRecipe>> effects, Func<IReadOnlyDictionary<string, ClipRecipe>> pieces)
     {
+        if (!Window.RaylibLog.Verbose) AlsaQuiet.Install();
         Raylib.InitAudioDevice();
         if (!Raylib.IsAudioDeviceReady()) { log.Warn("no audio device: the game runs silent"); return; }
         foreach (var (name, recipe) in effects()) sounds[name] = Load(recipe);

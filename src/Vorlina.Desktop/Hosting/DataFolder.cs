@@ -25,23 +25,24 @@ internal static class DataFolder
         try { Directory.CreateDirectory(folder); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            throw new UsageException($"cannot use data folder {folder}: {e.Message}");
+            throw new UsageException($"cannot use data folder {folder}: {e.Message}", StartProblem.FolderRefused);
         }
         // Taken before anything in the folder is touched: a second game on the folder leaves it exactly as it was.
         var folderLock = FolderLock.TryTake(folder, out string lockProblem, out bool heldByAnother);
         if (heldByAnother)
-            throw new UsageException($"{lockProblem}; only one game can use a data folder at a time (close the other, or pass --data-dir DIR)", forPlayer: true);
+            throw new UsageException($"{lockProblem}; only one game can use a data folder at a time (close the other, or pass --data-dir DIR)", StartProblem.FolderInUse);
         try
         {
             RemoveOldWriteChecks(folder);
             // Opening proves that a write lands, so a folder or file that takes no saves is refused here, before a window opens.
             var store = SqliteSaveStore.TryOpen(Path.Combine(folder, "save.db"), log, out string problem)
-                ?? throw new UsageException($"cannot keep saves in {folder}: {problem}; pass --data-dir DIR");
+                ?? throw new UsageException($"cannot keep saves in {folder}: {problem}; pass --data-dir DIR",
+                    problem.StartsWith("the disk is full", StringComparison.Ordinal) ? StartProblem.DiskFull : StartProblem.FolderRefused);
             // A folder that takes no lock file but a database is refused for the lock; one that takes neither, for the database.
             if (folderLock == null)
             {
                 store.Dispose();
-                throw new UsageException($"cannot keep saves in {folder}: {lockProblem}; pass --data-dir DIR");
+                throw new UsageException($"cannot keep saves in {folder}: {lockProblem}; pass --data-dir DIR", StartProblem.FolderRefused);
             }
             store.CloseWith(folderLock);
             return store;

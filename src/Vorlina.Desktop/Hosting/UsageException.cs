@@ -1,9 +1,10 @@
 namespace Vorlina.Desktop.Hosting;
 
 /// <summary>A command line or script the host cannot run; its message is the one line shown to the user.</summary>
-/// <param name="forPlayer">Whether a player who started the game from a menu must see the line too, in a window when there is a display (another game holds the data folder).</param>
-internal sealed class UsageException(string message, bool forPlayer = false) : Exception(message)
+/// <param name="problem">Why the game could not start on its data folder, when that is the reason: a player who started it from a menu
+/// is told so in a window too, when there is a display.</param>
+internal sealed class UsageException(string message, StartProblem? problem = null) : Exception(message)
 {
-    /// <summary>Whether the line is also shown in a window when there is a display.</summary>
-    public bool ForPlayer { get; } = forPlayer;
+    /// <summary>The start problem a player is shown in a window, or null for a usage error only the command line's user sees.</summary>
+    public StartProblem? Problem { get; } = problem;
 }

@@ -11,10 +11,14 @@ internal static unsafe class RaylibLog
 {
     private static ILog? target;
 
+    /// <summary>Whether raylib's warnings and the sound library's messages are wanted on the terminal (VORLINA_NATIVE_LOG=1); by default
+    /// only raylib's errors are, and the game's own lines say what a player needs to know.</summary>
+    public static bool Verbose => Environment.GetEnvironmentVariable("VORLINA_NATIVE_LOG") == "1";
+
     public static void RouteTo(ILog log)
     {
         target = log;
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetTraceLogLevel(Verbose ? TraceLogLevel.Warning : TraceLogLevel.Error);
         Raylib.SetTraceLogCallback(&OnLog);
     }
 
