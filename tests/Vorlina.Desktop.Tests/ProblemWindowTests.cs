@@ -71,13 +71,14 @@ public class ProblemWindowTests
             {
                 string data = Path.Combine(disk.Path, "data");
                 using var game = new LiveHost("--lang", lang, "--data-dir", data);
-                game.Dump(LobbyScripts.FirstStartToBoard + "move Up\nframes 10\n");
+                // The no-sound banner passes first.
+                game.Dump(LobbyScripts.FirstStartToBoard + "move Up\nwait 7\n");
                 disk.Fill();
                 string shot = Shot("disk-full-while-playing", lang);
-                var full = game.Dump($"move Down\nmove Right\nmove Up\nwaitfor page Message\nshot {shot}\n");
-                Assert.Equal(ProblemWords.Save(SaveProblemKind.DiskFull, Of(lang)), (string)full["message"]!["text"]!);
+                var full = game.Dump($"move Down\nmove Right\nmove Up\nframes 10\nshot {shot}\n");
+                Assert.Equal(ProblemWords.Save(SaveProblemKind.DiskFull, Of(lang)), (string?)full["notice"]);
                 disk.Free();
-                game.Dump("click OK\nframes 60\n");
+                game.Dump("move Left\nframes 60\n");
             }
         }
     }
@@ -86,7 +87,7 @@ public class ProblemWindowTests
     [InlineData("en")]
     [InlineData("ko")]
     [InlineData("ja")]
-    public void ADamagedSaveSetAsideIsSaidOverTheLobbyAndNoSoundInABannerThatPasses(string lang)
+    public void ADamagedSaveSetAsideAndNoSoundAreSaidOverTheLobbyOneAfterTheOther(string lang)
     {
         using var temp = new TempFolder();
         string data = temp.File("data");
@@ -94,13 +95,13 @@ public class ProblemWindowTests
         File.WriteAllText(Path.Combine(data, "save.db"), "this was never a database, only a note left in its place");
         string damagedShot = Shot("damaged-save", lang);
         string soundShot = Shot("no-sound", lang);
-        // A fresh start shows its tutorial over the lobby, and the dialog over that. This machine has no sound card: a banner says so
-        // meanwhile, and passes.
+        // The banner passes over the first start's tutorial; this machine has no sound card, which the next banner tells.
         var run = HostProcess.Run(["--script", "-", "--lang", lang, "--data-dir", data],
-            $"waitfor page Message\ndump\nshot {damagedShot}\nclick OK\nwaitfor page Tutorial\nclick Close\nwaitfor lobby\nshot {soundShot}\n");
+            $"waitfor page Tutorial\ndump\nshot {damagedShot}\nclick Close\nwait 6\ndump\nshot {soundShot}\n");
         Assert.True(run.ExitCode == 0, run.Stderr);
-        var dump = JsonNode.Parse(Assert.Single(run.StdoutLines))!;
-        Assert.Equal(ProblemWords.Save(SaveProblemKind.DatabaseSetAside, Of(lang)), (string)dump["message"]!["text"]!);
+        var dumps = run.StdoutLines.Select(l => JsonNode.Parse(l)!).ToArray();
+        Assert.Equal(ProblemWords.Save(SaveProblemKind.DatabaseSetAside, Of(lang)), (string?)dumps[0]["notice"]);
+        Assert.Equal(ProblemWords.NoSound(Of(lang)), (string?)dumps[1]["notice"]);
         Assert.Contains(run.StderrLines, l => l.Contains("no audio device", StringComparison.Ordinal));
         // The sound library's and raylib's own lines stay off the terminal.
         Assert.DoesNotContain("ALSA lib", run.Stderr);

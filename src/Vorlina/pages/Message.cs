@@ -16,6 +16,4 @@ public enum Message
     ExitGame = 15,
     NeedVikingComplete = 16,
     VideoClosedEarly = 17,
-    /// <summary>A problem the player is told of (saving, sound); its words come with it.</summary>
-    Problem = 30,
 }

@@ -97,7 +97,6 @@ public sealed class PageMessage : UILayer
             Message.ExitGame => (T(TextRow.ExitGame), true),
             Message.NeedVikingComplete => (T(TextRow.CompleteVikingFirst), false),
             Message.VideoClosedEarly => (T(TextRow.VideoClosedNoReward), false),
-            Message.Problem => (arg1, false),
             _ => null,
         };
     }

@@ -1,46 +1,47 @@
+using System.Collections;
 using Vorlina.Platform;
 
 namespace Vorlina;
 
 /// <summary>Tells the player, in their language, what the save store reports (a full disk, a save it cannot write, a damaged save set
-/// aside, saving again) in a dialog, one at a time after any that is open; and that there is no sound device in a banner that passes.</summary>
+/// aside, saving again) and that there is no sound device: in a banner that passes, one after another, taking no click and stopping no
+/// play, since the game goes on in each case.</summary>
 public sealed class ProblemNotice : Behaviour
 {
-    // How long the banner stands, in seconds.
-    private const float BannerSeconds = 6f;
+    // How long each banner stands, in seconds.
+    public const float BannerSeconds = 6f;
     public Node _banner = null!;
     public Label _lblBanner = null!;
     private readonly Queue<string> waiting = new();
     private bool writeTroubleTold;
     private bool noSoundTold;
+    private bool showing;
 
     private Language Language => Engine.Game().KeldSystem?.currentLang ?? Language.English;
+
+    /// <summary>The words the banner shows now, or null when it is hidden.</summary>
+    public string? Shown => _banner.ActiveSelf ? _lblBanner.Text : null;
 
     protected override void Update()
     {
         foreach (var problem in Engine.SaveProblems.TakeNew()) Take(problem.Kind);
-        // Playing without sound needs no answer: a banner says so and goes, taking no click from what lies below it.
         if (!noSoundTold && Engine.Sound.DeviceMissing)
         {
             noSoundTold = true;
-            _lblBanner.Text = ProblemWords.NoSound(Language);
-            _banner.SetActive(true);
-            StartRoutine(HideBanner());
+            waiting.Enqueue(ProblemWords.NoSound(Language));
         }
-        if (waiting.Count == 0) return;
-        var pages = Engine.Game().PageManager;
-        if (!Engine.Game().IsLive(pages) || Engine.Game().Run.isAnimation) return;
-        // Not while the lobby opens: the dialog comes over whatever its start shows (the first start's tutorial), not under it.
-        if (Engine.Game().Run.Phase == RunPhase.None && LobbyDebug.Unsettled(Engine).Count > 0) return;
-        foreach (var page in pages.pageStack)
-            if (page is PageMessage) return;
-        pages.OpenMessage(Message.Problem, () => { }, waiting.Dequeue());
+        if (showing || waiting.Count == 0) return;
+        showing = true;
+        StartRoutine(Show(waiting.Dequeue()));
     }
 
-    private System.Collections.IEnumerator HideBanner()
+    private IEnumerator Show(string words)
     {
+        _lblBanner.Text = words;
+        _banner.SetActive(true);
         yield return new WaitSeconds(BannerSeconds);
         _banner.SetActive(false);
+        showing = false;
     }
 
     // A store that cannot write tries again at every save: the player hears of it once, and once more when it saves again.

@@ -24,7 +24,7 @@ public static class ProblemWords
     {
         (SaveProblemKind.DiskFull, Language.Korean) => "디스크가 가득 찼습니다.\n지금은 진행 상황을 저장할 수 없지만, 공간이 생기면 게임이 다시 저장합니다.",
         (SaveProblemKind.DiskFull, Language.Japanese) => "ディスクがいっぱいです。\n今は進行状況を保存できませんが、\n空きができればゲームがもう一度保存します。",
-        (SaveProblemKind.DiskFull, _) => "The disk is full.\nYour progress cannot be saved for now; the game saves it as soon as there is room.",
+        (SaveProblemKind.DiskFull, _) => "The disk is full: your progress cannot be saved now.\nThe game saves it as soon as there is room.",
         (SaveProblemKind.CannotWrite or SaveProblemKind.Held, Language.Korean) => "지금은 저장 파일에 쓸 수 없습니다.\n게임이 진행 상황을 보관하며 계속 다시 시도합니다.",
         (SaveProblemKind.CannotWrite or SaveProblemKind.Held, Language.Japanese) => "今はセーブファイルに書き込めません。\nゲームは進行状況を保ったまま、再試行を続けます。",
         (SaveProblemKind.CannotWrite or SaveProblemKind.Held, _) => "The save file cannot be written just now.\nThe game keeps your progress and tries again.",

@@ -2,7 +2,7 @@ using Vorlina.Platform;
 
 namespace Vorlina.Tests;
 
-/// <summary>What the store reports and a missing sound device, told to the player in the game: dialogs for saves, a passing banner for sound.</summary>
+/// <summary>What the store reports and a missing sound device, told to the player in a banner in their language that passes and stops nothing.</summary>
 [Collection("Game")]
 public sealed class ProblemNoticeTests
 {
@@ -15,13 +15,19 @@ public sealed class ProblemNoticeTests
 
     private static void Report(PageFixture game, SaveProblemKind kind) => game.Engine.SaveProblems.Report(new SaveProblem(kind, "save.db", "details"));
 
-    private static string? Shown(PageFixture game) =>
-        game.Stack is [.., UILayerEnum.Message] ? game.Page<PageMessage>().lblMessage.Text : null;
+    private static string? Shown(PageFixture game) => game.Engine.FindNode("ProblemNotice")!.Get<ProblemNotice>()!.Shown;
 
-    private static void Answer(PageFixture game)
+    // What the banner says, step by step, each banner's time apart.
+    private static List<string?> Banners(PageFixture game, int count)
     {
-        game.Click("OK");
-        game.Seconds(0.5);
+        var seen = new List<string?>();
+        for (int i = 0; i < count; i++)
+        {
+            game.Seconds(0.1);
+            seen.Add(Shown(game));
+            game.Seconds(ProblemNotice.BannerSeconds);
+        }
+        return seen;
     }
 
     [Theory]
@@ -32,52 +38,36 @@ public sealed class ProblemNoticeTests
     {
         var game = Load(language);
         foreach (var kind in new[] { SaveProblemKind.DiskFull, SaveProblemKind.DiskFull, SaveProblemKind.CannotWrite }) Report(game, kind);
-        game.Seconds(0.5);
-        Assert.Equal(ProblemWords.Save(SaveProblemKind.DiskFull, language), Shown(game));
-        Answer(game);
-        Assert.Empty(game.Stack);
-        // The same trouble again, while it lasts, is not told again.
-        Report(game, SaveProblemKind.DiskFull);
-        game.Seconds(0.5);
-        Assert.Null(Shown(game));
-
+        Assert.Equal([ProblemWords.Save(SaveProblemKind.DiskFull, language), null], Banners(game, 2));
+        // The same trouble again, while it lasts, is not told again; saving again is, once.
+        Report(game, SaveProblemKind.Held);
         Report(game, SaveProblemKind.SavedAgain);
-        game.Seconds(0.5);
-        Assert.Equal(ProblemWords.Save(SaveProblemKind.SavedAgain, language), Shown(game));
-        Answer(game);
         Report(game, SaveProblemKind.SavedAgain);
-        game.Seconds(0.5);
-        Assert.Null(Shown(game));
+        Assert.Equal([ProblemWords.Save(SaveProblemKind.SavedAgain, language), null], Banners(game, 2));
     }
 
     [Fact]
-    public void ProblemsComeOneDialogAtATimeAndAJournalSetAsideIsNotTold()
+    public void ProblemsComeOneAfterAnotherAndAJournalSetAsideIsNotTold()
     {
         var game = Load();
         Report(game, SaveProblemKind.JournalSetAside);
         Report(game, SaveProblemKind.DatabaseSetAside);
         Report(game, SaveProblemKind.ValueSetAside);
-        game.Seconds(0.5);
-        Assert.Equal(ProblemWords.Save(SaveProblemKind.DatabaseSetAside, Language.English), Shown(game));
-        Assert.Single(game.Stack);
-        Answer(game);
-        Assert.Equal(ProblemWords.Save(SaveProblemKind.ValueSetAside, Language.English), Shown(game));
-        Answer(game);
-        Assert.Empty(game.Stack);
+        game.Engine.Sound.DeviceMissing = true;
+        Assert.Equal(
+            [ProblemWords.Save(SaveProblemKind.DatabaseSetAside, Language.English), ProblemWords.Save(SaveProblemKind.ValueSetAside, Language.English), ProblemWords.NoSound(Language.English), null],
+            Banners(game, 4));
     }
 
     [Fact]
-    public void NoSoundIsABannerThatTakesNoClickAndPasses()
+    public void ABannerTakesNoClickAndStopsNoPlay()
     {
         var game = Load(Language.Japanese);
         game.Engine.Sound.DeviceMissing = true;
-        game.Step();
-        var banner = game.Engine.FindNode("ProblemBanner")!;
-        Assert.True(banner.ActiveInHierarchy);
-        Assert.Equal(ProblemWords.NoSound(Language.Japanese), banner.FindAllInChildren<Label>().Single().Text);
+        game.Seconds(0.1);
+        Assert.Equal(ProblemWords.NoSound(Language.Japanese), Shown(game));
         Assert.Empty(game.Stack);
-        Assert.True(game.CanClick("Play"));
-        game.Seconds(6.5);
-        Assert.False(banner.ActiveInHierarchy);
+        game.PlayFromLobby();
+        Assert.Equal(ProblemWords.NoSound(Language.Japanese), Shown(game));
     }
 }
