@@ -17,7 +17,12 @@ public class ProblemWindowTests
         return Path.Combine(folder, $"{name}-{lang}.png");
     }
 
-    private static Language Of(string lang) => lang switch { "ko" => Language.Korean, "ja" => Language.Japanese, _ => Language.English };
+    // The game's notice of a problem, in a language.
+    private static string Notice(MLocal.rowIds row, string lang)
+    {
+        var words = MLocal.Instance.GetRow(row)!;
+        return lang switch { "ko" => words._Korean, "ja" => words._Japanese, _ => words._English };
+    }
 
     // The window that stands in for the title when the game cannot start: its words and its one button, then its closing.
     private static void AssertStartProblem(HostProcess.Result run, string shot)
@@ -76,7 +81,7 @@ public class ProblemWindowTests
                 disk.Fill();
                 string shot = Shot("disk-full-while-playing", lang);
                 var full = game.Dump($"move Down\nmove Right\nmove Up\nframes 10\nshot {shot}\n");
-                Assert.Equal(ProblemWords.Save(SaveProblemKind.DiskFull, Of(lang)), (string?)full["notice"]);
+                Assert.Equal(Notice(TextRow.DiskFull, lang), (string?)full["notice"]);
                 disk.Free();
                 game.Dump("move Left\nframes 60\n");
             }
@@ -100,8 +105,8 @@ public class ProblemWindowTests
             $"waitfor page Tutorial\ndump\nshot {damagedShot}\nclick Close\nwait 6\ndump\nshot {soundShot}\n");
         Assert.True(run.ExitCode == 0, run.Stderr);
         var dumps = run.StdoutLines.Select(l => JsonNode.Parse(l)!).ToArray();
-        Assert.Equal(ProblemWords.Save(SaveProblemKind.DatabaseSetAside, Of(lang)), (string?)dumps[0]["notice"]);
-        Assert.Equal(ProblemWords.NoSound(Of(lang)), (string?)dumps[1]["notice"]);
+        Assert.Equal(Notice(TextRow.SaveSetAside, lang), (string?)dumps[0]["notice"]);
+        Assert.Equal(Notice(TextRow.NoSoundDevice, lang), (string?)dumps[1]["notice"]);
         Assert.Contains(run.StderrLines, l => l.Contains("no audio device", StringComparison.Ordinal));
         // The sound library's and raylib's own lines stay off the terminal.
         Assert.DoesNotContain("ALSA lib", run.Stderr);

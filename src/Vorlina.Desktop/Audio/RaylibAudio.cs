@@ -32,8 +32,8 @@ internal sealed unsafe class RaylibAudio : IAudioBackend, IDisposable
 
     public bool IsAvailable { get; private set; }
 
-    /// <summary>Whether the device was looked for and not found.</summary>
-    public bool NoDevice => loading.IsCompleted && !IsAvailable;
+    /// <summary>Whether the device was looked for and not found (the game then tells the player it plays silent).</summary>
+    public bool DeviceMissing => loading.IsCompleted && !IsAvailable;
 
     /// <summary>Bytes of rendered music held for streaming.</summary>
     public long MusicBytes => music.Values.Sum(s => (long)s.Length * sizeof(short));

@@ -26,8 +26,8 @@ internal static class StateDump
         var buttons = new JsonArray();
         foreach (var b in engine.UI.ReachableButtons()) buttons.Add((JsonNode)JsonValue.Create(b.Node.Name));
         dump["buttons"] = buttons;
-        // The banner that tells of a save problem or of no sound, while it shows.
-        dump["notice"] = engine.FindNode("ProblemNotice")?.Get<ProblemNotice>()?.Shown;
+        // The notice that tells of a save problem or of no sound, while it shows.
+        dump["notice"] = engine.FindNode("PlayerNotice")?.Get<PlayerNotice>() is { Text.Length: > 0 } notice ? notice.Text : null;
         dump["focus"] = engine.UI.Focus is { Visible: true, Focused: { } focused } ? focused.Node.Name : null;
         var store = new JsonObject();
         foreach (var (key, value) in engine.Store.Snapshot().OrderBy(p => p.Key, StringComparer.Ordinal)) store[key] = value;

@@ -165,7 +165,6 @@ internal sealed class WindowDriver : IFrameDriver, IDisposable
         ShowHandOverButtons();
         Placement?.Track(PlacementKeeper.Read());
         Engine.Sound.Backend.Update();
-        if (!Engine.Sound.DeviceMissing && Engine.Sound.Backend is RaylibAudio { NoDevice: true }) Engine.Sound.DeviceMissing = true;
         budget.Take();
         if (announceGameFrame && budget.Taken == 1) Console.Error.WriteLine(GameFrameLine);
         if (announceGameFrame && !announcedComplete && !renderer.PicturesPending)

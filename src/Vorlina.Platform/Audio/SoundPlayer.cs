@@ -30,8 +30,6 @@ public sealed class SoundPlayer
         Backend = backend;
     }
 
-    /// <summary>Whether the host looked for a sound device and found none (the game then says so once and plays silent).</summary>
-    public bool DeviceMissing { get; set; }
     /// <summary>The backend that makes the sound.</summary>
     public IAudioBackend Backend { get; }
     /// <summary>Effect volume 0–1, kept in the preferences.</summary>

@@ -21,13 +21,6 @@ internal static class PagesScene
         pageManager.pages.Add(TutorialLayout.Build(pages));
         pageManager.pages.Add(BuildLangPage(pages));
         pageManager.pages.Add(BuildMessagePage(pages));
-        var notice = kit.Root("ProblemNotice").AddBehaviour<ProblemNotice>();
-        // The banner stands above the bottom bar, clear of its buttons, over any page: it takes no click.
-        notice._banner = kit.Ui.Group("ProblemBanner", pagePanel, 0, -400);
-        var plate = kit.Ui.Panel("Plate", notice._banner, 0, 0, 680, 110, UiKit.DialogColor.WithAlpha(0.95f), 24);
-        notice._lblBanner = kit.Ui.Label("lblBanner", plate.Node, 0, 0, 26);
-        notice._lblBanner.MaxWidth = 620;
-        notice._banner.SetActive(false);
     }
 
     private static PageMessage BuildMessagePage(PageKit pages)
