@@ -144,6 +144,34 @@ public sealed class PageWindowTests : IDisposable
         Assert.True(button.Y1 < frame.Y1 && button.Y0 > frame.Y0 && button.X0 > frame.X0 && button.X1 < frame.X1, "the test button reaches out of the frame");
     }
 
+    // The steps of a level lit in the pages' accent, read from the window's pixels at each step's middle.
+    private static int LitSteps(WindowGame game, Screenshot shot, UISprite[] steps) => steps.Count(step =>
+    {
+        var (x0, y0, x1, y1) = OnScreen(game.Engine, step);
+        return Screenshot.Near(shot.At((x0 + x1) / 2, (y0 + y1) / 2), Color.FromHex(0xF2C14E), 30);
+    });
+
+    [DisplayFact]
+    public void The_sound_levels_show_their_steps_lit_beside_their_switches()
+    {
+        using var game = new WindowGame(temp.File("data"), shots, "--lang", "en");
+        ToLobby(game);
+        game.Click("Option");
+        game.Seconds(0.3);
+        var page = Page<PageOption>(game);
+        var full = game.Shot("levels-full");
+        AssertWhole(game, full, page, "options with the sound levels");
+        Assert.Equal((10, 10), (LitSteps(game, full, page._sfxSteps), LitSteps(game, full, page._bgmSteps)));
+
+        for (int i = 0; i < 4; i++) game.Click("BgmSofter");
+        game.Click("SFX");
+        game.Seconds(0.1);
+        var changed = game.Shot("levels-changed");
+        // The music's level down to six tenths; the effects switched off, their level greyed.
+        Assert.Equal((0, 6), (LitSteps(game, changed, page._sfxSteps), LitSteps(game, changed, page._bgmSteps)));
+        Assert.Equal((0f, 0.6f), (game.Engine.Sound.EffectVolume, game.Engine.Sound.MusicVolume));
+    }
+
     [DisplayFact]
     public void The_winter_museum_s_fourteen_exhibits_scroll_into_view_each_in_its_own_picture()
     {

@@ -9,6 +9,10 @@ public sealed class SoundPlayer
     public const string EffectVolumeKey = "sfxVolume";
     /// <summary>Preference key of the music volume in percent.</summary>
     public const string MusicVolumeKey = "bgmVolume";
+    /// <summary>Preference key of the level in percent that effects come back at when switched on.</summary>
+    public const string EffectLevelKey = "sfxLevel";
+    /// <summary>Preference key of the level in percent that music comes back at when switched on.</summary>
+    public const string MusicLevelKey = "bgmLevel";
     /// <summary>How many plays the history keeps.</summary>
     public const int HistoryLimit = 256;
     /// <summary>Seconds a piece takes to fade out, and the next to fade in, when the music changes.</summary>
@@ -45,6 +49,11 @@ public sealed class SoundPlayer
             if (FadingMusic != null) Backend.SetMusicVolume(1 - voice, MusicVolume * Gain(fadeOut));
         }
     }
+    /// <summary>The level effects play at when on, 0.1–1, kept in the preferences apart from the volume, so switching off and on
+    /// comes back to it; until one is chosen, the volume if it is on, else full.</summary>
+    public float EffectLevel { get => ReadLevel(EffectLevelKey, EffectVolume); set => WriteLevel(EffectLevelKey, value); }
+    /// <summary>The level music plays at when on, kept as the effects' is.</summary>
+    public float MusicLevel { get => ReadLevel(MusicLevelKey, MusicVolume); set => WriteLevel(MusicLevelKey, value); }
     /// <summary>The music track playing, or null.</summary>
     public string? CurrentMusic { get; private set; }
     /// <summary>The music fading out after a change, or null.</summary>
@@ -121,6 +130,17 @@ public sealed class SoundPlayer
 
     // A value edited out of range in the database still gives a usable volume.
     private float ReadVolume(string key) => Math.Clamp(prefs.GetInt(key, 100), 0, 100) / 100f;
+
+    private float ReadLevel(string key, float volume) =>
+        prefs.HasKey(key) ? Math.Clamp(prefs.GetInt(key), 10, 100) / 100f : volume > 0 ? volume : 1f;
+
+    private void WriteLevel(string key, float level)
+    {
+        int percent = float.IsNaN(level) ? 100 : (int)MathF.Round(Math.Clamp(level, 0.1f, 1f) * 100f);
+        if (prefs.HasKey(key) && prefs.GetInt(key) == percent) return;
+        prefs.SetInt(key, percent);
+        prefs.Save();
+    }
 
     private bool WriteVolume(string key, float volume)
     {

@@ -2,13 +2,18 @@ using Vorlina.Platform;
 
 namespace Vorlina;
 
-/// <summary>The options page: sound effects and music on and off, the language page, full screen, the tutorial, the privacy policy, and a developer's test video.</summary>
+/// <summary>The options page: sound effects and music on and off and their levels, the language page, full screen, the tutorial, the privacy policy, and a developer's test video.</summary>
 public sealed class PageOption : UILayer
 {
     public Node _sfxInactive = null!;
     public Node _bgmInactive = null!;
     public Label _lblSFX = null!;
     public Label _lblBGM = null!;
+    /// <summary>The steps of the effects' and the music's level, lit up to the level.</summary>
+    public UISprite[] _sfxSteps = [];
+    public UISprite[] _bgmSteps = [];
+    /// <summary>How many steps a level has: each a tenth of full volume.</summary>
+    public const int LevelSteps = 10;
     public Node _hintInactive = null!;
     public Label _lblHint = null!;
     public Node _motionInactive = null!;
@@ -39,6 +44,8 @@ public sealed class PageOption : UILayer
         bool bgm = Engine.Sound.MusicVolume > 0;
         _lblBGM.Text = Texts.GetLocalizedText(Engine, bgm ? TextRow.BgmOn : TextRow.BgmOff);
         _bgmInactive.SetActive(!bgm);
+        ShowLevel(_sfxSteps, Engine.Sound.EffectLevel, sfx);
+        ShowLevel(_bgmSteps, Engine.Sound.MusicLevel, bgm);
         bool hint = HintOption.IsOn(Engine.Prefs);
         _lblHint.Text = Texts.GetLocalizedText(Engine, hint ? MLocal.rowIds.TEXT64 : MLocal.rowIds.TEXT65);
         _hintInactive.SetActive(!hint);
@@ -79,20 +86,63 @@ public sealed class PageOption : UILayer
         if (_lblFullScreen.Text != shown) _lblFullScreen.Text = shown;
     }
 
-    /// <summary>Sound effects off when on, on (at full volume) when off; the click sounds at the volume before the switch.</summary>
+    /// <summary>Sound effects off when on, on (at their level, full until another is chosen) when off; the click sounds at the volume before the switch.</summary>
     public void OnClickSFX()
     {
         Engine.Sound.PlayEffect("Positive");
-        Engine.Sound.EffectVolume = Engine.Sound.EffectVolume > 0 ? 0 : 1;
+        Engine.Sound.EffectVolume = Engine.Sound.EffectVolume > 0 ? 0 : Engine.Sound.EffectLevel;
         CheckVolumeState();
     }
 
-    /// <summary>Music off when on, on (at full volume) when off.</summary>
+    /// <summary>Music off when on, on (at its level) when off.</summary>
     public void OnClickBGM()
     {
         Engine.Sound.PlayEffect("Positive");
-        Engine.Sound.MusicVolume = Engine.Sound.MusicVolume > 0 ? 0 : 1;
+        Engine.Sound.MusicVolume = Engine.Sound.MusicVolume > 0 ? 0 : Engine.Sound.MusicLevel;
         CheckVolumeState();
+    }
+
+    /// <summary>Effects a step softer (never below one step); a level chosen switches them on, and the click then sounds at it.</summary>
+    public void OnClickSfxSofter() => StepEffects(-1);
+    /// <summary>Effects a step louder (at most full).</summary>
+    public void OnClickSfxLouder() => StepEffects(1);
+    /// <summary>Music a step softer (never below one step); a level chosen switches it on.</summary>
+    public void OnClickBgmSofter() => StepMusic(-1);
+    /// <summary>Music a step louder (at most full).</summary>
+    public void OnClickBgmLouder() => StepMusic(1);
+
+    // The next tenth up or down: a level between two tenths (kept from before there were levels) goes to the one on that side.
+    private static float Stepped(float level, int by)
+    {
+        float steps = level * LevelSteps;
+        int next = by > 0 ? (int)MathF.Floor(steps + 0.001f) + 1 : (int)MathF.Ceiling(steps - 0.001f) - 1;
+        return Math.Clamp(next, 1, LevelSteps) / (float)LevelSteps;
+    }
+
+    private void StepEffects(int by)
+    {
+        var sound = Engine.Sound;
+        sound.EffectLevel = Stepped(sound.EffectLevel, by);
+        sound.EffectVolume = sound.EffectLevel;
+        CheckVolumeState();
+        sound.PlayEffect("Positive");
+    }
+
+    private void StepMusic(int by)
+    {
+        var sound = Engine.Sound;
+        sound.PlayEffect("Positive");
+        sound.MusicLevel = Stepped(sound.MusicLevel, by);
+        sound.MusicVolume = sound.MusicLevel;
+        CheckVolumeState();
+    }
+
+    // Steps up to the level lit in the accent while the sound is on, grey while it is off; the others dark.
+    private static void ShowLevel(UISprite[] steps, float level, bool on)
+    {
+        int lit = (int)MathF.Round(level * LevelSteps);
+        for (int i = 0; i < steps.Length; i++)
+            steps[i].Color = i < lit ? (on ? PageKit.Accent : PageKit.Muted) : new Color(0.3f, 0.32f, 0.4f);
     }
 
     /// <summary>Opens the language page over this one.</summary>

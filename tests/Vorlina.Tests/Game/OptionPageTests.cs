@@ -44,6 +44,62 @@ public sealed class OptionPageTests
         Assert.Equal(("SFX ON", "BGM OFF"), (again.Page<PageOption>()._lblSFX.Text, again.Page<PageOption>()._lblBGM.Text));
     }
 
+    // The volume and the level (in percent) of effects or music, as the preferences keep them.
+    private static (int Volume, int Level) Kept(IPreferences prefs, string kind) => kind == "Sfx"
+        ? (prefs.GetInt(SoundPlayer.EffectVolumeKey), prefs.GetInt(SoundPlayer.EffectLevelKey))
+        : (prefs.GetInt(SoundPlayer.MusicVolumeKey), prefs.GetInt(SoundPlayer.MusicLevelKey));
+
+    [Theory]
+    [InlineData("Bgm", 100, null, "Softer", 3, 70)]
+    [InlineData("Sfx", 100, null, "Softer", 3, 70)]
+    [InlineData("Bgm", 100, 100, "Louder", 1, 100)]
+    [InlineData("Bgm", 10, 10, "Softer", 2, 10)]
+    // Turned off, a level chosen switches it back on, from the level it had.
+    [InlineData("Bgm", 0, 40, "Softer", 1, 30)]
+    [InlineData("Sfx", 0, null, "Louder", 1, 100)]
+    // A volume kept before levels were chosen is the level to step from, to the next tenth that way.
+    [InlineData("Sfx", 35, null, "Louder", 1, 40)]
+    [InlineData("Bgm", 35, null, "Softer", 1, 30)]
+    public void The_level_buttons_step_a_tenth_within_one_tenth_and_full_and_switch_the_sound_on(string kind, int volume, int? level, string button, int presses, int expected)
+    {
+        var store = new MemoryStore();
+        store.SetInt(kind == "Sfx" ? SoundPlayer.EffectVolumeKey : SoundPlayer.MusicVolumeKey, volume);
+        if (level is { } l) store.SetInt(kind == "Sfx" ? SoundPlayer.EffectLevelKey : SoundPlayer.MusicLevelKey, l);
+        var game = Options(store);
+        for (int i = 0; i < presses; i++) game.Click(kind + button);
+
+        Assert.Equal((expected, expected), Kept(store, kind));
+        var page = game.Page<PageOption>();
+        var steps = kind == "Sfx" ? page._sfxSteps : page._bgmSteps;
+        Assert.Equal(expected / 10, steps.Count(s => s.Color == PageKit.Accent));
+        Assert.Equal(kind == "Sfx" ? "SFX ON" : "BGM ON", (kind == "Sfx" ? page._lblSFX : page._lblBGM).Text);
+    }
+
+    [Fact]
+    public void A_switch_turned_off_and_on_comes_back_at_its_level_which_outlives_a_restart()
+    {
+        var store = new MemoryStore();
+        var game = Options(store);
+        game.Click("SfxSofter");
+        game.Click("SfxSofter");
+        // The click sounds at the level just chosen, so the player hears it.
+        Assert.Equal(("Positive", 0.8f), game.Sounds.Effects[^1]);
+        game.Click("BgmSofter");
+        game.Click("BGM");
+        Assert.Equal((0, 90), Kept(store, "Bgm"));
+        var page = game.Page<PageOption>();
+        // Off, the level still shows, greyed.
+        Assert.Equal(0, page._bgmSteps.Count(s => s.Color == PageKit.Accent));
+        Assert.Equal(9, page._bgmSteps.Count(s => s.Color == PageKit.Muted));
+
+        var again = Options(store);
+        Assert.Equal((0.8f, 0f), (again.Engine.Sound.EffectVolume, again.Engine.Sound.MusicVolume));
+        again.Click("BGM");
+        Assert.Equal(0.9f, again.Engine.Sound.MusicVolume);
+        Assert.Equal((80, 80), Kept(store, "Sfx"));
+        Assert.Equal(8, again.Page<PageOption>()._sfxSteps.Count(s => s.Color == PageKit.Accent));
+    }
+
     [Theory]
     [InlineData(0)]
     [InlineData(-1)]

@@ -70,6 +70,25 @@ public sealed class SoundTests : IDisposable
         Assert.Equal(0f, sound.MusicVolume);
     }
 
+    [Theory]
+    [InlineData(null, 100, 1f)]
+    [InlineData(null, 60, 0.6f)]
+    [InlineData(null, 0, 1f)]
+    [InlineData(0, 0, 0.1f)]
+    [InlineData(250, 40, 1f)]
+    [InlineData(70, 20, 0.7f)]
+    public void TheLevelToComeBackAtIsKeptApartFromTheVolume(int? level, int volume, float expected)
+    {
+        var prefs = new MemoryStore();
+        prefs.SetInt(SoundPlayer.MusicVolumeKey, volume);
+        if (level is { } l) prefs.SetInt(SoundPlayer.MusicLevelKey, l);
+        var sound = new SoundPlayer(prefs, audio, log);
+        Assert.Equal(expected, sound.MusicLevel);
+        // Writing a level leaves the volume alone, and is kept within one tenth and full.
+        sound.MusicLevel = 0.02f;
+        Assert.Equal((volume, 10), (((IPreferences)prefs).GetInt(SoundPlayer.MusicVolumeKey), ((IPreferences)prefs).GetInt(SoundPlayer.MusicLevelKey)));
+    }
+
     [Fact]
     public void SilencedEffectsSkipTheBackendButStayInTheHistory()
     {

@@ -36,6 +36,11 @@ internal static class PageIcons
             .Add(new LineShape(41, 72, 41, 18, 8, w))
             .Add(new LineShape(81, 62, 81, 10, 8, w))
             .Add(new PolygonShape([new Vector2(37, 14), new(85, 4), new(85, 20), new(37, 30)], w));
+        made.Sprites["minus"] = new VectorImage(96, 96)
+            .Add(new LineShape(20, 48, 76, 48, 12, w));
+        made.Sprites["plus"] = new VectorImage(96, 96)
+            .Add(new LineShape(20, 48, 76, 48, 12, w))
+            .Add(new LineShape(48, 20, 48, 76, 12, w));
         made.Sprites["slash"] = new VectorImage(96, 96)
             .Add(new LineShape(12, 12, 84, 84, 12, w));
         // The hint: an arrow pointing up and to the right, as the board's own arrow does.

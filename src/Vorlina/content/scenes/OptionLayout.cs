@@ -21,13 +21,18 @@ internal static class OptionLayout
         pages.Title(title, 0, TextRow.Options, 320);
         pages.Close(frame, 244, 486, page.Close);
 
-        // The four switches, then the pages, full screen and the policy, one row every 104 units.
-        var sfx = pages.Row("SFX", frame, 362, 540, 92, "speaker", 34, out page._lblSFX);
+        // The four switches, then the pages, full screen and the policy, one row every 104 units; the sound switches share
+        // their row with the level they come back at.
+        var sfx = pages.Row("SFX", frame, 362, SwitchWidth, 92, "speaker", 34, out page._lblSFX);
+        sfx.Node.LocalPosition = new System.Numerics.Vector3(-270 + SwitchWidth / 2, 362, 0);
         sfx.OnClick = page.OnClickSFX;
         page._sfxInactive = Inactive(pages, sfx.Node);
-        var bgm = pages.Row("BGM", frame, 258, 540, 92, "note", 34, out page._lblBGM);
+        page._sfxSteps = Level(pages, frame, "Sfx", 362, page.OnClickSfxSofter, page.OnClickSfxLouder);
+        var bgm = pages.Row("BGM", frame, 258, SwitchWidth, 92, "note", 34, out page._lblBGM);
+        bgm.Node.LocalPosition = new System.Numerics.Vector3(-270 + SwitchWidth / 2, 258, 0);
         bgm.OnClick = page.OnClickBGM;
         page._bgmInactive = Inactive(pages, bgm.Node);
+        page._bgmSteps = Level(pages, frame, "Bgm", 258, page.OnClickBgmSofter, page.OnClickBgmLouder);
         var hint = pages.Row("Hint", frame, 154, 540, 92, "hint", 34, out page._lblHint);
         hint.OnClick = page.OnClickHint;
         page._hintInactive = Inactive(pages, hint.Node);
@@ -47,6 +52,30 @@ internal static class OptionLayout
         page._btnAD_Test = adTest.Node;
         adTest.Node.SetActive(false);
         return page;
+    }
+
+    private const float SwitchWidth = 300;
+    private const float LevelWidth = 540 - SwitchWidth - 12;
+
+    // A level beside its switch: softer and louder buttons either side of a rising staircase of steps, one lit for each tenth.
+    private static UISprite[] Level(PageKit pages, Node frame, string name, float y, Action softer, Action louder)
+    {
+        var plate = pages.Ui.Panel(name + "Level", frame, 270 - LevelWidth / 2, y, LevelWidth, 92, UiKit.ButtonColor, 22);
+        var down = pages.Face(name + "Softer", plate.Node, -LevelWidth / 2 + 32, 0, 52, 52, 26);
+        pages.Icon(down.Node, "minus", 0, 0, 30, Color.White);
+        down.OnClick = softer;
+        var up = pages.Face(name + "Louder", plate.Node, LevelWidth / 2 - 32, 0, 52, 52, 26);
+        pages.Icon(up.Node, "plus", 0, 0, 30, Color.White);
+        up.OnClick = louder;
+        var steps = new UISprite[PageOption.LevelSteps];
+        const float width = 7, gap = 3;
+        float left = -(steps.Length * (width + gap) - gap) / 2 + width / 2;
+        for (int i = 0; i < steps.Length; i++)
+        {
+            float height = 16 + i * 4;
+            steps[i] = pages.Ui.Panel("Step", plate.Node, left + i * (width + gap), height / 2 - 26, width, height, PageKit.Muted, 2, false);
+        }
+        return steps;
     }
 
     // The marker of a switch that is off: a red slash over its icon, and its plate dimmed.
