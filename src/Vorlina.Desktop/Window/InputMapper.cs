@@ -16,6 +16,7 @@ internal sealed class InputMapper
         [GamepadButton.LeftFaceRight] = Key.DpadRight,
         [GamepadButton.RightFaceDown] = Key.GamepadA,
         [GamepadButton.MiddleRight] = Key.GamepadStart,
+        [GamepadButton.RightFaceUp] = Key.GamepadY,
         [GamepadButton.LeftTrigger1] = Key.GamepadLeftShoulder,
         [GamepadButton.RightTrigger1] = Key.GamepadRightShoulder,
         // The pad's right face button (B) is the back key, as Escape is.

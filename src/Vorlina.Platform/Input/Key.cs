@@ -133,6 +133,8 @@ public enum Key
     Alt,
     /// <summary>The gamepad's start button.</summary>
     GamepadStart,
+    /// <summary>The gamepad's upper face button (Y).</summary>
+    GamepadY,
     /// <summary>The gamepad's left shoulder button: the focus goes back, as Shift+Tab does.</summary>
     GamepadLeftShoulder,
     /// <summary>The gamepad's right shoulder button: the focus goes on, as Tab does.</summary>

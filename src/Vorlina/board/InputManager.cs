@@ -212,6 +212,8 @@ public sealed class InputManager : Behaviour
         if (input.GetKeyDown(Key.Digit1)) PressItem(game._btnBack);
         else if (input.GetKeyDown(Key.Digit2)) PressItem(game._btnCleaner);
         else if (input.GetKeyDown(Key.Digit3)) PressItem(game._btnUpgrade);
+        // M and the pad's Y take the red moon while it stands in the sky, as a tap on it does.
+        else if ((input.GetKeyDown(Key.M) || input.GetKeyDown(Key.GamepadY)) && game.Moon.IsUp && !game.Moon._isMoonGoing) game.Moon.OnClickRedMoon();
     }
 
     private void PressItem(Node node)

@@ -123,4 +123,19 @@ public sealed class KeyboardPlayTests
         Assert.Equal("Back", Focused(game));
         Assert.Contains(4, game.BoardIds());
     }
+
+    [Theory]
+    [InlineData(Key.M)]
+    [InlineData(Key.GamepadY)]
+    public void TheMoonKeysTakeTheRedMoonOnlyWhileItStandsInTheSky(Key key)
+    {
+        var game = GameFixture.StartRun();
+        Press(game, key, 5);
+        Assert.Null(game.OpenMessage);
+
+        game.Board.Moon.AppearRedMoon();
+        game.StepSeconds(3);
+        Press(game, key, 5);
+        Assert.Equal(Message.RedMoonOpen, game.OpenMessage);
+    }
 }
