@@ -42,11 +42,17 @@ internal sealed class FrameTarget : IDisposable
         Rlgl.EnableColorBlend();
     }
 
-    /// <summary>The picture read back upright, as an image in 8-bit RGBA (to be unloaded by the caller).</summary>
-    public Image Read()
+    /// <summary>The picture read back upright and opaque, as the window shows it, in 8-bit RGBA (to be unloaded by the caller).</summary>
+    public unsafe Image Read()
     {
         var image = Raylib.LoadImageFromTexture(target.Texture);
         Raylib.ImageFlipVertical(ref image);
+        if (image.Format != PixelFormat.UncompressedR8G8B8A8) Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+        // A dim or panel blended into the picture lowers its alpha too; the window shows the colours alone, so a shot must not
+        // carry that alpha (a viewer would lay the picture over its own background and wash it out).
+        byte* pixels = (byte*)image.Data;
+        int count = image.Width * image.Height;
+        for (int i = 0; i < count; i++) pixels[i * 4 + 3] = 255;
         return image;
     }
 
