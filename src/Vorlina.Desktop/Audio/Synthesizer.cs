@@ -28,12 +28,21 @@ internal static class Synthesizer
         double phase = 0;
         float lowPassed = 0;
         float ratio = tone.Frequency > 0 && tone.EndFrequency > 0 ? tone.EndFrequency / tone.Frequency : 1f;
+        bool glides = ratio != 1f;
+        // A held pitch and its noise corner are worked out once; the decay is a factor a sample, not an exponential each time.
+        float alpha = NoiseAlpha(tone.Frequency);
+        float decayStep = tone.Decay > 0 ? MathF.Exp(-tone.Decay / SampleRate) : 1f;
+        float decayed = 1f;
         if (wraps) length = Math.Min(length, mix.Length);
         for (int i = 0; i < length && (wraps || first + i < mix.Length); i++)
         {
             float t = i / (float)SampleRate;
-            float progress = length <= 1 ? 0 : i / (float)(length - 1);
-            float frequency = tone.Frequency * MathF.Pow(ratio, progress);
+            float frequency = tone.Frequency;
+            if (glides)
+            {
+                frequency *= MathF.Pow(ratio, length <= 1 ? 0 : i / (float)(length - 1));
+                if (tone.Wave == Waveform.Noise) alpha = NoiseAlpha(frequency);
+            }
             phase += frequency / SampleRate;
             float p = (float)(phase - Math.Floor(phase));
             float value = tone.Wave switch
@@ -42,26 +51,24 @@ internal static class Synthesizer
                 Waveform.Triangle => 1f - 4f * MathF.Abs(p - 0.5f),
                 Waveform.Square => p < 0.5f ? 0.7f : -0.7f,
                 Waveform.Saw => 2f * p - 1f,
-                _ => NextNoise(random, frequency, ref lowPassed),
+                _ => NextNoise(random, alpha, ref lowPassed),
             };
-            mix[(first + i) % mix.Length] += value * tone.Volume * Envelope(tone, t);
+            if (t > tone.Attack) decayed *= decayStep;
+            float attack = tone.Attack > 0 ? MathF.Min(1f, t / tone.Attack) : 1f;
+            float release = tone.Release > 0 ? Math.Clamp((tone.Duration - t) / tone.Release, 0f, 1f) : 1f;
+            int at = first + i;
+            // A looping piece's tones start inside it, so a tail wraps round at most once.
+            while (at >= mix.Length) at -= mix.Length;
+            mix[at] += value * tone.Volume * attack * decayed * release;
         }
     }
 
+    private static float NoiseAlpha(float corner) => 1f - MathF.Exp(-MathF.Tau * MathF.Max(20f, corner) / SampleRate);
+
     // A one-pole low-pass over white noise: higher corners sound brighter.
-    private static float NextNoise(Random random, float corner, ref float state)
+    private static float NextNoise(Random random, float alpha, ref float state)
     {
-        float alpha = 1f - MathF.Exp(-MathF.Tau * MathF.Max(20f, corner) / SampleRate);
         state += alpha * ((float)random.NextDouble() * 2f - 1f - state);
         return state * 2f;
-    }
-
-    private static float Envelope(Tone tone, float t)
-    {
-        float attack = tone.Attack > 0 ? MathF.Min(1f, t / tone.Attack) : 1f;
-        float decay = t > tone.Attack && tone.Decay > 0 ? MathF.Exp(-tone.Decay * (t - tone.Attack)) : 1f;
-        float left = tone.Duration - t;
-        float release = tone.Release > 0 ? Math.Clamp(left / tone.Release, 0f, 1f) : 1f;
-        return attack * decay * release;
     }
 }

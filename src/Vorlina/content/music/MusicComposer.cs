@@ -182,8 +182,8 @@ public static class MusicComposer
                 foreach (int n in notes)
                 {
                     float hz = SoundRecipes.Note(n);
-                    tones.Add(new Tone(at, piece.Bar + 0.25f, hz, hz, Waveform.Sine, level * 1.1f, Attack: piece.Bar * 0.3f, Release: 0.35f));
-                    tones.Add(new Tone(at, piece.Bar + 0.25f, hz * 1.003f, hz * 1.003f, Waveform.Triangle, level * 0.35f, Attack: piece.Bar * 0.4f, Release: 0.35f));
+                    tones.Add(new Tone(at, piece.Bar + 0.25f, hz, hz, Waveform.Sine, level * 0.85f, Attack: piece.Bar * 0.3f, Release: 0.35f));
+                    tones.Add(new Tone(at, piece.Bar + 0.25f, hz * 1.003f, hz * 1.003f, Waveform.Triangle, level * 0.3f, Attack: piece.Bar * 0.4f, Release: 0.35f));
                 }
                 break;
             case MusicBacking.Pulse:
@@ -217,8 +217,8 @@ public static class MusicComposer
                 }
                 break;
             case MusicBass.Drone:
-                tones.Add(new Tone(at, piece.Bar + 0.2f, hz, hz, Waveform.Sine, level * 0.8f, Attack: 0.3f, Release: 0.3f));
-                tones.Add(new Tone(at, piece.Bar + 0.2f, fifth, fifth, Waveform.Sine, level * 0.45f, Attack: 0.4f, Release: 0.3f));
+                tones.Add(new Tone(at, piece.Bar + 0.2f, hz, hz, Waveform.Sine, level * 0.65f, Attack: 0.3f, Release: 0.3f));
+                tones.Add(new Tone(at, piece.Bar + 0.2f, fifth, fifth, Waveform.Sine, level * 0.38f, Attack: 0.4f, Release: 0.3f));
                 break;
         }
     }
