@@ -178,10 +178,10 @@ public sealed class MLocal : ITableDB
             new MLocalRow("TEXT75", "저장 파일이 손상되어 따로 보관했습니다.\n새로 시작합니다.", "Your save was damaged and was set aside.\nThe game starts afresh.", "セーブファイルが壊れていたため、\n別に保管しました。最初から始めます。"),
             new MLocalRow("TEXT76", "진행 상황이 다시 저장되었습니다.", "Your progress is saved again.", "進行状況をまた保存できました。"),
             new MLocalRow("TEXT77", "사운드 장치가 없습니다.\n소리 없이 플레이합니다.", "No sound device was found.\nThe game plays without sound.", "サウンドデバイスが見つかりません。\n音なしでプレイします。"),
-            new MLocalRow("TEXT78", "게임이 데이터 폴더를 쓸 수 없어\n시작할 수 없습니다.", "The game cannot use its data folder,\nso it cannot start.", "データフォルダーを使えないため、\nゲームを開始できません。"),
-            new MLocalRow("TEXT79", "이 데이터 폴더에서 이미 게임이 실행 중입니다.\n다른 게임을 닫은 뒤 다시 시작하세요.", "The game is already running on this data folder.\nClose the other one, then start again.", "このデータフォルダーでゲームがすでに動いています。\nもう一方を閉じてから、また始めてください。"),
-            new MLocalRow("TEXT80", "디스크가 가득 차서 게임을 시작할 수 없습니다.\n공간을 비운 뒤 다시 시작하세요.", "The disk is full, so the game cannot start.\nFree some space, then start again.", "ディスクがいっぱいのため、ゲームを開始できません。\n空きを作ってから、また始めてください。"),
-            new MLocalRow("TEXT81", "Enter나 Esc를 누르거나 클릭하면 닫힙니다", "Press Enter or Esc, or click, to close", "Enter か Esc を押すか、クリックで閉じます"),
+            new MLocalRow("TEXT78", "저장 폴더를 사용할 수 없어 게임을 시작할 수 없습니다.\n폴더의 권한을 확인하거나 다른 폴더를 지정해 주세요.", "The game cannot use its save folder, so it cannot start.\nCheck the folder's permissions, or give it another folder.", "セーブフォルダーを使えないため、\nゲームを始められません。\nフォルダーの権限を確かめるか、\n別のフォルダーを指定してください。"),
+            new MLocalRow("TEXT79", "다른 Vorlina가 이미 같은 저장 폴더로 실행 중입니다.\n그 게임을 닫은 뒤 다시 시작해 주세요.", "Another Vorlina is already running on the same save folder.\nClose it, then start the game again.", "別の Vorlina がすでに\n同じセーブフォルダーで動いています。\nそちらを閉じてから、\nもう一度起動してください。"),
+            new MLocalRow("TEXT80", "디스크가 가득 차서 게임을 저장할 수 없습니다.\n공간을 확보한 뒤 다시 시작해 주세요.", "The disk is full, so the game cannot save.\nFree some space, then start the game again.", "ディスクがいっぱいのため、\nゲームを保存できません。\n空き容量を作ってから、\nもう一度起動してください。"),
+            new MLocalRow("TEXT81", "닫기", "Close", "閉じる"),
         ];
     }
 

@@ -123,12 +123,12 @@ public static class TextRow
     public const MLocal.rowIds SavedAgain = MLocal.rowIds.TEXT76;
     /// <summary>no sound device: the game plays silent</summary>
     public const MLocal.rowIds NoSoundDevice = MLocal.rowIds.TEXT77;
-    /// <summary>the data folder is refused, so the game cannot start</summary>
+    /// <summary>the save folder is refused, so the game cannot start</summary>
     public const MLocal.rowIds FolderRefused = MLocal.rowIds.TEXT78;
-    /// <summary>another game already runs on the data folder</summary>
+    /// <summary>another game already runs on the save folder</summary>
     public const MLocal.rowIds SecondGame = MLocal.rowIds.TEXT79;
     /// <summary>the disk is full, so the game cannot start</summary>
     public const MLocal.rowIds DiskFullAtStart = MLocal.rowIds.TEXT80;
-    /// <summary>how to close the window that says why the game does not start</summary>
-    public const MLocal.rowIds CloseToEnd = MLocal.rowIds.TEXT81;
+    /// <summary>"Close", the button of the message before the title</summary>
+    public const MLocal.rowIds CloseStartProblem = MLocal.rowIds.TEXT81;
 }
