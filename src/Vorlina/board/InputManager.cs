@@ -61,8 +61,12 @@ public sealed class InputManager : Behaviour
         if (Run.itemInput)
         {
             CheckItemInput();
+            // Without a mouse, the keys choose among the chips the upgrader can raise.
+            if (Run.itemInput && Engine.Game().PageManager.pageStack.Count == 0 && Chooser.Read(input, Engine.Game().InGame) is { } chosen) UpgradeAt(chosen);
+            if (!Run.itemInput) Chooser.Clear();
             return;
         }
+        Chooser.Clear();
         // A video over the board keeps the board's swipes, keys and the moon's tap to itself.
         if (Engine.Game().Run.TakesTouch && !CheckRedMoonInput())
         {
@@ -111,8 +115,16 @@ public sealed class InputManager : Behaviour
         hitTile = hit.Node;
         if (hitTile.Tag != "Tile") return;
         tile = TileOf(hitTile);
+        if (tile != null) UpgradeAt(tile);
+    }
+
+    /// <summary>The upgrader's choice of a cell, by a tap or by the keys: a chip it can raise is raised and the item is spent; any other
+    /// choice leaves it waiting.</summary>
+    public void UpgradeAt(TileCtrl tile)
+    {
         var board = Engine.Game().InGame;
-        if (tile?.chip == null || !board.Moves.Rules.CanUpgrade(board.Moves.Cells(), board.ListTiles.IndexOf(tile))) return;
+        if (tile.chip == null || !board.Moves.Rules.CanUpgrade(board.Moves.Cells(), board.ListTiles.IndexOf(tile))) return;
+        Chooser.Clear();
         // A new step the upgrade makes lands in the same write as the upgraded board and the spent item.
         var profile = Engine.Game().KeldSystem!;
         // The marks come off before the chip is replaced, so the chip going back to the pool keeps no mark.
@@ -126,6 +138,9 @@ public sealed class InputManager : Behaviour
         }
         finally { profile.ReleaseSaves(); }
     }
+
+    /// <summary>The keys' choice of the upgrader's target.</summary>
+    public UpgradeChooser Chooser { get; } = new();
 
     private static TileCtrl? TileOf(Node node)
     {

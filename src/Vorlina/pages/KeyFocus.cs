@@ -18,7 +18,8 @@ public static class KeyFocus
                 PageProgress or PageLeaderboard or PageAchievements => FocusAxes.Horizontal,
                 _ => FocusAxes.Both,
             };
-        if (game.InputManager != null && game.Run.isPlaying && !game.Run.itemInput) return FocusAxes.None;
+        // On the board the arrows are moves, and while the upgrader waits they choose its chip.
+        if (game.InputManager != null && game.Run.isPlaying) return FocusAxes.None;
         if (game.LobbyManager?.lobbyPanel is { ActiveInHierarchy: true }) return FocusAxes.Vertical;
         return FocusAxes.Both;
     }

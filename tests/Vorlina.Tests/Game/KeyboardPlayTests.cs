@@ -138,4 +138,30 @@ public sealed class KeyboardPlayTests
         Press(game, key, 5);
         Assert.Equal(Message.RedMoonOpen, game.OpenMessage);
     }
+
+    [Theory]
+    // Right goes to the first chip the upgrader can raise (the 512 is passed over), Right again to the next, Left back, round the board.
+    [InlineData(new[] { Key.Right }, 1, 4)]
+    [InlineData(new[] { Key.Right, Key.Right }, 5, 16)]
+    [InlineData(new[] { Key.Left }, 5, 16)]
+    [InlineData(new[] { Key.DpadRight, Key.DpadRight, Key.DpadRight }, 1, 4)]
+    public void WithTheUpgraderArmedTheKeysChooseItsChipAndEnterRaisesIt(Key[] keys, int cell, int raised)
+    {
+        var game = GameFixture.StartRun(profile: p => p.itemUpgrade = 1);
+        game.SetBoard(512, 2, 0, 0, 0, 8, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0);
+        Press(game, Key.Digit3, 30);
+        Assert.True(game.Engine.Game().Run.itemInput);
+        // Enter before a chip is chosen raises nothing.
+        Press(game, Key.Enter, 5);
+        Assert.True(game.Engine.Game().Run.itemInput);
+
+        foreach (var key in keys) Press(game, key);
+        Assert.Equal(cell, game.Input.Chooser.Cell);
+        Press(game, Key.Enter, 60);
+
+        Assert.False(game.Engine.Game().Run.itemInput);
+        Assert.Equal(raised, game.BoardIds()[cell]);
+        Assert.Equal(0, game.Profile.itemUpgrade);
+        Assert.Equal(-1, game.Input.Chooser.Cell);
+    }
 }
