@@ -422,6 +422,8 @@ public sealed class LobbyManager : Behaviour
         // Only the lobby itself may offer to quit the game: every screen of a run (its prompt and result screen included,
         // where the board's bars are hidden) offers to leave the run, and the hand-over either way offers nothing.
         if (IsHandingOver) return;
+        // A replay on the board goes back to the lobby it was started from.
+        if (Engine.FindAll<ReplayPlayer>().FirstOrDefault() is { Id: not null } replay) { replay.Close(); return; }
         if (Engine.Game().InGame.Run.IsOn) Engine.Game().InGame.QuitInGame();
         else if (lobbyPanel.ActiveSelf) Engine.Game().PageManager.OpenDoubleButtonMessage(Message.ExitGame, QuitProcess, () => { });
     }

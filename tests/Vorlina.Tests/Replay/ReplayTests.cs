@@ -93,8 +93,12 @@ public sealed class ReplayTests
         Assert.Equal(held + 1, player.Done);
         Assert.True(player.Paused);
         Assert.Equal(new[] { 2, 4, 1 }, Enumerable.Range(0, 3).Select(_ => { player.OnClickSpeed(); return player.Speed; }));
+        // The back key leaves the replay for the lobby, asking nothing.
+        game.Engine.Input.PressKey(Key.Escape);
+        game.Step(2);
+        Assert.Null(player.Id);
+        Assert.Null(game.OpenMessage);
         // A run that is going on is not replaced by a replay.
-        player.Close();
         game.WaitForLobby();
         game.PlayFromLobby();
         Assert.False(player.Open(ReplayShelf.All(game.Store).Single().Id));
