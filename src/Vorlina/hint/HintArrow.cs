@@ -88,7 +88,8 @@ public sealed class HintArrow : Behaviour
         // A slow breath: the arrow fades a little and drifts a few units along its way and back.
         float phase = (float)(0.5 + 0.5 * Math.Sin(Engine.Time.Time * 3.0));
         var direction = Vector2.Normalize(ScreenDirection(move));
-        var at = centre + direction * (Drift * phase);
+        // With less motion the arrow stands still and only breathes.
+        var at = MotionOption.IsReduced(Engine) ? centre : centre + direction * (Drift * phase);
         _arrow.Node.Position = new Vector3(at, _arrow.Node.Position.Z);
         _arrow.Color = new Color(1, 1, 1, 0.55f + 0.25f * phase);
         _arrow.Node.SetActive(true);

@@ -33,6 +33,12 @@ public sealed class HintArrowTests
         var arrow = Arrow(game);
         Assert.Contains(arrow.Shown!.Value, new[] { Moving.Left, Moving.Right });
         Assert.Equal(HintArrow.SpriteOf(arrow.Shown.Value), arrow._arrow.SpriteName);
+        // It drifts along its way and back, unless motion is reduced.
+        var drifted = Enumerable.Range(0, 30).Select(_ => { game.Step(); return arrow._arrow.Node.Position; }).Distinct().Count();
+        MotionOption.Set(game.Engine, true);
+        var still = Enumerable.Range(0, 30).Select(_ => { game.Step(); return arrow._arrow.Node.Position; }).Distinct().Count();
+        MotionOption.Set(game.Engine, false);
+        Assert.True(drifted > 10 && still == 1, $"{drifted} places moving, {still} with less motion");
 
         // A move the other way is simply played; while it slides there is no arrow, and after it the advice is the new board's.
         game.SetBoard(2, 4, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0);
