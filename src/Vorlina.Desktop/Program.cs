@@ -108,7 +108,10 @@ internal static class Program
         using var script = OpenScript(options.Script);
         long? frames = options.Frames ?? (options.Screenshot != null ? 1 : null);
         var fonts = FontLibrary.StartLoading(WindowDriver.FontFolder, log);
+        // A click shorter than a frame closes it too, as on the game's own screens.
+        MouseButtonTap.BeginLookup();
         WindowDriver.OpenPlaced(options, new MemoryStore(), log);
+        MouseButtonTap.Install(log);
         var engine = new Engine(script != null ? new ManualClock() : new StopwatchClock(), 0, log);
         engine.Screen.Width = Raylib_cs.Raylib.GetRenderWidth();
         engine.Screen.Height = Raylib_cs.Raylib.GetRenderHeight();
