@@ -117,7 +117,9 @@ internal static class Program
         engine.Screen.Height = Raylib_cs.Raylib.GetRenderHeight();
         StartProblemScene.Open(engine, problem, options.Lang ?? GameSession.SystemLanguage());
         using var driver = WindowDriver.Attach(engine, new FrameBudget(frames), fonts, options, frames ?? 0, log);
-        Drive(driver, script, new FrameShot(log, driver.ReadFrame).Write);
+        // A script written for the game finds no lobby or board here: the refusal, its one line and its exit code, is the answer.
+        try { Drive(driver, script, new FrameShot(log, driver.ReadFrame).Write); }
+        catch (ScriptException) { }
     }
 
     private static void Drive(IFrameDriver driver, TextReader? script, Action<string>? shoot)

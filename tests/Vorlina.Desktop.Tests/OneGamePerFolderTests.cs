@@ -82,13 +82,10 @@ public class OneGamePerFolderTests
         Assert.Equal(2, second.ExitCode);
         Assert.StartsWith("vorlina: another game is already running on the data folder", second.StderrLines[0]);
         Assert.Equal(before, Contents(data));
-        // The window holds the line in light letters on its dark ground.
+        // The message stands for the title: light letters on its dark panel in the middle of the game's tall window.
         var picture = Screenshot.Load(shot);
-        Assert.Equal((720, 240), (picture.Width, picture.Height));
-        int lit = 0;
-        for (int y = 20; y < 120; y++)
-            for (int x = 20; x < 700; x++)
-                if (picture.At(x, y).R > 180) lit++;
-        Assert.True(lit > 500, $"only {lit} light pixels where the line should be");
+        Assert.True(picture.Height > picture.Width, $"a window of {picture.Width} × {picture.Height}");
+        int lit = picture.Count(picture.Width / 8, picture.Height * 2 / 5, picture.Width * 7 / 8, picture.Height * 3 / 5, c => c.R > 180 && c.G > 180 && c.B > 180);
+        Assert.True(lit > 500, $"only {lit} light pixels where the message should be");
     }
 }
