@@ -144,10 +144,18 @@ public sealed class StoreJournalTests : IDisposable
         using (var store = SqliteSaveStore.Open(DbPath, log)) store.SaveString("SaveData", "as backed up");
         string backup = Path.Combine(folder, "backup.db");
         File.Copy(DbPath, backup);
-        await KillAGameAfter(moves);
-        // The player puts the copy back, and the killed game's journal is still there.
-        File.Copy(backup, DbPath, overwrite: true);
-        Assert.NotEqual(SqliteAloneSees(null), SqliteAloneSees("-wal"));
+        for (int attempt = 1; ; attempt++)
+        {
+            await KillAGameAfter(moves);
+            // The player puts the copy back, and the killed game's journal is still there.
+            File.Copy(backup, DbPath, overwrite: true);
+            if (SqliteAloneSees(null) != SqliteAloneSees("-wal")) break;
+            // The kill fell in the first write after the journal began anew, so nothing in it was committed yet and SQLite
+            // alone would keep the copy too: that is not the case under test, so the game plays and is killed again.
+            Assert.True(attempt < 5, "no kill left a journal that SQLite alone would replay over the copy");
+            File.Delete(DbPath + "-wal");
+            File.Delete(DbPath + "-shm");
+        }
 
         using var restored = SqliteSaveStore.Open(DbPath, log);
         Assert.Equal("as backed up", restored.LoadString("SaveData"));
