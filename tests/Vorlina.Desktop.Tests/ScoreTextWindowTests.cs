@@ -8,7 +8,8 @@ public class ScoreTextWindowTests
 {
     // The eight chips of Car's first levels are worth 1 246 points; the high score is set to 1 234 567. The run left by the
     // profile's first start resumes at once.
-    private const string Script = "waitfor playing\nsetboard 2 4 8 16 32 64 128 256 0 0 0 0 0 0 0 0\nwaitfor playing\nframes 30\nshot {0}\n";
+    // The notice that this machine has no sound lies over the score bar for its first seconds: the shot waits for it to pass.
+    private const string Script = "waitfor playing\nsetboard 2 4 8 16 32 64 128 256 0 0 0 0 0 0 0 0\nwaitfor playing\nwait 7\nshot {0}\n";
 
     /// <summary>A data folder whose profile holds a Car high score of 1 234 567.</summary>
     private static void PrepareProfile(string folder)
