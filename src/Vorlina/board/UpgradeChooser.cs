@@ -12,8 +12,11 @@ public sealed class UpgradeChooser
     private static readonly Key[] Back = [Key.Left, Key.Up, Key.DpadLeft, Key.DpadUp, Key.Keypad7, Key.Keypad1, Key.Q, Key.Z];
     private static readonly Key[] Take = [Key.Enter, Key.Space, Key.GamepadA];
 
+    // The chosen pill also stands larger, so it reads among the mint ones at any size.
+    private const float Grow = 1.4f;
     private TextBadge? lit;
     private Color litResting;
+    private float litHeight;
 
     /// <summary>The cell chosen now, or -1 before a key chose one.</summary>
     public int Cell { get; private set; } = -1;
@@ -31,9 +34,16 @@ public sealed class UpgradeChooser
     /// <summary>Forgets the choice and gives the chosen pill its halo back.</summary>
     public void Clear()
     {
-        if (lit != null) lit.Glow = litResting;
+        Restore();
         lit = null;
         Cell = -1;
+    }
+
+    private void Restore()
+    {
+        if (lit == null) return;
+        lit.Glow = litResting;
+        lit.Height = litHeight;
     }
 
     private static bool Pressed(InputState input, Key[] keys)
@@ -52,12 +62,14 @@ public sealed class UpgradeChooser
         {
             int cell = ((from + step * i) % count + count) % count;
             if (board.ListTiles[cell].chip is not { } chip || !UpgradeMarks.CanRaise(chip.id)) continue;
-            if (lit != null) lit.Glow = litResting;
+            Restore();
             lit = chip.Node.Find("Badge")?.Get<TextBadge>();
             if (lit != null)
             {
                 litResting = lit.Glow;
+                litHeight = lit.Height;
                 lit.Glow = Chosen;
+                lit.Height = litHeight * Grow;
             }
             Cell = cell;
             return;
