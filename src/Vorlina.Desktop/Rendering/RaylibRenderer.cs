@@ -42,6 +42,8 @@ internal sealed class RaylibRenderer : IFrameRenderer, IDisposable
     private readonly Dictionary<Camera, WorldLayer> checkLayers = new(ReferenceEqualityComparer.Instance);
     private readonly FrameTarget frame = new();
     private readonly FrameTarget checkFrame = new();
+    private readonly UiLayer uiLayer = new();
+    private readonly UiLayer checkUiLayer = new();
     private readonly List<Camera> goneCameras = new();
     private readonly List<(Camera Camera, Rect Pixels)> shownCameras = new();
     // Whether the window still holds the frame last shown when the next is drawn, so that only what changed need be copied to it.
@@ -98,6 +100,9 @@ internal sealed class RaylibRenderer : IFrameRenderer, IDisposable
                 yield return (camera.Node.Name, layer, whole);
     }
 
+    /// <summary>The UI's kept picture with the same drawn whole by RenderWhole, when both exist (rows as stored; to be unloaded by the caller).</summary>
+    public (Image Kept, Image Whole)? UiWithWhole() => uiLayer.Ready && checkUiLayer.Ready ? (uiLayer.Read(), checkUiLayer.Read()) : null;
+
     /// <summary>Draws the frame again, whole, into pictures of its own, from what the engine holds now (the check of drawing in part);
     /// the window and the kept layers are left as they are.</summary>
     public void RenderWhole(Engine engine)
@@ -136,18 +141,33 @@ internal sealed class RaylibRenderer : IFrameRenderer, IDisposable
         bool made = !multisampled && target.Ensure(width, height);
         bool whole = (!drawWhole && CamerasChanged(width, height)) || made || !KeepsStillLayers || multisampled || drawWhole;
         var damage = whole ? window : PixelRect.Empty;
+        var uiChanged = PixelRect.Empty;
         passArea = 0;
         foreach (var camera in items.Cameras)
         {
             if (!Visible(camera, width, height, out var viewport, out var pixels)) continue;
             var changed = camera.IsUiCamera ? camera == uiCamera ? ui.Record(engine, viewport, pixels, height) : PixelRect.Empty : PrepareLayer(drawWhole ? checkLayers : layers, camera, viewport, pixels);
             damage = PixelRect.Union(damage, changed);
+            if (camera == uiCamera) uiChanged = changed;
         }
         // A model picture the UI met for the first time is made now and the UI listed again, so that the frame shows it (the title's exhibits in its first frame).
-        if (pictures.Pending && uiCamera != null && Visible(uiCamera, width, height, out var uiViewport, out var uiPixels))
+        if (uiCamera != null && Visible(uiCamera, width, height, out var uiViewport, out var uiPixels))
         {
-            pictures.RenderWanted();
-            damage = PixelRect.Union(damage, ui.Record(engine, uiViewport, uiPixels, height));
+            if (pictures.Pending)
+            {
+                pictures.RenderWanted();
+                uiChanged = PixelRect.Union(uiChanged, ui.Record(engine, uiViewport, uiPixels, height));
+                damage = PixelRect.Union(damage, uiChanged);
+            }
+            // The UI's own picture is drawn again where the UI changed (all of it when the frame is drawn whole).
+            if (!multisampled)
+            {
+                var kept = drawWhole ? checkUiLayer : uiLayer;
+                uiChanged = kept.Ensure(width, height) || whole ? window : PixelRect.Intersect(uiChanged, uiPixels);
+                damage = PixelRect.Union(damage, uiChanged);
+                Count(uiChanged);
+                kept.Draw(ui, uiChanged);
+            }
         }
         if (!drawWhole) LastDrawn = damage;
         if (PixelRect.IsEmpty(damage))
@@ -198,7 +218,11 @@ internal sealed class RaylibRenderer : IFrameRenderer, IDisposable
             else if (depthWritten && !camera.IsUiCamera) ClearDepth();
             if (camera.IsUiCamera)
             {
-                if (camera == uiCamera) ui.Draw(region);
+                if (camera == uiCamera)
+                {
+                    if (multisampled) ui.Draw(region);
+                    else (drawWhole ? checkUiLayer : uiLayer).LayOver(region);
+                }
             }
             else
             {
@@ -400,6 +424,8 @@ internal sealed class RaylibRenderer : IFrameRenderer, IDisposable
         checkLayers.Clear();
         frame.Dispose();
         checkFrame.Dispose();
+        uiLayer.Dispose();
+        checkUiLayer.Dispose();
         spareLayer?.Dispose();
         smoothing.Dispose();
         text.Dispose();

@@ -20,6 +20,7 @@ internal static unsafe class RedrawCheck
         bool same = Matches(shown, renderer.ReadWholeFrame(), "the window", frame, part, log);
         foreach (var (camera, kept, whole) in renderer.LayersWithWhole())
             same &= Matches(kept.Read(), whole.Read(), $"the layer of {camera}", frame, part, log);
+        if (renderer.UiWithWhole() is var (keptUi, wholeUi)) same &= Matches(keptUi, wholeUi, "the UI's picture", frame, part, log);
         return same;
     }
 
