@@ -18,6 +18,7 @@ internal sealed unsafe class RaylibAudio : IAudioBackend, IDisposable
     private readonly Task loading;
     private readonly MusicVoice?[] voices = new MusicVoice?[2];
     private readonly (string Clip, bool Loop, float Volume)?[] waiting = new (string, bool, float)?[2];
+    private const int MusicDelayMs = 1000;
     private volatile bool closing;
     private bool ready;
     private Sound? lowPlaying;
@@ -53,8 +54,9 @@ internal sealed unsafe class RaylibAudio : IAudioBackend, IDisposable
         foreach (var (name, recipe) in effects()) sounds[name] = Load(recipe);
         musicRecipes = pieces();
         IsAvailable = true;
-        // The music is rendered after the effects, the lobby's piece first; the player meets the effects first.
-        _ = Task.Run(RenderMusic);
+        // The music is rendered a second after the effects, the lobby's piece first: the start's own work is done by then, and the
+        // title shows for longer than that before any music is asked for.
+        _ = Task.Delay(MusicDelayMs).ContinueWith(_ => RenderMusic(), TaskScheduler.Default);
     }
 
     private void RenderMusic()
