@@ -14,6 +14,7 @@ public sealed class PlayerNotice : Behaviour
     private readonly Queue<MLocal.rowIds> waiting = new();
     private float left;
     private bool soundTold;
+    private bool placedOverPage;
 
     public UISprite _panel = null!;
     public Label _label = null!;
@@ -48,6 +49,8 @@ public sealed class PlayerNotice : Behaviour
         }
         if (Showing != null)
         {
+            // A page opened or closed under it: the notice moves to where it hides nothing of the page's.
+            if (OverPage() != placedOverPage) Place();
             left -= Engine.Time.DeltaTime;
             if (left > 0) return;
             Hide();
@@ -69,9 +72,17 @@ public sealed class PlayerNotice : Behaviour
         Showing = row;
         left = row == TextRow.SavedAgain ? GoodNewsSeconds : ShownSeconds;
         _label.Text = Texts.GetLocalizedText(Engine, row);
-        NoticeLayout.Fit(this);
+        Place();
         _panel.Node.SetActive(true);
         _label.Node.SetActive(true);
+    }
+
+    private bool OverPage() => Engine.Game().PageManager is { } pages && pages.pageStack.Count > 0;
+
+    private void Place()
+    {
+        placedOverPage = OverPage();
+        NoticeLayout.Fit(this, placedOverPage);
     }
 
     private void Hide()

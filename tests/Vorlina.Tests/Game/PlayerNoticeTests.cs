@@ -96,6 +96,29 @@ public sealed class PlayerNoticeTests
         Assert.Null(Notice(engine).Showing);
     }
 
+    [Fact]
+    public void Over_a_page_the_notice_stands_higher_so_that_it_hides_nothing_of_the_page_and_comes_back_down_when_it_closes()
+    {
+        var engine = InTheLobby(Language.Korean);
+        engine.SaveProblems.Report(new SaveProblem(SaveProblemKind.CannotWrite, "a", ""));
+        engine.Step();
+        float Top() => engine.FindNode("NoticePanel")!.LocalPosition.Y + engine.FindNode("NoticePanel")!.Get<UISprite>()!.Size.Y / 2;
+        float inTheLobby = Top();
+
+        // The tutorial, the page of a first start, when a damaged save was set aside.
+        engine.Game().PageManager.OpenTutorial();
+        engine.StepSeconds(PageFixture.SlideIn);
+        Assert.True(Top() > inTheLobby + 50, $"the notice's top stayed at {Top()} over the page");
+        var frame = engine.FindNode("PageTutorial")!.Find("Frame")!.Get<UISprite>()!;
+        Assert.True(Top() - engine.FindNode("NoticePanel")!.Get<UISprite>()!.Size.Y >= frame.Node.LocalPosition.Y + frame.Size.Y / 2,
+            "the notice lies over the page's frame");
+
+        engine.Game().PageManager.pageStack.Peek().Close();
+        engine.StepSeconds(PageFixture.SlideIn);
+        Assert.Equal(inTheLobby, Top(), 0.01f);
+        Assert.Equal(TextRow.CannotSave, Notice(engine).Showing);
+    }
+
     [Theory]
     [InlineData(Language.English, "No sound device was found.")]
     [InlineData(Language.Korean, "사운드 장치가 없습니다.")]

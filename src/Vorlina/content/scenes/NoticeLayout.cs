@@ -6,7 +6,10 @@ namespace Vorlina;
 /// <summary>The player's notice: a dark rounded panel with a gold rim high on the screen, sized to its words; it takes no touch.</summary>
 internal static class NoticeLayout
 {
-    private const float Width = 640, TextWidth = 580, FontSize = 24, Padding = 26, Top = 560;
+    private const float Width = 480, TextWidth = 436, FontSize = 22, Padding = 22;
+    // Under the screens' top bar, between the lobby's round buttons, above the board's top corner; over a page, at the screen's top
+    // edge, where the page's dim covers the top bar, above the frame of every page but the tallest.
+    private const float Top = 474, TopOverPage = 632;
 
     /// <summary>Builds the notice over every page, so a dialog cannot hide it.</summary>
     public static PlayerNotice Build(MainSceneKit kit)
@@ -21,12 +24,12 @@ internal static class NoticeLayout
         return notice;
     }
 
-    /// <summary>Sizes the panel to the words it now holds and keeps its top where it was.</summary>
-    public static void Fit(PlayerNotice notice)
+    /// <summary>Sizes the panel to the words it now holds, its top where the screen has room for it.</summary>
+    public static void Fit(PlayerNotice notice, bool overPage)
     {
         var label = notice._label;
         float height = TextExtent.Height(label.Text, label.FontSize, label.MaxWidth) + 2 * Padding;
-        float y = Top - height / 2;
+        float y = (overPage ? TopOverPage : Top) - height / 2;
         notice._panel.Size = new Vector2(Width, height);
         notice._panel.Node.LocalPosition = new Vector3(0, y, 0);
         notice._panel.Node.Find("Rim")!.LocalPosition = new Vector3(0, -height / 2 + 8, 0);
