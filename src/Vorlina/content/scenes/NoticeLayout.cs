@@ -7,9 +7,9 @@ namespace Vorlina;
 internal static class NoticeLayout
 {
     private const float Width = 480, TextWidth = 436, FontSize = 22, Padding = 22;
-    // Under the screens' top bar, between the lobby's round buttons, above the board's top corner; over a page, at the screen's top
-    // edge, where the page's dim covers the top bar, above the frame of every page but the tallest.
-    private const float Top = 474, TopOverPage = 632;
+    // On the lower edge of the screens' top bar, clear of the board's sky and its moon; over a page, at the screen's top edge, where
+    // the page's dim covers the top bar, above the frame of every page but the tallest.
+    private const float Top = 560, TopOverPage = 632;
 
     /// <summary>Builds the notice over every page, so a dialog cannot hide it.</summary>
     public static PlayerNotice Build(MainSceneKit kit)
