@@ -39,45 +39,27 @@ public sealed class BoardRules
     /// <summary>One move: slides, merges, the score gained and whether anything moved (the new 2 is not placed).</summary>
     public MoveResult Move(BoardState board, Moving move)
     {
-        ulong cells = board.Cells;
+        // A column is a row of the turned board; Down runs toward row 0 as Left runs toward column 0.
+        bool turned = move is not (Moving.Left or Moving.Right);
+        bool towardStart = move is Moving.Left or Moving.Down;
+        ushort[] slid = towardStart ? rows.Left : rows.Right;
+        int[] gains = towardStart ? rows.LeftGain : rows.RightGain;
+        byte[] merges = towardStart ? rows.LeftMerged : rows.RightMerged;
+        ulong cells = turned ? board.Transposed().Cells : board.Cells;
         ulong after = 0;
         int gain = 0;
         int merged = 0;
-        switch (move)
+        for (int r = 0; r < 4; r++)
         {
-            case Moving.Left:
-                for (int r = 0; r < 4; r++)
-                {
-                    int row = (int)(cells >> (16 * r)) & 0xFFFF;
-                    after |= (ulong)rows.Left[row] << (16 * r);
-                    gain += rows.LeftGain[row];
-                    merged |= rows.LeftMerged[row] << (4 * r);
-                }
-                break;
-            case Moving.Right:
-                for (int r = 0; r < 4; r++)
-                {
-                    int row = (int)(cells >> (16 * r)) & 0xFFFF;
-                    after |= (ulong)rows.Right[row] << (16 * r);
-                    gain += rows.RightGain[row];
-                    merged |= rows.RightMerged[row] << (4 * r);
-                }
-                break;
-            default:
-                // A column is a row of the turned board; Down runs toward row 0 as Left runs toward column 0.
-                ulong turned = board.Transposed().Cells;
-                bool down = move == Moving.Down;
-                int turnedMerged = 0;
-                for (int r = 0; r < 4; r++)
-                {
-                    int row = (int)(turned >> (16 * r)) & 0xFFFF;
-                    after |= (ulong)(down ? rows.Left[row] : rows.Right[row]) << (16 * r);
-                    gain += down ? rows.LeftGain[row] : rows.RightGain[row];
-                    turnedMerged |= (down ? rows.LeftMerged[row] : rows.RightMerged[row]) << (4 * r);
-                }
-                after = new BoardState(after).Transposed().Cells;
-                merged = TransposeMask(turnedMerged);
-                break;
+            int row = (int)(cells >> (16 * r)) & 0xFFFF;
+            after |= (ulong)slid[row] << (16 * r);
+            gain += gains[row];
+            merged |= merges[row] << (4 * r);
+        }
+        if (turned)
+        {
+            after = new BoardState(after).Transposed().Cells;
+            merged = TransposeMask(merged);
         }
         return new MoveResult(board, new BoardState(after), gain, merged);
     }
