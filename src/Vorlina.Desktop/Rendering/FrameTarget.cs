@@ -5,26 +5,8 @@ namespace Vorlina.Desktop.Rendering;
 
 /// <summary>A window-sized picture the renderer owns: each frame is drawn into it (only where it changed) and then copied to the window,
 /// so that what was drawn before is kept whatever the driver does with the window's buffers.</summary>
-internal sealed class FrameTarget : IDisposable
+internal sealed class FrameTarget : WindowPicture
 {
-    private RenderTexture2D target;
-    private int width;
-    private int height;
-
-    /// <summary>Makes the picture for a window size (again when the size changed); true when it was made anew and is to be drawn whole.</summary>
-    public bool Ensure(int w, int h)
-    {
-        if (w == width && h == height) return false;
-        Unload();
-        target = Raylib.LoadRenderTexture(w, h);
-        width = w;
-        height = h;
-        return true;
-    }
-
-    /// <summary>Whether the picture exists.</summary>
-    public bool Ready => width > 0;
-
     /// <summary>Draws into the picture from here on.</summary>
     public void Begin() => Raylib.BeginTextureMode(target);
 
@@ -55,13 +37,4 @@ internal sealed class FrameTarget : IDisposable
         for (int i = 0; i < count; i++) pixels[i * 4 + 3] = 255;
         return image;
     }
-
-    private void Unload()
-    {
-        if (width == 0) return;
-        Raylib.UnloadRenderTexture(target);
-        width = height = 0;
-    }
-
-    public void Dispose() => Unload();
 }

@@ -5,24 +5,9 @@ namespace Vorlina.Desktop.Rendering;
 
 /// <summary>The UI drawn into a window-sized picture of its own, over nothing, and laid over the frame: a page's dim and panel are drawn again only
 /// where the UI changed, and a frame in which only what lies beneath changed lays the kept picture over it.</summary>
-internal sealed class UiLayer : IDisposable
+internal sealed class UiLayer : WindowPicture
 {
     private static readonly Raylib_cs.Color Nothing = new(0, 0, 0, 0);
-    private RenderTexture2D target;
-    private int width;
-    private int height;
-
-    /// <summary>Makes the picture for a window size (again when the size changed); true when it was made anew and is to be drawn whole.</summary>
-    public bool Ensure(int w, int h)
-    {
-        if (w == width && h == height) return false;
-        Unload();
-        target = Raylib.LoadRenderTexture(w, h);
-        width = w;
-        height = h;
-        return true;
-    }
-
     /// <summary>Draws the UI's listed calls anew within a region (window pixels, origin lower left), over nothing, keeping true coverage.</summary>
     public void Draw(UiPass ui, Rect region)
     {
@@ -48,16 +33,4 @@ internal sealed class UiLayer : IDisposable
 
     /// <summary>The picture read back in 8-bit RGBA, rows as stored (to be unloaded by the caller).</summary>
     public Image Read() => Raylib.LoadImageFromTexture(target.Texture);
-
-    /// <summary>Whether the picture exists.</summary>
-    public bool Ready => width > 0;
-
-    private void Unload()
-    {
-        if (width == 0) return;
-        Raylib.UnloadRenderTexture(target);
-        width = height = 0;
-    }
-
-    public void Dispose() => Unload();
 }
