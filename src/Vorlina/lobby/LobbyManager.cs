@@ -55,6 +55,7 @@ public sealed class LobbyManager : Behaviour
     private Routine? handOver;
 
     private RunState Run => Engine.Game().Run;
+    private KeldSystem Profile => Engine.Game().KeldSystem!;
 
     /// <summary>Makes the controller with its parts.</summary>
     public LobbyManager()
@@ -89,7 +90,7 @@ public sealed class LobbyManager : Behaviour
     {
         var input = Engine.Input;
         if (input.GetKeyDown(Key.Escape)) ControlEscape();
-        if (Engine.Game().KeldSystem!.AdminPlay && input.GetKeyDown(Key.U) && LobbyDebug.UpgradeKeyApplies(Engine)) TestUpgrade();
+        if (Profile.AdminPlay && input.GetKeyDown(Key.U) && LobbyDebug.UpgradeKeyApplies(Engine)) TestUpgrade();
         // The keys go through the arrows themselves: only an arrow a click could reach now turns the carousel.
         if (input.GetKeyDown(Key.Left) || input.GetKeyDown(Key.DpadLeft)) PressArrow(btnThemeLeft);
         if (input.GetKeyDown(Key.Right) || input.GetKeyDown(Key.DpadRight)) PressArrow(btnThemeRight);
@@ -114,7 +115,7 @@ public sealed class LobbyManager : Behaviour
         PlaceScreenGroups();
         InitStructs();
         yield return Wait.Frame;
-        var profile = Engine.Game().KeldSystem!;
+        var profile = Profile;
         if (profile.themeIndex is < 0 or >= MuseumCount)
         {
             Engine.Log.Warn($"the profile's carousel position {profile.themeIndex} is not 0–3; the lobby opens on the Automobile Museum");
@@ -155,7 +156,7 @@ public sealed class LobbyManager : Behaviour
         int index = IndexOf(Engine.Game().Run.currentTheme);
         if (index < 0 || index == themeIndex) return;
         themeIndex = index;
-        Engine.Game().KeldSystem!.themeIndex = index;
+        Profile.themeIndex = index;
         FocusThemeInstantly(index);
     }
 
@@ -204,7 +205,7 @@ public sealed class LobbyManager : Behaviour
     public void InitStructs()
     {
         HideStructs();
-        var profile = Engine.Game().KeldSystem!;
+        var profile = Profile;
         listStructs[0].InitMuseumStep(profile.carMuseumStep, profile.MaxCarMuseumStep);
         listStructs[1].InitMuseumStep(profile.wineMuseumStep, profile.MaxWineMuseumStep);
         listStructs[2].InitMuseumStep(profile.vikingMuseumStep, profile.MaxVikingMuseumStep);
@@ -231,7 +232,7 @@ public sealed class LobbyManager : Behaviour
     /// <summary>Shows the current theme's name and progress, the tutorial button for the Automobile Museum only, and the snow for the Winter Museum only.</summary>
     public void SetCurrentThemeInfo()
     {
-        ShowThemeProgress();
+        RefreshThemeProgress();
         var tutorial = tutorialButton;
         // A grow or shrink still running must not finish over the new one (a shrink would hide the button at its end).
         Engine.Tweens.Kill(tutorial);
@@ -257,7 +258,7 @@ public sealed class LobbyManager : Behaviour
     public void RefreshMuseumSteps()
     {
         if (!lobbyPanel.ActiveSelf) return;
-        var profile = Engine.Game().KeldSystem!;
+        var profile = Profile;
         foreach (var museum in listStructs)
         {
             int step = profile.GetCurrentProgress(museum.theme);
@@ -270,7 +271,7 @@ public sealed class LobbyManager : Behaviour
                 museum.Node.SetActive(shown);
             }
         }
-        ShowThemeProgress();
+        RefreshThemeProgress();
     }
 
     /// <summary>
@@ -285,11 +286,9 @@ public sealed class LobbyManager : Behaviour
     }
 
     /// <summary>Shows the current theme's progress as the profile has it.</summary>
-    public void RefreshThemeProgress() => ShowThemeProgress();
-
-    private void ShowThemeProgress()
+    public void RefreshThemeProgress()
     {
-        var profile = Engine.Game().KeldSystem!;
+        var profile = Profile;
         int step = profile.GetCurrentProgress(currentTheme), last = profile.GetMaxProgress(currentTheme);
         // A museum about to grow (or growing) shows the progress it has grown to, not the step it is heading for.
         if (GetCurrentMuseumStruct() is { } shown) step = Math.Min(step, shown.currentStep);
@@ -342,7 +341,7 @@ public sealed class LobbyManager : Behaviour
         incoming.Node.Position = new Vector3(direction * CarouselReach, structPosY, 0);
         incoming.Node.SetActive(true);
         Engine.Tweens.MoveX(incoming.Node, 0, CarouselSeconds).OnComplete(OnCompleteThemeMove);
-        var profile = Engine.Game().KeldSystem!;
+        var profile = Profile;
         profile.themeIndex = themeIndex;
         profile.SaveProfile();
         currentTheme = incoming.theme;
@@ -359,7 +358,7 @@ public sealed class LobbyManager : Behaviour
     public void PlayGame(bool resume = false)
     {
         if (handOver is { IsRunning: true }) return;
-        var profile = Engine.Game().KeldSystem!;
+        var profile = Profile;
         // Only a new run is locked: a saved run was allowed when it began, and refusing it would leave the screen covered.
         if (!resume && currentTheme == Theme.Ice && profile.vikingMuseumStep != profile.MaxVikingMuseumStep)
         {
@@ -382,8 +381,8 @@ public sealed class LobbyManager : Behaviour
         yield return SplashingClear();
         if (!resume)
         {
-            Engine.Game().KeldSystem!.SetPreviousProgress(currentTheme);
-            Engine.Game().KeldSystem!.SaveProfile();
+            Profile.SetPreviousProgress(currentTheme);
+            Profile.SaveProfile();
         }
         Run.isAnimation = false;
     }
@@ -435,7 +434,7 @@ public sealed class LobbyManager : Behaviour
     public void TestUpgrade()
     {
         var museum = GetCurrentMuseumStruct();
-        museum?.UpgradeMuseum(Engine.Game().KeldSystem!.GetMaxProgress(museum.theme));
+        museum?.UpgradeMuseum(Profile.GetMaxProgress(museum.theme));
     }
 
     /// <summary>Ends the application.</summary>
