@@ -59,7 +59,8 @@ public sealed class UiFocus
         if ((axes & FocusAxes.Vertical) != 0 && (Arrow(Key.Up, Key.DpadUp, new Vector2(0, 1)) || Arrow(Key.Down, Key.DpadDown, new Vector2(0, -1)))) return;
 
         // Only a focus the player can see is pressed: without the ring, Enter keeps the screen's own meaning.
-        if (!Visible) return;
+        // A focus still held here was found reachable at the top of this call.
+        if (!shown || Focused == null) return;
         foreach (var key in PressKeys)
         {
             if (!input.GetKeyDown(key)) continue;
