@@ -71,10 +71,7 @@ public readonly struct BoardState : IEquatable<BoardState>
     {
         get
         {
-            // A nibble is empty when none of its four bits is set: fold each nibble's bits into its lowest bit.
-            ulong x = Cells | (Cells >> 1);
-            x |= x >> 2;
-            x = ~x & 0x1111_1111_1111_1111UL;
+            ulong x = EmptyNibbles;
             int mask = 0;
             while (x != 0)
             {
@@ -87,13 +84,16 @@ public readonly struct BoardState : IEquatable<BoardState>
     }
 
     /// <summary>How many cells are empty.</summary>
-    public int EmptyCount
+    public int EmptyCount => BitOperations.PopCount(EmptyNibbles);
+
+    // The lowest bit of each empty cell's nibble: a nibble is empty when none of its four bits is set, so its bits are folded into its lowest.
+    private ulong EmptyNibbles
     {
         get
         {
             ulong x = Cells | (Cells >> 1);
             x |= x >> 2;
-            return BitOperations.PopCount(~x & 0x1111_1111_1111_1111UL);
+            return ~x & 0x1111_1111_1111_1111UL;
         }
     }
 
