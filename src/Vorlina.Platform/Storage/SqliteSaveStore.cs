@@ -60,8 +60,11 @@ public sealed class SqliteSaveStore : ISaveStore, IPreferences, IRecordTable, ID
     /// <summary>How many changed keys and preferences wait to be written (another program holds the file, or the disk refused them).</summary>
     public int WaitingChanges
     {
-        get { lock (gate) return waitingValues.Count + waitingPrefs.Count + waitingRecords.Count; }
+        get { lock (gate) return WaitingCount; }
     }
+
+    // Everything not yet committed, counted under the gate.
+    private int WaitingCount => waitingValues.Count + waitingPrefs.Count + waitingRecords.Count;
 
     /// <summary>Opens (or creates) the database; one that cannot be used leaves a store in memory with a warning, and nothing is thrown.</summary>
     public static SqliteSaveStore Open(string databasePath, ILog log)
@@ -240,7 +243,7 @@ public sealed class SqliteSaveStore : ISaveStore, IPreferences, IRecordTable, ID
         {
             if (file == null) return;
             StopRetrying();
-            int waiting = waitingValues.Count + waitingPrefs.Count + waitingRecords.Count;
+            int waiting = WaitingCount;
             if (waiting > 0 && !WriteWaiting(LastWaitMs, retryLater: false))
                 log.Warn($"{waiting} changes could not be saved to {DatabasePath} before the game closed, and are lost");
             // The game's connection closes last, folding in what is left of the journal and removing it.
@@ -317,7 +320,7 @@ public sealed class SqliteSaveStore : ISaveStore, IPreferences, IRecordTable, ID
     // Everything that waits goes in one transaction, so keys saved together are still committed together.
     private bool WriteWaiting(int waitMs, bool retryLater = true)
     {
-        if (waitingValues.Count == 0 && waitingPrefs.Count == 0 && waitingRecords.Count == 0) return true;
+        if (WaitingCount == 0) return true;
         try
         {
             file!.SetBusyTimeout(waitMs);
