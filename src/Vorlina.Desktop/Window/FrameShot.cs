@@ -8,7 +8,10 @@ namespace Vorlina.Desktop.Window;
 internal sealed class FrameShot(ILog log, Func<Image> read)
 {
     /// <summary>Writes the shown frame to the file (its folder made if need be); a place that cannot be written is a usage error.</summary>
-    public void Write(string path)
+    public void Write(string path) => log.Info($"shot written to {Export(read, path)}");
+
+    /// <summary>Writes the picture read to the file (its folder made if need be) and returns its full path; a place that cannot be written is a usage error.</summary>
+    public static string Export(Func<Image> read, string path)
     {
         var full = WindowDriver.PrepareScreenshot(path);
         // The renderer's own picture of the frame, whatever the window's buffer holds; raylib's own screenshot call would drop the folder.
@@ -16,6 +19,6 @@ internal sealed class FrameShot(ILog log, Func<Image> read)
         bool written = Raylib.ExportImage(image, full);
         Raylib.UnloadImage(image);
         if (!written) throw new UsageException($"cannot write the screenshot {full}");
-        log.Info($"shot written to {full}");
+        return full;
     }
 }

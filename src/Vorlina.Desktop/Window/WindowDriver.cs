@@ -248,12 +248,7 @@ internal sealed class WindowDriver : IFrameDriver, IDisposable
 
     private void SaveScreenshot(string path)
     {
-        var full = PrepareScreenshot(path);
-        // The renderer's own picture of the frame; raylib's own screenshot call would drop the folder.
-        var image = renderer.ReadFrame();
-        bool written = Raylib.ExportImage(image, full);
-        Raylib.UnloadImage(image);
-        if (!written) throw new UsageException($"cannot write the screenshot {full}");
+        var full = FrameShot.Export(renderer.ReadFrame, path);
         log.Info($"screenshot of frame {budget.Taken} written to {full}");
         ScreenshotTaken = true;
         closed = true;
