@@ -26,7 +26,8 @@ internal sealed class InputMapper
     // How far the left stick must lean to press a direction, and how far back it must come before that direction can press again.
     private const float StickPress = 0.6f;
     private const float StickRelease = 0.3f;
-    private static readonly Key[] HeldKeys = BuildKeyMap().Values.Distinct().ToArray();
+    // Every key the keyboard or the pad can hold, once each.
+    private static readonly Key[] HeldKeys = KeyMap.Values.Concat(PadMap.Values).Distinct().ToArray();
 
     private readonly InputFrame frame = new();
     private readonly HashSet<Key> held = new();
@@ -127,7 +128,6 @@ internal sealed class InputMapper
         foreach (var (from, to) in PadMap)
             if (reading.PadHeld.Contains(from)) held.Add(to);
         foreach (var key in HeldKeys) input.SetKeyHeld(key, held.Contains(key));
-        foreach (var key in PadMap.Values) input.SetKeyHeld(key, held.Contains(key));
         FeedStick(input, reading.LeftStick);
     }
 
