@@ -67,8 +67,8 @@ internal sealed class LayerBounds(ModelMeshes meshes, TextDrawer text) : IDrawnB
             case TextBadge b:
                 var (width, height, _) = WorldPass.BadgeSize(b, text.Badge(b.Text).Texture);
                 // The pill's shadow lies a little below it, a glowing pill's halo all round it.
-                float glow = b.Glow.A > 0 ? height * WorldPass.BadgeGlowReach : 0f;
-                Add(b.Node.Position + b.Offset, new Vector2(width * 0.5f + glow, height * (0.5f + MathF.Max(WorldPass.BadgeShadowDrop, WorldPass.BadgeGlowReach * (b.Glow.A > 0 ? 1 : 0)))));
+                float reach = b.Glow.A > 0 ? WorldPass.BadgeGlowReach : 0f;
+                Add(b.Node.Position + b.Offset, new Vector2(width * 0.5f + height * reach, height * (0.5f + MathF.Max(WorldPass.BadgeShadowDrop, reach))));
                 break;
         }
         if (x1 < x0) return PixelRect.Empty;
