@@ -137,7 +137,10 @@ internal sealed class RaylibRenderer : IFrameRenderer, IDisposable
 
         // Layers are drawn into their textures before the window's frame begins, the UI's calls listed, and where the window changed is gathered.
         // Only a window that keeps its last frame can be drawn in part.
+        // A check draws into pictures of its own, so that the frame and the layers shown are left as they are.
         var target = drawWhole ? checkFrame : frame;
+        var worldLayers = drawWhole ? checkLayers : layers;
+        var uiPicture = drawWhole ? checkUiLayer : uiLayer;
         bool made = !multisampled && target.Ensure(width, height);
         bool whole = (!drawWhole && CamerasChanged(width, height)) || made || !KeepsStillLayers || multisampled || drawWhole;
         var damage = whole ? window : PixelRect.Empty;
@@ -146,7 +149,7 @@ internal sealed class RaylibRenderer : IFrameRenderer, IDisposable
         foreach (var camera in items.Cameras)
         {
             if (!Visible(camera, width, height, out var viewport, out var pixels)) continue;
-            var changed = camera.IsUiCamera ? camera == uiCamera ? ui.Record(engine, viewport, pixels, height) : PixelRect.Empty : PrepareLayer(drawWhole ? checkLayers : layers, camera, viewport, pixels);
+            var changed = camera.IsUiCamera ? camera == uiCamera ? ui.Record(engine, viewport, pixels, height) : PixelRect.Empty : PrepareLayer(worldLayers, camera, viewport, pixels);
             damage = PixelRect.Union(damage, changed);
             if (camera == uiCamera) uiChanged = changed;
         }
@@ -162,11 +165,10 @@ internal sealed class RaylibRenderer : IFrameRenderer, IDisposable
             // The UI's own picture is drawn again where the UI changed (all of it when the frame is drawn whole).
             if (!multisampled)
             {
-                var kept = drawWhole ? checkUiLayer : uiLayer;
-                uiChanged = kept.Ensure(width, height) || whole ? window : PixelRect.Intersect(uiChanged, uiPixels);
+                uiChanged = uiPicture.Ensure(width, height) || whole ? window : PixelRect.Intersect(uiChanged, uiPixels);
                 damage = PixelRect.Union(damage, uiChanged);
                 Count(uiChanged);
-                kept.Draw(ui, uiChanged);
+                uiPicture.Draw(ui, uiChanged);
             }
         }
         if (!drawWhole) LastDrawn = damage;
@@ -202,7 +204,7 @@ internal sealed class RaylibRenderer : IFrameRenderer, IDisposable
             if (PixelRect.IsEmpty(region)) continue;
             Scissor(region, height);
             Count(region);
-            if (!camera.IsUiCamera && (drawWhole ? checkLayers : layers).TryGetValue(camera, out var layer) && layer.Signature.HasModels && !multisampled)
+            if (!camera.IsUiCamera && worldLayers.TryGetValue(camera, out var layer) && layer.Signature.HasModels && !multisampled)
             {
                 // A camera that clears to its colour covers its whole viewport with it; one that clears nothing lays over only what it drew.
                 var part = camera.Clear == CameraClear.SolidColor ? new Rect(0, 0, pixels.Width, pixels.Height) : layer.Signature.Content;
@@ -221,7 +223,7 @@ internal sealed class RaylibRenderer : IFrameRenderer, IDisposable
                 if (camera == uiCamera)
                 {
                     if (multisampled) ui.Draw(region);
-                    else (drawWhole ? checkUiLayer : uiLayer).LayOver(region);
+                    else uiPicture.LayOver(region);
                 }
             }
             else
