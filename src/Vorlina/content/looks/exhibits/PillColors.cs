@@ -76,11 +76,10 @@ public static class PillColors
     /// <summary>The colour's hue at a perceived lightness: mixed toward white to lighten it, scaled toward black to darken it, in whole bytes as drawn.</summary>
     public static Color AtLightness(Color c, float target)
     {
-        float own = Lightness(c);
-        Func<float, Color> at = target >= own
+        bool lighter = target >= Lightness(c);
+        Func<float, Color> at = lighter
             ? s => Color.Lerp(c, Color.White, s)
             : s => c.Scaled(1 - s);
-        bool lighter = target >= own;
         float lo = 0, hi = 1;
         for (int i = 0; i < 30; i++)
         {
