@@ -47,10 +47,10 @@ public sealed class PageOption : UILayer
         ShowLevel(_sfxSteps, Engine.Sound.EffectLevel, sfx);
         ShowLevel(_bgmSteps, Engine.Sound.MusicLevel, bgm);
         bool hint = HintOption.IsOn(Engine.Prefs);
-        _lblHint.Text = Texts.GetLocalizedText(Engine, hint ? MLocal.rowIds.TEXT64 : MLocal.rowIds.TEXT65);
+        _lblHint.Text = Texts.GetLocalizedText(Engine, hint ? TextRow.HintOn : TextRow.HintOff);
         _hintInactive.SetActive(!hint);
         bool reduced = MotionOption.IsReduced(Engine);
-        _lblMotion.Text = Texts.GetLocalizedText(Engine, reduced ? MLocal.rowIds.TEXT66 : MLocal.rowIds.TEXT67);
+        _lblMotion.Text = Texts.GetLocalizedText(Engine, reduced ? TextRow.LessMotionOn : TextRow.LessMotionOff);
         _motionInactive.SetActive(!reduced);
         _lblFullScreen.Text = DesktopWords.FullScreen(Engine.Game().KeldSystem?.currentLang ?? Language.English, Engine.Screen.FullScreen);
     }

@@ -103,6 +103,14 @@ public static class TextRow
     public const MLocal.rowIds CompleteVikingFirst = MLocal.rowIds.TEXT62;
     /// <summary>"Winter Museum"</summary>
     public const MLocal.rowIds WinterMuseum = MLocal.rowIds.TEXT63;
+    /// <summary>"HINT ON"</summary>
+    public const MLocal.rowIds HintOn = MLocal.rowIds.TEXT64;
+    /// <summary>"HINT OFF"</summary>
+    public const MLocal.rowIds HintOff = MLocal.rowIds.TEXT65;
+    /// <summary>"LESS MOTION ON"</summary>
+    public const MLocal.rowIds LessMotionOn = MLocal.rowIds.TEXT66;
+    /// <summary>"LESS MOTION OFF"</summary>
+    public const MLocal.rowIds LessMotionOff = MLocal.rowIds.TEXT67;
     /// <summary>"Home", the way back to the lobby</summary>
     public const MLocal.rowIds Home = MLocal.rowIds.TEXT68;
     /// <summary>a video closed before its end gave no reward</summary>
