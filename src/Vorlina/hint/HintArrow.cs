@@ -75,8 +75,7 @@ public sealed class HintArrow : Behaviour
             Decision = null;
             worker.Ask(cells, rules);
         }
-        if (Decision == null && worker.TryAnswer(cells, rules, out var decision)) Decision = decision;
-        if (Decision?.Move is { } move) Show(move, board);
+        if (DecisionFor(cells, rules)?.Move is { } move) Show(move, board);
         else Hide();
     }
 
