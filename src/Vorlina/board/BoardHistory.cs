@@ -54,8 +54,7 @@ public sealed class BoardHistory
             count--;
         }
         int at = (first + count) % Kept;
-        var board = boards[at];
-        for (int i = 0; i < CellCount; i++) board[i] = i < levelIds.Count ? Math.Max(0, levelIds[i]) : 0;
+        Fill(boards[at], levelIds);
         seqs[at] = SnapSeq;
         count++;
         SnapSeq++;
@@ -69,8 +68,7 @@ public sealed class BoardHistory
             Add(levelIds);
             return;
         }
-        var board = boards[(first + count - 1) % Kept];
-        for (int i = 0; i < CellCount; i++) board[i] = i < levelIds.Count ? Math.Max(0, levelIds[i]) : 0;
+        Fill(boards[LastAt], levelIds);
     }
 
     /// <summary>Writes the record and the run's theme to the store in one transaction, with the profile text when it must land with them.</summary>
@@ -81,7 +79,7 @@ public sealed class BoardHistory
         var history = StoreWrite.SaveString(ConstBox.keySavedTileHistory, RecordText());
         var playTheme = StoreWrite.SaveEnum(ConstBox.keySavedPlayTheme, theme);
         // The run's log follows its board in the same write, so a resumed run carries on the log it had.
-        var log = Observer != null && LastBoard() is { } last ? Observer(BoardState.FromLevelIds(last)) : null;
+        var log = Observer != null && HasSnapshot ? Observer(BoardState.FromLevelIds(boards[LastAt])) : null;
         var all = new List<StoreWrite>(4) { history, playTheme };
         if (profile is { } withProfile) all.Add(withProfile);
         if (log is { } withLog) all.Add(withLog);
@@ -106,7 +104,7 @@ public sealed class BoardHistory
     public bool HasSnapshot => SnapshotCount > 0;
 
     /// <summary>The 16 level ids of the last snapshot (0 for empty), or null when there is none.</summary>
-    public int[]? LastBoard() => HasSnapshot ? (int[])boards[(first + count - 1) % Kept].Clone() : null;
+    public int[]? LastBoard() => HasSnapshot ? (int[])boards[LastAt].Clone() : null;
 
     /// <summary>Loads the stored history: the theme of its run, or null when there is none or it is set aside (kept under the damaged key, logged).</summary>
     public Theme? Load(ISaveStore store, ILog log)
@@ -127,8 +125,17 @@ public sealed class BoardHistory
             log.Warn(Mended(dropped, mended, reason));
         }
         Take(record);
-        SnapSeq = seqs[(first + count - 1) % Kept];
+        SnapSeq = seqs[LastAt];
         return theme;
+    }
+
+    // Where the last snapshot sits in the ring.
+    private int LastAt => (first + count - 1) % Kept;
+
+    // A board's 16 level ids, missing ones and negatives read as empty.
+    private static void Fill(int[] board, IReadOnlyList<int> levelIds)
+    {
+        for (int i = 0; i < CellCount; i++) board[i] = i < levelIds.Count ? Math.Max(0, levelIds[i]) : 0;
     }
 
     private static int[][] CreateBoards()
