@@ -17,12 +17,12 @@ public static class GameDebug
             foreach (var cell in board.ListTiles) cells.Add((JsonNode)(cell.chip?.id ?? 0));
             dump["board"] = cells;
             dump["score"] = board.currentScore;
-            dump["isPlaying"] = engine.Game().Run.isPlaying;
             var run = engine.Game().Run;
+            dump["isPlaying"] = run.isPlaying;
             var refused = new JsonArray();
             foreach (var reason in run.SwipeRefusals()) refused.Add((JsonNode)reason);
             dump["run"] = new JsonObject { ["phase"] = run.Phase.ToString(), ["takesSwipe"] = refused.Count == 0, ["refused"] = refused };
-            dump["theme"] = engine.Game().Run.currentTheme.ToString();
+            dump["theme"] = run.currentTheme.ToString();
             dump["themeStep"] = board.currentThemeStep;
             dump["themeMaxStep"] = board.currentThemeMaxStep;
         }
@@ -83,7 +83,7 @@ public static class GameDebug
             error = "no board is shown";
             return false;
         }
-        if (engine.Game().Run.isChipMoving || engine.Game().Run.isPostProcessMove)
+        if (engine.Game().Run.IsMoving)
         {
             error = "a move is running";
             return false;
