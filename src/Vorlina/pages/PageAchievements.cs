@@ -58,8 +58,6 @@ public sealed class PageAchievements : UILayer
     protected override void Update()
     {
         if (!IsTopPage) return;
-        var input = Engine.Input;
-        if (input.GetKeyDown(Key.Down) || input.GetKeyDown(Key.DpadDown)) _scrollview.ScrollBy(KeyScroll);
-        else if (input.GetKeyDown(Key.Up) || input.GetKeyDown(Key.DpadUp)) _scrollview.ScrollBy(-KeyScroll);
+        ScrollByKeys(_scrollview, KeyScroll);
     }
 }

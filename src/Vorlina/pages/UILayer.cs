@@ -51,6 +51,14 @@ public class UILayer : Behaviour
     /// <summary>Whether the page is open and no other page lies over it.</summary>
     public bool IsTopPage => Engine.Game().PageManager is { } manager && manager.pageStack.Count > 0 && manager.pageStack.Peek() == this;
 
+    /// <summary>Up and down (arrows or the pad) scroll a list by a step, as the wheel does.</summary>
+    protected void ScrollByKeys(ScrollPanel panel, float step)
+    {
+        var input = Engine.Input;
+        if (input.GetKeyDown(Key.Down) || input.GetKeyDown(Key.DpadDown)) panel.ScrollBy(step);
+        else if (input.GetKeyDown(Key.Up) || input.GetKeyDown(Key.DpadUp)) panel.ScrollBy(-step);
+    }
+
     /// <summary>A key standing for a click: presses the button only when a click could reach it now (shown, not covered), through the same action.</summary>
     protected void PressByKey(Button button)
     {
