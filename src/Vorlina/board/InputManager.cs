@@ -204,8 +204,7 @@ public sealed class InputManager : Behaviour
 
     private void PressBack()
     {
-        if (Engine.Game().InGame is not { } board || board.Engine != Engine || board._btnBack.Get<Button>() is not { } back) return;
-        if (Engine.UI.ReachableButtons().Contains(back)) back.Click();
+        if (Engine.Game().InGame is { } board && board.Engine == Engine) PressItem(board._btnBack);
     }
 
     private void CheckMoveKeys()
