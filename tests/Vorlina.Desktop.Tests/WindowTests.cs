@@ -124,20 +124,37 @@ public class WindowTests
     public void TheTitlesFirstFrameShowsItsFourExhibitPictures(bool windowKeepsNothing)
     {
         using var temp = new TempFolder();
-        string png = temp.File("title.png");
         string[] keeping = windowKeepsNothing ? ["--no-kept-buffer"] : [];
-        var run = HostProcess.Run(["--frames", "1", "--screenshot", png, .. keeping, "--lang", "en", "--data-dir", temp.Path]);
-        Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}: {run.Stderr}");
-        var shot = Screenshot.Load(png);
+        // The first start draws the pictures in 3D and keeps them; the next reads them back: both first frames show the same showcase.
+        var cache = new Dictionary<string, string> { ["XDG_CACHE_HOME"] = temp.File("cache") };
+        Screenshot Start(string name)
+        {
+            string png = temp.File(name);
+            var run = HostProcess.Run(["--frames", "1", "--screenshot", png, .. keeping, "--lang", "en", "--data-dir", temp.File("data")], environment: cache);
+            Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}: {run.Stderr}");
+            return Screenshot.Load(png);
+        }
+        var first = Start("first.png");
+        var again = Start("again.png");
         // The shelf's four round frames are violet; an exhibit in one shows warm and green colours the title has nowhere else.
         static bool Exhibit((int R, int G, int B) c) => c.R > c.B + 40 || c.G > c.B + 40;
-        for (int i = 0; i < 4; i++)
-        {
-            // The pictures stand 170 UI units apart from -255, on a shelf at -190: at 540 pixels wide, 0.75 pixels a unit.
-            int x = (int)(270 + 0.75f * (-255 + 170 * i));
-            int ink = shot.Count(x - 45, 585, x + 45, 660, Exhibit);
-            Assert.True(ink > 300, $"the exhibit picture {i + 1} of the first frame shows only {ink} pixels of its colours");
-        }
+        foreach (var (shot, start) in new[] { (first, "first"), (again, "later") })
+            for (int i = 0; i < 4; i++)
+            {
+                // The pictures stand 170 UI units apart from -255, on a shelf at -190: at 540 pixels wide, 0.75 pixels a unit.
+                int x = (int)(270 + 0.75f * (-255 + 170 * i));
+                int ink = shot.Count(x - 45, 585, x + 45, 660, Exhibit);
+                Assert.True(ink > 300, $"the exhibit picture {i + 1} of a {start} start's first frame shows only {ink} pixels of its colours");
+            }
+        // Read back the right way up and in its own colours: a picture turned over or with its channels swapped differs in hundreds of pixels.
+        int differ = 0;
+        for (int y = 540; y < 700; y++)
+            for (int x = 0; x < 540; x++)
+            {
+                var (a, b) = (first.At(x, y), again.At(x, y));
+                if (Math.Abs(a.R - b.R) + Math.Abs(a.G - b.G) + Math.Abs(a.B - b.B) > 12) differ++;
+            }
+        Assert.True(differ < 50, $"the showcase read back differs from the one drawn in {differ} pixels");
     }
 
     [DisplayFact]

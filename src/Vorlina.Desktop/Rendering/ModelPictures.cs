@@ -5,28 +5,32 @@ using Vorlina.Platform;
 namespace Vorlina.Desktop.Rendering;
 
 /// <summary>
-/// The model pictures of the UI (the progress page's exhibits): each is rendered into a texture of its own once, before a
-/// frame is drawn, and then shown as a sprite. A picture first met while the UI is listed is made before the next frame.
+/// The model pictures of the UI (the title's showcase, the progress page's exhibits): each is rendered into a texture of its own once,
+/// before a frame is drawn, and then shown as a sprite. A picture first met while the UI is listed is made before the next frame.
 /// </summary>
-internal sealed class ModelPictures : IDisposable
+/// <remarks>A picture's pixels are kept in the sprite cache, so a later start shows it without drawing any 3D (no meshes, no shading);
+/// its smaller sizes are made on the CPU, as the software rasterizer's own takes tens of milliseconds the first time.</remarks>
+internal sealed unsafe class ModelPictures : IDisposable
 {
     // Room around the model's bounds, so the rim is not cut at the texture's edge.
     private const float Margin = 1.1f;
     private readonly ModelMeshes meshes;
     private readonly LitShader shader;
-    private readonly Dictionary<ModelPicture, RenderTexture2D> made = new(ReferenceEqualityComparer.Instance);
+    private readonly SpriteCache? disk;
+    private readonly Dictionary<ModelPicture, Texture2D> made = new(ReferenceEqualityComparer.Instance);
     private readonly List<ModelPicture> wanted = new();
 
-    public ModelPictures(ModelMeshes meshes, LitShader shader)
+    public ModelPictures(ModelMeshes meshes, LitShader shader, SpriteCache? disk = null)
     {
         this.meshes = meshes;
         this.shader = shader;
+        this.disk = disk;
     }
 
-    /// <summary>The picture's texture (a render texture's, stored bottom row first), or null while it is not made yet: it is then made before the next frame.</summary>
+    /// <summary>The picture's texture (stored bottom row first, as a render texture's), or null while it is not made yet: it is then made before the next frame.</summary>
     public Texture2D? Texture(ModelPicture picture)
     {
-        if (made.TryGetValue(picture, out var target)) return target.Texture;
+        if (made.TryGetValue(picture, out var texture)) return texture;
         if (!wanted.Contains(picture)) wanted.Add(picture);
         return null;
     }
@@ -38,13 +42,38 @@ internal sealed class ModelPictures : IDisposable
     public void RenderWanted()
     {
         if (wanted.Count == 0) return;
-        foreach (var picture in wanted) made[picture] = Render(picture);
+        foreach (var picture in wanted) made[picture] = Make(picture);
         wanted.Clear();
     }
 
-    private RenderTexture2D Render(ModelPicture picture)
+    private Texture2D Make(ModelPicture picture)
     {
         int size = Math.Clamp(picture.Pixels, 16, 2048);
+        string key = PictureKey.Of(picture);
+        var pixels = disk?.Kept(key, size, size);
+        if (pixels == null)
+        {
+            pixels = Render(picture, size);
+            disk?.Keep(key, size, size, pixels);
+        }
+        return Upload(pixels, size);
+    }
+
+    // The picture's texture from its pixels, with its smaller sizes: it is shown smaller than it is made, and they keep the edges smooth.
+    private static Texture2D Upload(byte[] pixels, int size)
+    {
+        var image = Raylib.GenImageColor(size, size, new Raylib_cs.Color(0, 0, 0, 0));
+        fixed (byte* from = pixels) Buffer.MemoryCopy(from, image.Data, pixels.Length, pixels.Length);
+        Raylib.ImageMipmaps(ref image);
+        var texture = Raylib.LoadTextureFromImage(image);
+        Raylib.UnloadImage(image);
+        Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+        return texture;
+    }
+
+    // Draws the model into a texture and reads its pixels back, rows as the texture stores them.
+    private byte[] Render(ModelPicture picture, int size)
+    {
         var target = Raylib.LoadRenderTexture(size, size);
         var turn = Matrix4x4.CreateFromQuaternion(Euler.ToQuaternion(picture.Turn));
         var (low, high) = Bounds(picture.Model, turn);
@@ -75,12 +104,13 @@ internal sealed class ModelPictures : IDisposable
         Raylib.EndMode3D();
         Raylib.EndTextureMode();
 
-        // Shown smaller than it is made: mipmaps keep the downscaled edges smooth.
-        var texture = target.Texture;
-        Raylib.GenTextureMipmaps(ref texture);
-        target.Texture = texture;
-        Raylib.SetTextureFilter(target.Texture, TextureFilter.Trilinear);
-        return target;
+        var image = Raylib.LoadImageFromTexture(target.Texture);
+        Raylib.UnloadRenderTexture(target);
+        if (image.Format != PixelFormat.UncompressedR8G8B8A8) Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+        var pixels = new byte[size * size * 4];
+        fixed (byte* to = pixels) Buffer.MemoryCopy(image.Data, to, pixels.Length, pixels.Length);
+        Raylib.UnloadImage(image);
+        return pixels;
     }
 
     // The box around every part's unit cube, after the parts' own placement and the picture's turn.
@@ -105,7 +135,7 @@ internal sealed class ModelPictures : IDisposable
 
     public void Dispose()
     {
-        foreach (var target in made.Values) Raylib.UnloadRenderTexture(target);
+        foreach (var texture in made.Values) Raylib.UnloadTexture(texture);
         made.Clear();
     }
 }

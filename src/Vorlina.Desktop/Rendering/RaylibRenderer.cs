@@ -63,7 +63,7 @@ internal sealed class RaylibRenderer : IFrameRenderer, IDisposable
         shader = new LitShader();
         text = new TextDrawer(fonts);
         world = new WorldPass(meshes, shader, textures, text);
-        pictures = new ModelPictures(meshes, shader);
+        pictures = new ModelPictures(meshes, shader, textures.Disk);
         ui = new UiPass(textures, text, pictures);
         smoothing = new EdgeSmoothing();
         bounds = new LayerBounds(meshes, text);

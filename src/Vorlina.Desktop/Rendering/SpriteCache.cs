@@ -30,7 +30,11 @@ internal sealed class SpriteCache
     }
 
     /// <summary>Loads what reading and naming cached sprites uses (the hashing among it), off the main thread at start, so that the first sprite drawn does not wait for it.</summary>
-    public static void WarmUp() => Key(new VectorImage(1, 1).Add(new CircleShape(0, 0, 1, Color.White)));
+    public static void WarmUp()
+    {
+        Key(new VectorImage(1, 1).Add(new CircleShape(0, 0, 1, Color.White)));
+        PictureKey.WarmUp();
+    }
 
     /// <summary>The cache folder: $XDG_CACHE_HOME/vorlina, else ~/.cache/vorlina; null without a home.</summary>
     public static string? DefaultFolder(Func<string, string?> environment)
@@ -51,6 +55,18 @@ internal sealed class SpriteCache
         if (path != null) Write(path, key!, image.Width, image.Height, pixels);
         return pixels;
     }
+
+    /// <summary>The RGBA pixels kept under a key (a picture made another way than by rasterizing, a model's among them), or null when none
+    /// sound of that size are kept.</summary>
+    public byte[]? Kept(string key, int width, int height) => folder == null ? null : Read(PathOf(key), key, width, height);
+
+    /// <summary>Keeps a picture's RGBA pixels under a key for the next start.</summary>
+    public void Keep(string key, int width, int height, byte[] pixels)
+    {
+        if (folder != null) Write(PathOf(key), key, width, height, pixels);
+    }
+
+    private string PathOf(string key) => Path.Combine(folder!, "sprites", key + ".rgba");
 
     /// <summary>A name for the image's content (size and every shape), or null when it holds a shape the cache cannot name.</summary>
     public static string? Key(VectorImage image)

@@ -22,6 +22,9 @@ internal sealed unsafe class TextureCache : IDisposable
 
     public TextureCache(SpriteCache disk) => this.disk = disk;
 
+    /// <summary>The pictures kept on disk between runs, which the model pictures share.</summary>
+    public SpriteCache Disk => disk;
+
     /// <summary>A white capsule with a grey rim, tinted to a badge's colour.</summary>
     public Texture2D Pill
     {

@@ -1,0 +1,49 @@
+using System.Security.Cryptography;
+using System.Text;
+using Vorlina.Platform;
+
+namespace Vorlina.Desktop.Rendering;
+
+/// <summary>The name a model picture's pixels are kept under on disk: the model's parts, how it is shown, and a fingerprint of the code that
+/// draws it (meshes, shading, the picture's camera), so a picture is made again whenever any of them changes, and only then.</summary>
+internal static class PictureKey
+{
+#if TRIMMED
+    private static readonly Lazy<byte[]> Code = new(() =>
+        SHA256.HashData(Encoding.UTF8.GetBytes($"{typeof(ModelPictures).Module.ModuleVersionId}/{Hosting.CommandLine.VersionText}")));
+#else
+    private static readonly Lazy<byte[]> Code = new(() => RasterizerCode.Of(typeof(ModelPictures)));
+#endif
+
+    /// <summary>Works the code's fingerprint out ahead (off the main thread at start), so the first picture does not wait for it.</summary>
+    public static void WarmUp() => _ = Code.Value;
+
+    /// <summary>The picture's key, in the sprite cache's form (hex of 16 bytes).</summary>
+    public static string Of(ModelPicture picture)
+    {
+        using var content = new MemoryStream();
+        using var w = new BinaryWriter(content);
+        w.Write("model picture");
+        w.Write(Code.Value);
+        w.Write(picture.Pixels);
+        Floats(w, picture.Turn.X, picture.Turn.Y, picture.Turn.Z);
+        w.Write(picture.Silhouette);
+        Colour(w, picture.SilhouetteColor);
+        w.Write(picture.Model.Parts.Count);
+        foreach (var part in picture.Model.Parts)
+        {
+            w.Write((int)part.Shape);
+            Floats(w, part.Position.X, part.Position.Y, part.Position.Z, part.Euler.X, part.Euler.Y, part.Euler.Z, part.Scale.X, part.Scale.Y, part.Scale.Z);
+            Colour(w, part.Color);
+        }
+        w.Flush();
+        return Convert.ToHexStringLower(SHA256.HashData(content.ToArray()).AsSpan(0, 16));
+    }
+
+    private static void Floats(BinaryWriter w, params ReadOnlySpan<float> values)
+    {
+        foreach (var v in values) w.Write(v);
+    }
+
+    private static void Colour(BinaryWriter w, Color c) => Floats(w, c.R, c.G, c.B, c.A);
+}
