@@ -10,6 +10,8 @@ internal sealed record BenchOptions
     public IReadOnlyList<BenchScene> Scenes { get; init; } = BenchScene.All;
     public IReadOnlyList<(int Width, int Height)> Sizes { get; init; } = [(540, 960), (1080, 1920)];
     public bool Startup { get; init; } = true;
+    /// <summary>Whether the title-to-lobby switch is measured at each size.</summary>
+    public bool Switch { get; init; } = true;
     public bool Help { get; init; }
 
     public static BenchOptions Parse(IReadOnlyList<string> args)
@@ -23,7 +25,7 @@ internal sealed record BenchOptions
             {
                 "--pairs" => o with { Pairs = Positive(arg, Value()) },
                 "--frames" => o with { Frames = Positive(arg, Value()) },
-                "--scenes" => o with { Scenes = Value().Split(',').Select(Scene).ToArray() },
+                "--scenes" => WithScenes(o, Value().Split(',')),
                 "--sizes" => o with { Sizes = Value().Split(',').Select(Size).ToArray() },
                 "--no-startup" => o with { Startup = false },
                 "--help" or "-h" => o with { Help = true },
@@ -35,6 +37,15 @@ internal sealed record BenchOptions
 
     private static int Positive(string option, string text) =>
         int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out int n) && n > 0 ? n : throw new FormatException($"{option} needs a positive whole number, not '{text}'");
+
+    // "switch" and "startup" name the runs that are not frame scenes; listed, only the runs listed are made.
+    private static BenchOptions WithScenes(BenchOptions o, string[] names)
+    {
+        string[] runs = ["switch", "startup"];
+        var scenes = names.Where(n => !runs.Contains(n)).Select(Scene).ToArray();
+        if (scenes.Length == names.Length) return o with { Scenes = scenes };
+        return o with { Scenes = scenes, Switch = names.Contains("switch"), Startup = o.Startup && names.Contains("startup") };
+    }
 
     private static BenchScene Scene(string name) =>
         BenchScene.All.FirstOrDefault(s => s.Name == name) ?? throw new FormatException($"no scene '{name}' ({string.Join(", ", BenchScene.All.Select(s => s.Name))})");

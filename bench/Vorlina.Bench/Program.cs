@@ -20,7 +20,8 @@ internal static class Program
           --pairs N          game and bare runs in turn per scene and size, and start-up pairs (default 5)
           --frames N         uncapped frames measured per run (default 300)
           --scenes A,B       scenes to measure: idle, full, full-redrawn, play, zoom, lobby, lobby-car-0, lobby-car, lobby-wine-0,
-                             lobby-wine, lobby-viking-0, lobby-viking, lobby-ice-0, lobby-ice, page (default all)
+                             lobby-wine, lobby-viking-0, lobby-viking, lobby-ice-0, lobby-ice, page (default all);
+                             "switch" (the title to a lobby of complete museums) and "startup" listed: only the runs listed
           --sizes WxH,WxH    window sizes (default 540x960,1080x1920)
           --no-startup       leave out the start-up runs
           --aot PATH         only the start-up of the native build at PATH (tools/publish.sh makes it) against this one
@@ -107,7 +108,7 @@ internal static class Program
                     Report.Header($"title to main scene in the scene runs, {width}x{height}: {switches.Count} runs, uncapped, the game's clock, their own profiles");
                     Report.Line("longest frame of the switch (ms)", switches, null);
                 }
-                Switches(environment, width, height, options.Pairs);
+                if (options.Switch) Switches(environment, width, height, options.Pairs);
             }
             if (options.Startup) Startups(environment, options.Pairs);
             Saves(history);
