@@ -12,6 +12,8 @@ internal sealed record BenchOptions
     public bool Startup { get; init; } = true;
     /// <summary>Whether the title-to-lobby switch is measured at each size.</summary>
     public bool Switch { get; init; } = true;
+    /// <summary>Seconds of the run that shows whether memory grows, at each size; 0 leaves it out.</summary>
+    public int GrowthSeconds { get; init; } = 180;
     public bool Help { get; init; }
 
     public static BenchOptions Parse(IReadOnlyList<string> args)
@@ -28,6 +30,8 @@ internal sealed record BenchOptions
                 "--scenes" => WithScenes(o, Value().Split(',')),
                 "--sizes" => o with { Sizes = Value().Split(',').Select(Size).ToArray() },
                 "--no-startup" => o with { Startup = false },
+                "--growth-seconds" => o with { GrowthSeconds = Positive(arg, Value()) },
+                "--no-growth" => o with { GrowthSeconds = 0 },
                 "--help" or "-h" => o with { Help = true },
                 _ => throw new FormatException($"unknown option {arg}"),
             };
@@ -38,11 +42,13 @@ internal sealed record BenchOptions
     private static int Positive(string option, string text) =>
         int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out int n) && n > 0 ? n : throw new FormatException($"{option} needs a positive whole number, not '{text}'");
 
-    // "switch" and "startup" name the runs that are not frame scenes; listed, only the runs listed are made.
+    // "switch", "startup" and "growth" name the runs that are not frame scenes; listed, only the runs listed are made. The long
+    // run that shows whether memory grows is made with scenes only when it is listed.
     private static BenchOptions WithScenes(BenchOptions o, string[] names)
     {
-        string[] runs = ["switch", "startup"];
+        string[] runs = ["switch", "startup", "growth"];
         var scenes = names.Where(n => !runs.Contains(n)).Select(Scene).ToArray();
+        if (!names.Contains("growth")) o = o with { GrowthSeconds = 0 };
         if (scenes.Length == names.Length) return o with { Scenes = scenes };
         return o with { Scenes = scenes, Switch = names.Contains("switch"), Startup = o.Startup && names.Contains("startup") };
     }

@@ -25,11 +25,16 @@ internal static class ProcessStats
     }
 
     /// <summary>The largest resident set the process has had, in megabytes.</summary>
-    public static double PeakResidentMegabytes()
+    public static double PeakResidentMegabytes() => StatusMegabytes("VmHWM:");
+
+    /// <summary>The process's resident set now, in megabytes.</summary>
+    public static double ResidentMegabytes() => StatusMegabytes("VmRSS:");
+
+    private static double StatusMegabytes(string field)
     {
         foreach (var line in File.ReadLines("/proc/self/status"))
-            if (line.StartsWith("VmHWM:", StringComparison.Ordinal))
-                return double.Parse(line[6..].Trim().Split(' ')[0], System.Globalization.CultureInfo.InvariantCulture) / 1024.0;
+            if (line.StartsWith(field, StringComparison.Ordinal))
+                return double.Parse(line[field.Length..].Trim().Split(' ')[0], System.Globalization.CultureInfo.InvariantCulture) / 1024.0;
         return double.NaN;
     }
 }

@@ -11,6 +11,8 @@ internal static class Program
     private const string BareStartupFlag = "--bare-startup";
     private const string SwitchFlag = "--switch";
     private const string BareSwitchFlag = "--bare-switch";
+    private const string GrowthFlag = "--growth";
+    private const string BareGrowthFlag = "--bare-growth";
     private const int FramesAt60 = 180;
     private const int SaveMoves = 500;
     private const int ColdStarts = 3;
@@ -21,9 +23,12 @@ internal static class Program
           --frames N         uncapped frames measured per run (default 300)
           --scenes A,B       scenes to measure: idle, full, full-redrawn, play, zoom, lobby, lobby-car-0, lobby-car, lobby-wine-0,
                              lobby-wine, lobby-viking-0, lobby-viking, lobby-ice-0, lobby-ice, page (default all);
-                             "switch" (the title to a lobby of complete museums) and "startup" listed: only the runs listed
+                             "switch" (the title to a lobby of complete museums) and "startup" listed: only the runs listed;
+                             "growth" (memory over minutes of moves) is made with scenes only when listed
           --sizes WxH,WxH    window sizes (default 540x960,1080x1920)
           --no-startup       leave out the start-up runs
+          --growth-seconds N length of the run that checks memory does not grow, game and bare side by side at each size (default 180)
+          --no-growth        leave out that run
           --aot PATH         only the start-up of the native build at PATH (tools/publish.sh makes it) against this one
           --rules            only the board's rules model: moves per second on one thread (no display needed)
           --hint [--runs N] [--threads N] [--budget-ms MS] [--themes Car,Wine,...]
@@ -53,6 +58,16 @@ internal static class Program
         if (args is [BareSwitchFlag, var xw, var xh])
         {
             ChildProcess.Print(BareWindow.MeasureCappedFrames(Int(xw), Int(xh)));
+            return 0;
+        }
+        if (args is [GrowthFlag, var gw, var gh, var gs])
+        {
+            ChildProcess.Print(GrowthRun.Game(Int(gw), Int(gh), TimeSpan.FromSeconds(Int(gs))));
+            return 0;
+        }
+        if (args is [BareGrowthFlag, var bgw, var bgh, var bgs])
+        {
+            ChildProcess.Print(GrowthRun.Bare(Int(bgw), Int(bgh), TimeSpan.FromSeconds(Int(bgs))));
             return 0;
         }
         if (args is ["--hint", ..]) return HintBench.Run(args);
@@ -109,6 +124,7 @@ internal static class Program
                     Report.Line("longest frame of the switch (ms)", switches, null);
                 }
                 if (options.Switch) Switches(environment, width, height, options.Pairs);
+                if (options.GrowthSeconds > 0) Growth(environment, width, height, options.GrowthSeconds);
             }
             if (options.Startup) Startups(environment, options.Pairs);
             Saves(history);
@@ -129,6 +145,20 @@ internal static class Program
         }
         Report.Header($"title to a lobby of complete museums, {width}x{height}: {pairs} pairs, capped at 60 fps, the real clock");
         Report.Line("longest frame, start to start (ms)", game, bare, "≤ 16.7 (one 60 fps frame)");
+    }
+
+    // Memory is not a matter of speed, so the game and the bare window run at the same time to keep the bench short.
+    private static void Growth(Dictionary<string, string> environment, int width, int height, int seconds)
+    {
+        var game = Task.Run(() => ChildProcess.Run(environment, GrowthFlag, Text(width), Text(height), Text(seconds)));
+        var bare = Task.Run(() => ChildProcess.Run(environment, BareGrowthFlag, Text(width), Text(height), Text(seconds)));
+        var g = game.Result;
+        var b = bare.Result;
+        Report.Header($"memory over a long run, {width}x{height}: {seconds} s of moves with the board idle between, at 60 fps, game and bare side by side");
+        Report.Line($"resident after the first {GrowthRun.FirstMinute.TotalSeconds:0} s (MB)", [g.ResidentAtFirstMinuteMb ?? double.NaN], [b.ResidentAtFirstMinuteMb ?? double.NaN], "≤ 1.5x", "0.0");
+        Report.Line("resident at the end (MB)", [g.ResidentAtEndMb ?? double.NaN], [b.ResidentAtEndMb ?? double.NaN], "≤ 1.5x", "0.0");
+        Report.Line("growth after the first minute (MB)", [(g.ResidentAtEndMb - g.ResidentAtFirstMinuteMb) ?? double.NaN], [(b.ResidentAtEndMb - b.ResidentAtFirstMinuteMb) ?? double.NaN], "0 (no growth)", "0.0");
+        Report.Line("peak (MB)", [g.PeakMemoryMb], [b.PeakMemoryMb], "≤ 1.5x", "0");
     }
 
     private static void Startups(Dictionary<string, string> environment, int pairs)

@@ -22,6 +22,9 @@ internal sealed class RunFigures
     public double? FpsAt60 { get; set; }
     /// <summary>Peak resident memory of the process, MB.</summary>
     public double PeakMemoryMb { get; set; }
+    /// <summary>Resident memory after the first minute of a long run and at its end, MB.</summary>
+    public double? ResidentAtFirstMinuteMb { get; set; }
+    public double? ResidentAtEndMb { get; set; }
     /// <summary>The longest frame from the main scene's load through the frames after it, ms.</summary>
     public double? SwitchLongestFrameMs { get; set; }
     /// <summary>Managed bytes allocated by each move, from the swipe until the board is still, beyond the steady frames.</summary>

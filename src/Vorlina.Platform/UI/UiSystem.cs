@@ -19,11 +19,14 @@ public sealed class UiSystem
     private Vector2 pressPixel;
     private Vector2 lastDragPixel;
     private bool dragging;
+    // Made once: a method group handed on each frame would be a new delegate each frame.
+    private readonly Action<Button> runClick;
 
     internal UiSystem(Engine engine)
     {
         this.engine = engine;
         Focus = new UiFocus(this, engine.Input);
+        runClick = RunClick;
     }
 
     /// <summary>The keyboard and gamepad focus over the buttons.</summary>
@@ -227,7 +230,7 @@ public sealed class UiSystem
             if (w is Button b) b.IsHovered = b == top;
         HoveredButton = top;
         if (pressed != null && !pressed.IsActiveAndEnabled) Release();
-        Focus.Process(RunClick);
+        Focus.Process(runClick);
 
         if (input.ScrollDelta != 0 && PanelAt(order, point) is { } wheelPanel)
             wheelPanel.ScrollBy(-input.ScrollDelta * WheelStep);
