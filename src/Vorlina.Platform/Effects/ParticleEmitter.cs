@@ -87,10 +87,23 @@ public sealed class ParticleEmitter : Behaviour
             if (lastStep == long.MinValue) lastStep = step;
             if (step == lastStep) return;
             lastStep = step;
-            delta = pending;
+            // The gathered time is taken in frame-sized pieces, so that a stepped burst flies, slows and falls as it would frame by frame.
+            float gathered = pending;
             pending = 0f;
+            int pieces = Math.Max(1, (int)MathF.Ceiling(gathered / LongestPiece - Tolerance));
+            Version++;
+            for (int i = 0; i < pieces && (emitting || count > 0); i++) Simulate(s, gathered / pieces);
+            return;
         }
         Version++;
+        Simulate(s, delta);
+    }
+
+    // The longest time a stepped emitter moves its particles by at once: one frame at 60 a second.
+    private const float LongestPiece = 1f / 60f;
+
+    private void Simulate(ParticleSettings s, float delta)
+    {
         int died = 0;
         for (int i = 0; i < count;)
         {

@@ -49,8 +49,10 @@ public sealed class UiSystem
         get
         {
             Camera? best = null;
-            foreach (var c in engine.Cameras)
-                if (c.IsUiCamera && c.IsActiveAndEnabled && (best == null || c.Depth < best.Depth)) best = c;
+            // By index: the list's enumerator would be boxed behind its interface every frame.
+            var cameras = engine.Cameras;
+            for (int i = 0; i < cameras.Count; i++)
+                if (cameras[i] is var c && c.IsUiCamera && c.IsActiveAndEnabled && (best == null || c.Depth < best.Depth)) best = c;
             return best;
         }
     }

@@ -9,6 +9,10 @@ public sealed class FireworkProcess : Behaviour, IPoolable
     /// <summary>Seconds from the launch to the burst.</summary>
     public const float BurstSeconds = 1.8f;
 
+    /// <summary>How many times a second a firework's shell, trail and sparks move: often enough for a burst to read as flight, far fewer
+    /// times than the window draws; a whole multiple of the museum's idle steps, so that every museum step falls on one of these.</summary>
+    public const float StepsPerSecond = MuseumStruct.IdleStepsPerSecond * 3f;
+
     private Routine? delaySound;
 
     /// <summary>Whistles at once and schedules the burst.</summary>

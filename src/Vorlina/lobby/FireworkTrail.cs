@@ -17,7 +17,7 @@ public sealed class FireworkTrail : Behaviour, IPoolable
         Engine.Tweens.Kill(Node);
         Node.LocalPosition = Vector3.Zero;
         // Under a steady pull the height is an out-quad of time when the climb ends at rest.
-        Engine.Tweens.LocalMoveY(Node, height, seconds).SetEase(Ease.OutQuad);
+        Engine.Tweens.LocalMoveY(Node, height, seconds).SetEase(Ease.OutQuad).SetSteps(FireworkProcess.StepsPerSecond);
     }
 
     /// <summary>Nothing to undo: the pool stops the climb's tween when it takes the firework back.</summary>

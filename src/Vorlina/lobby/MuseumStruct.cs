@@ -140,9 +140,9 @@ public sealed class MuseumStruct : Behaviour
 
     // ---- Idle motion ----
 
-    /// <summary>How many times a second the idle sway and the exhibits' idle motions move, all in the same frames: slow enough motion looks
-    /// no different, and between those frames the museum stands still and is not drawn again.</summary>
-    public const float IdleStepsPerSecond = 10f;
+    /// <summary>How many times a second the idle sway, the exhibits' idle motions and the snow move, all in the same frames: a slow turn
+    /// that moves a few pixels at a time still reads as life, and between those frames the museum stands still and is not drawn again.</summary>
+    public const float IdleStepsPerSecond = 4f;
 
     /// <summary>Starts the idle motion of a step (0 is the base) from its start pose; a step without one does nothing.</summary>
     public void IdleMoving(int step)

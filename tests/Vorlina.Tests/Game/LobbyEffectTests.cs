@@ -55,7 +55,8 @@ public sealed class LobbyEffectTests
         Assert.Equal(1, top.X, 2);
         Assert.True(top.Y > LobbyEffects.LaunchY + 6, $"the shell climbed only to {top.Y}");
         Assert.True(Vector3.Distance(top, trail.Position) < 0.15f, $"the trail is at {trail.Position}, the shell at {top}");
-        game.StepSeconds(0.1);
+        // The sparks move in steps: the burst shows at the first step after the shell's end.
+        game.StepSeconds(0.1 + 1 / FireworkProcess.StepsPerSecond);
         Assert.True(shell.Particles.Length > 40, "the shell did not burst");
         Assert.All(shell.Particles.ToArray(), p => Assert.True(p.IsChild));
     }

@@ -127,6 +127,37 @@ public sealed class EffectTests
         Assert.True(emitter.IsFinished);
     }
 
+    [Fact]
+    public void StepsTakeTheTimeBetweenThemFrameByFrameSoASlowedFallingShellIsWhereAnUnsteppedOneIs()
+    {
+        var e = NewEngine();
+        ParticleEmitter Shell(float steps)
+        {
+            var emitter = e.CreateNode("shell").AddBehaviour<ParticleEmitter>();
+            emitter.Settings = new ParticleSettings
+            {
+                Burst = 1, Shape = EmitShape.Cone, ConeAngle = 0f, SpeedMin = 8f, SpeedMax = 8f, Drag = 1.3f, Gravity = new Vector3(0, -4f, 0),
+                LifetimeMin = 1.5f, LifetimeMax = 1.5f, StepsPerSecond = steps,
+            };
+            emitter.Play();
+            return emitter;
+        }
+        var everyFrame = Shell(0f);
+        var stepped = Shell(4f);
+        long version = stepped.Version;
+        int steps = 0;
+        for (int frame = 0; frame < 80; frame++)
+        {
+            e.Step();
+            if (stepped.Version == version) continue;
+            version = stepped.Version;
+            steps++;
+            Assert.Equal(everyFrame.Particles[0].Position.Y, stepped.Particles[0].Position.Y, 1e-4f);
+            Assert.Equal(everyFrame.Particles[0].Velocity.Y, stepped.Particles[0].Velocity.Y, 1e-4f);
+        }
+        Assert.InRange(steps, 4, 6);
+    }
+
     private sealed class ReturnsWhenAnimationEnds : Behaviour, IPoolable
     {
         public int Completions;

@@ -75,6 +75,8 @@ internal static class LobbyEffectTemplates
             Look = ParticleLook.Glow,
             MaxParticles = 1 + burst.Burst,
             OnDeath = burst,
+            // The shell and the burst it leaves move in steps over the museum's kept picture, the sparks shed on the way too.
+            StepsPerSecond = FireworkProcess.StepsPerSecond,
         });
         shell.Node.LocalEulerAngles = Rise;
         // Sparks shed along the way, left hanging behind the climbing shell.
@@ -95,6 +97,7 @@ internal static class LobbyEffectTemplates
             ColorEnd = Color.FromHex(0xFF7A2F, 0f),
             Look = ParticleLook.Glow,
             MaxParticles = 64,
+            StepsPerSecond = FireworkProcess.StepsPerSecond,
         });
         trail.Node.AddBehaviour<FireworkTrail>().height = ShellSpeed * FireworkProcess.BurstSeconds / 2;
         return root;
