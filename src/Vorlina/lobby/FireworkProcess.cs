@@ -10,8 +10,8 @@ public sealed class FireworkProcess : Behaviour, IPoolable
     public const float BurstSeconds = 1.8f;
 
     /// <summary>How many times a second a firework's shell, trail and sparks move: often enough for a burst to read as flight, far fewer
-    /// times than the window draws; a whole multiple of the museum's idle steps, so that every museum step falls on one of these.</summary>
-    public const float StepsPerSecond = MuseumStruct.IdleStepsPerSecond * 3f;
+    /// times than the window draws.</summary>
+    public const float StepsPerSecond = MuseumStruct.QuickStepsPerSecond;
 
     private Routine? delaySound;
 

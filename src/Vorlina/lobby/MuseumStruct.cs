@@ -144,6 +144,10 @@ public sealed class MuseumStruct : Behaviour
     /// that moves a few pixels at a time still reads as life, and between those frames the museum stands still and is not drawn again.</summary>
     public const float IdleStepsPerSecond = 4f;
 
+    /// <summary>How many times a second the lobby's quicker motions move (fireworks, the Play button's pulse): three times the idle
+    /// life's rate, so that every step of the idle life falls on one of theirs and the two never draw apart.</summary>
+    public const float QuickStepsPerSecond = IdleStepsPerSecond * 3f;
+
     /// <summary>Starts the idle motion of a step (0 is the base) from its start pose; a step without one does nothing.</summary>
     public void IdleMoving(int step)
     {

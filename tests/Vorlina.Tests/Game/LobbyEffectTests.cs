@@ -128,15 +128,17 @@ public sealed class LobbyEffectTests
         var game = GameFixture.Load();
         var play = game.Engine.FindNode("Play")!;
         Assert.NotNull(play.Get<ScaleEffectLoop>());
+        // It moves in the lobby's quick steps, so it may stand up to one step behind where its curve is.
+        float oneStep = 0.2f / MuseumStruct.QuickStepsPerSecond;
         game.StepSeconds(1);
-        Assert.Equal(1.1f, play.LocalScale.X, 2);
+        Assert.InRange(play.LocalScale.X, 1.1f - oneStep, 1.1f);
         game.StepSeconds(0.5);
         Assert.InRange(play.LocalScale.X, 1.01f, 1.09f);
         play.SetActive(false);
         play.SetActive(true);
         Assert.Equal(Vector3.One, play.LocalScale);
         game.StepSeconds(2);
-        Assert.Equal(1f, play.LocalScale.X, 2);
+        Assert.InRange(play.LocalScale.X, 1f, 1f + oneStep);
     }
 
     [Theory]

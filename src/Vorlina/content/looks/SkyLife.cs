@@ -30,11 +30,20 @@ public sealed class SkyLife : Behaviour
         _vineyard.SetActive(theme == Theme.Wine);
         _fjord.SetActive(theme == Theme.Viking);
         _winter.SetActive(theme == Theme.Ice);
-        Animate((float)Engine.Time.Time);
+        lastStep = long.MinValue;
+        Update();
     }
 
-    /// <summary>Each frame: moves the shown sky's pieces along their slow cycles.</summary>
-    protected override void Update() => Animate((float)Engine.Time.Time);
+    /// <summary>Moves the shown sky's pieces along their slow cycles, in the idle life's steps: between them the sky stands still and is not drawn again.</summary>
+    protected override void Update()
+    {
+        long step = (long)Math.Floor(Engine.Time.Time * MuseumStruct.IdleStepsPerSecond + 1e-6);
+        if (step == lastStep) return;
+        lastStep = step;
+        Animate((float)(step / MuseumStruct.IdleStepsPerSecond));
+    }
+
+    private long lastStep = long.MinValue;
 
     private void Animate(float t)
     {

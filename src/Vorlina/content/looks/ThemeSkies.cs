@@ -76,6 +76,8 @@ internal static class ThemeSkies
             SizeStart = far ? 0.11f : 0.17f, SizeEnd = far ? 0.11f : 0.17f,
             ColorStart = Color.White.WithAlpha(far ? 0.6f : 0.9f), ColorEnd = Color.White.WithAlpha(far ? 0.6f : 0.9f),
             Look = ParticleLook.Snow, Additive = true, MaxParticles = visible * 2,
+            // In the steps the rest of the sky takes, so that an idle board stands still between them.
+            StepsPerSecond = MuseumStruct.IdleStepsPerSecond,
         };
         var falling = Child(engine, name, parent, parent.Layer, new Vector3(0, SnowTop, far ? 4.5f : 4.0f));
         falling.AddBehaviour<ParticleEmitter>().Settings = Settings(0.4f, 0, rate);
