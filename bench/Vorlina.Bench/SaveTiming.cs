@@ -19,13 +19,16 @@ internal static class SaveTiming
         {
             using var store = SqliteSaveStore.Open(Path.Combine(folder.FullName, "save.db"), new ConsoleLog());
             var ms = new double[moves];
+            // The game hands the history and the profile to the store as UTF-8 from buffers it reuses.
+            var historyText = new Utf8Buffer().Append(history);
+            var profileText = new Utf8Buffer();
             for (int i = 0; i < moves; i++)
             {
                 long start = Stopwatch.GetTimestamp();
                 store.SaveTogether(
-                    StoreWrite.SaveString("SavedTileHistory", history),
+                    StoreWrite.SaveUtf8("SavedTileHistory", historyText.Memory),
                     StoreWrite.SaveString("SavedPlayTheme", "Car"),
-                    StoreWrite.SaveString("SaveData", Profile + (4000 + i) + "}"));
+                    StoreWrite.SaveUtf8("SaveData", profileText.Clear().Append(Profile).Append(4000 + i).Append("}"u8).Memory));
                 ms[i] = (Stopwatch.GetTimestamp() - start) * 1000.0 / Stopwatch.Frequency;
             }
             return ms;

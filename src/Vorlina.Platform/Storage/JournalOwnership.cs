@@ -1,6 +1,5 @@
 using System.Buffers.Binary;
 using System.Globalization;
-using System.Security.Cryptography;
 
 namespace Vorlina.Platform;
 
@@ -21,9 +20,8 @@ internal static class JournalOwnership
     /// <summary>Counts a transaction in the header, inside the transaction, and gives a database without an identity its own.</summary>
     public static void MarkCommit(SqliteFile file)
     {
-        int counter = int.Parse(file.Scalar("PRAGMA user_version") ?? "0", NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture);
-        file.Exec(string.Create(CultureInfo.InvariantCulture, $"PRAGMA user_version={unchecked(counter + 1)}"));
-        if (file.Scalar("PRAGMA application_id") == "0") file.Exec(string.Create(CultureInfo.InvariantCulture, $"PRAGMA application_id={NewIdentity()}"));
+        using var mark = new CommitMark(file);
+        mark.Mark();
     }
 
     /// <summary>Why a journal beside the database is not the database's own, or null when it is, when SQLite would replay nothing
@@ -60,13 +58,5 @@ internal static class JournalOwnership
             if (RandomAccess.Read(handle, header, 0) < header.Length || !header.AsSpan(0, 16).SequenceEqual("SQLite format 3\0"u8)) return (0, 0, 0);
         int pageSize = BinaryPrimitives.ReadUInt16BigEndian(header.AsSpan(16));
         return (pageSize == 1 ? 65536 : pageSize, BinaryPrimitives.ReadUInt32BigEndian(header.AsSpan(CounterOffset)), BinaryPrimitives.ReadUInt32BigEndian(header.AsSpan(IdentityOffset)));
-    }
-
-    private static int NewIdentity()
-    {
-        int id;
-        do id = RandomNumberGenerator.GetInt32(int.MinValue, int.MaxValue);
-        while (id == 0);
-        return id;
     }
 }

@@ -56,6 +56,20 @@ internal sealed class SqliteFile : IDisposable
         if (rc != 0) throw new SqliteFailure(rc, message ?? raw.sqlite3_errstr(rc).utf8_to_string());
     }
 
+    /// <summary>Runs one statement given as UTF-8 bytes that returns no rows.</summary>
+    public void Exec(ReadOnlySpan<byte> sqlUtf8)
+    {
+        int rc = raw.sqlite3_prepare_v2(Handle, sqlUtf8, out var compiled);
+        if (rc != 0)
+        {
+            var failure = Failure(rc);
+            compiled?.Dispose();
+            throw failure;
+        }
+        using var statement = new SqliteStatement(this, compiled);
+        statement.Run();
+    }
+
     /// <summary>The first column of the first row as text, or null when there is no row or it is NULL.</summary>
     public string? Scalar(string sql)
     {

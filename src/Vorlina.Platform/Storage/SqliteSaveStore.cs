@@ -110,7 +110,7 @@ public sealed class SqliteSaveStore : ISaveStore, IPreferences, IRecordTable, ID
         lock (gate)
         {
             if (!IsOpen()) return;
-            foreach (var write in writes) Change(write.Key, write.Text is { } text ? StoredValue.FromText(text) : null);
+            foreach (var write in writes) Change(write.Key, ValueOf(write));
             WriteWaiting(retry == null ? StoreOpening.WriteWaitMs : 0);
         }
     }
@@ -121,7 +121,7 @@ public sealed class SqliteSaveStore : ISaveStore, IPreferences, IRecordTable, ID
         lock (gate)
         {
             if (!IsOpen() || !values.TryGetValue(fromKey, out var value)) return;
-            Change(toKey, value);
+            Change(toKey, value.ForAnotherKey());
             WriteWaiting(retry == null ? StoreOpening.WriteWaitMs : 0);
         }
     }
@@ -195,7 +195,7 @@ public sealed class SqliteSaveStore : ISaveStore, IPreferences, IRecordTable, ID
             foreach (long gone in drop) summaries.Remove(gone);
             if (!IsOpen()) return id;
             waitingRecords.Add((id, summary, body, drop.ToArray()));
-            foreach (var write in writes) Change(write.Key, write.Text is { } text ? StoredValue.FromText(text) : null);
+            foreach (var write in writes) Change(write.Key, ValueOf(write));
             WriteWaiting(retry == null ? StoreOpening.WriteWaitMs : 0);
             return id;
         }
@@ -308,6 +308,13 @@ public sealed class SqliteSaveStore : ISaveStore, IPreferences, IRecordTable, ID
         if (file != null) return true;
         warnings.Warn("closed", $"the save database {DatabasePath} is closed; changes after closing are not saved");
         return false;
+    }
+
+    // A text given as UTF-8 is written into the key's earlier value where it can be, so a move's save makes no new text.
+    private StoredValue? ValueOf(in StoreWrite write)
+    {
+        if (write.IsUtf8) return StoredValue.FromUtf8(write.Utf8, values.GetValueOrDefault(write.Key));
+        return write.Text is { } text ? StoredValue.FromText(text) : null;
     }
 
     private void Change(string key, StoredValue? value)

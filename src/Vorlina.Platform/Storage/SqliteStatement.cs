@@ -14,7 +14,8 @@ internal sealed class SqliteStatement : IDisposable
 
     private readonly SqliteFile file;
     private readonly sqlite3_stmt statement;
-    private byte[] buffer = new byte[256];
+    // Made at the first text bound: a statement that binds none (a pragma run once) has no buffer.
+    private byte[]? buffer;
 
     internal SqliteStatement(SqliteFile file, sqlite3_stmt statement)
     {
@@ -26,7 +27,7 @@ internal sealed class SqliteStatement : IDisposable
     public void BindText(int index, string value)
     {
         int length = Encoding.UTF8.GetMaxByteCount(value.Length);
-        if (buffer.Length < length) buffer = new byte[Math.Max(length, buffer.Length * 2)];
+        if (buffer == null || buffer.Length < length) buffer = new byte[Math.Max(length, (buffer?.Length ?? 128) * 2)];
         int count = Encoding.UTF8.GetBytes(value, buffer);
         BindBytes(index, buffer.AsSpan(0, count), asText: true);
     }

@@ -13,6 +13,7 @@ internal sealed class StoreStatements : IDisposable
     private readonly SqliteStatement putPref;
     private readonly SqliteStatement deletePref;
     private readonly SqliteFile file;
+    private readonly CommitMark mark;
 
     public StoreStatements(SqliteFile file)
     {
@@ -24,6 +25,7 @@ internal sealed class StoreStatements : IDisposable
         deleteValue = file.Prepare("DELETE FROM store WHERE key = ?1");
         putPref = file.Prepare("INSERT INTO prefs(key, value) VALUES(?1, ?2) ON CONFLICT(key) DO UPDATE SET value = excluded.value");
         deletePref = file.Prepare("DELETE FROM prefs WHERE key = ?1");
+        mark = new CommitMark(file);
     }
 
     /// <summary>Runs the writes as one transaction: all of them are committed, or (after a failure, which is thrown) none.</summary>
@@ -33,7 +35,7 @@ internal sealed class StoreStatements : IDisposable
         try
         {
             writes(this);
-            JournalOwnership.MarkCommit(file);
+            mark.Mark();
             commit.Run();
         }
         catch
@@ -48,6 +50,7 @@ internal sealed class StoreStatements : IDisposable
     {
         putValue.BindText(1, key);
         if (value.Exact is { } exact) putValue.BindBytes(2, exact, asText: !value.IsBlob);
+        else if (value.HasTextBytes) putValue.BindBytes(2, value.TextBytes, asText: true);
         else putValue.BindText(2, value.Text);
         putValue.Run();
     }
@@ -81,5 +84,6 @@ internal sealed class StoreStatements : IDisposable
     public void Dispose()
     {
         foreach (var s in new[] { begin, commit, putValue, deleteValue, putPref, deletePref }) s.Dispose();
+        mark.Dispose();
     }
 }

@@ -6,7 +6,7 @@ namespace Vorlina;
 /// <summary>The board's history of snapshots: its JSON record, the checks a stored record must pass, and its two save-store keys.</summary>
 /// <remarks>
 /// The snapshots are kept as their 16 level ids each, in a ring that a move reuses, and the record's text is written from them
-/// straight into one buffer: a move then makes no JSON tree and no text but the one the store keeps.
+/// straight into one buffer as UTF-8, which the store takes as it is: a move then makes no JSON tree and no text.
 /// </remarks>
 public sealed class BoardHistory
 {
@@ -30,13 +30,13 @@ public sealed class BoardHistory
     // The record's members other than "history", as compact JSON text, before and after it (each with its comma), as the stored record had them.
     private string before = "";
     private string after = "";
-    private readonly System.Text.StringBuilder text = new(4096);
+    private readonly Utf8Buffer text = new(4096);
 
     /// <summary>The history record ({"history":[…]}), built anew from the snapshots each time it is asked for, or none right after a fresh run dropped it;
     /// a record set here replaces the snapshots (a snapshot's cells read as the board shows them).</summary>
     public JsonObject? Record
     {
-        get => hasRecord ? JsonNode.Parse(RecordText())!.AsObject() : null;
+        get => hasRecord ? JsonNode.Parse(RecordText().Span)!.AsObject() : null;
         set => Take(value);
     }
 
@@ -76,7 +76,7 @@ public sealed class BoardHistory
     {
         if (!hasRecord) (hasRecord, before, after, listed) = (true, "", "", false);
         // A history whose theme is the previous run's would rebuild its board with another museum's exhibits: the two land together or not at all.
-        var history = StoreWrite.SaveString(ConstBox.keySavedTileHistory, RecordText());
+        var history = StoreWrite.SaveUtf8(ConstBox.keySavedTileHistory, RecordText().Memory);
         var playTheme = StoreWrite.SaveEnum(ConstBox.keySavedPlayTheme, theme);
         // The run's log follows its board in the same write, so a resumed run carries on the log it had.
         var log = Observer != null && HasSnapshot ? Observer(BoardState.FromLevelIds(boards[LastAt])) : null;
@@ -195,30 +195,29 @@ public sealed class BoardHistory
         return new JsonObject { ["tiles"] = cells, ["snapseq"] = seq };
     }
 
-    // The record as the store keeps it: {"history":[{"tiles":[{"chip":N}, …],"snapseq":N}, …]}, with the other members in their places.
-    private string RecordText()
+    // The record as the store keeps it: {"history":[{"tiles":[{"chip":N}, …],"snapseq":N}, …]}, with the other members in their places;
+    // the buffer holds it until the next call.
+    private Utf8Buffer RecordText()
     {
-        text.Clear();
-        text.Append('{');
-        if (before.Length > 0) text.Append(before, 1, before.Length - 1);
-        if (!listed) return text.Append(before.Length > 0 ? after : after.TrimStart(',')).Append('}').ToString();
-        if (before.Length > 0) text.Append(',');
-        text.Append("\"history\":[");
+        text.Clear().Append("{"u8);
+        if (before.Length > 0) text.Append(before.AsSpan(1));
+        if (!listed) return text.Append(before.Length > 0 ? after : after.AsSpan().TrimStart(',')).Append("}"u8);
+        if (before.Length > 0) text.Append(","u8);
+        text.Append("\"history\":["u8);
         for (int s = 0; s < count; s++)
         {
             int at = (first + s) % Kept;
-            if (s > 0) text.Append(',');
-            text.Append("{\"tiles\":[");
+            if (s > 0) text.Append(","u8);
+            text.Append("{\"tiles\":["u8);
             var board = boards[at];
             for (int i = 0; i < CellCount; i++)
             {
-                if (i > 0) text.Append(',');
-                text.Append("{\"chip\":").Append(board[i] > 0 ? board[i] : -1).Append('}');
+                if (i > 0) text.Append(","u8);
+                text.Append("{\"chip\":"u8).Append(board[i] > 0 ? board[i] : -1).Append("}"u8);
             }
-            text.Append("],\"snapseq\":").Append(seqs[at]).Append('}');
+            text.Append("],\"snapseq\":"u8).Append(seqs[at]).Append("}"u8);
         }
-        text.Append(']').Append(after).Append('}');
-        return text.ToString();
+        return text.Append("]"u8).Append(after).Append("}"u8);
     }
 
     private static string Mended(int dropped, bool mended, string reason)

@@ -152,19 +152,24 @@ public sealed class KeldSystem : Behaviour
     }
 
     /// <summary>The compact profile text of the current field values.</summary>
-    public string GetSaveJSONString()
+    public string GetSaveJSONString() => SaveText().ToString();
+
+    // The compact profile text, {"cleaner":N,…,"movecount":N}, written as UTF-8 into a buffer kept for it: every move saves the
+    // profile, and this way makes no JSON tree and no text. The keys are plain names, so they need no escaping.
+    private Utf8Buffer SaveText()
     {
-        var profile = GetEmptyNode();
-        foreach (var entry in IntEntries) profile[entry.Key] = entry.Get(this);
-        profile[MoveCountKey] = MoveCount;
-        return JsonText.ToCompact(profile);
+        saveText.Clear().Append("{"u8);
+        foreach (var entry in IntEntries) saveText.Append("\""u8).Append(entry.Key).Append("\":"u8).Append(entry.Get(this)).Append(","u8);
+        return saveText.Append("\""u8).Append(MoveCountKey).Append("\":"u8).Append(MoveCount).Append("}"u8);
     }
+
+    private readonly Utf8Buffer saveText = new(512);
 
     /// <summary>Stores the profile text under the profile key, replacing the previous one; while saves are held, it is written with the held write instead.</summary>
     public void SaveProfile()
     {
         if (savesHeld) profileDue = true;
-        else Engine.Store.SaveString(SaveData, GetSaveJSONString());
+        else Engine.Store.SaveTogether(GetSaveWrite());
     }
 
     /// <summary>Holds profile saves until ReleaseSaves, so that what a change saves can land in one write with the keys it belongs with.</summary>
@@ -187,8 +192,9 @@ public sealed class KeldSystem : Behaviour
         SaveProfile();
     }
 
-    /// <summary>The write that stores the profile text, for saving it in one transaction with other keys.</summary>
-    public StoreWrite GetSaveWrite() => StoreWrite.SaveString(SaveData, GetSaveJSONString());
+    /// <summary>The write that stores the profile text, for saving it in one transaction with other keys; it reads the profile's own
+    /// buffer, which the next profile text written overwrites, so it is saved before that.</summary>
+    public StoreWrite GetSaveWrite() => StoreWrite.SaveUtf8(SaveData, SaveText().Memory);
 
     /// <summary>A new, empty JSON object.</summary>
     public static JsonObject GetEmptyNode() => JsonText.EmptyObject();

@@ -125,15 +125,22 @@ public sealed class RunLog
     }
 
     /// <summary>The log as one text, to keep while the run goes on and with the finished run.</summary>
-    public string ToText() => JsonText.ToCompact(new JsonObject
+    public string ToText() => WriteText(new Utf8Buffer(128)).ToString();
+
+    /// <summary>Writes the log's text, as ToText gives it, as UTF-8 into a buffer (emptied first): a run saves its log with every move,
+    /// and this way the save makes no text of its own however long the run.</summary>
+    public Utf8Buffer WriteText(Utf8Buffer text)
     {
-        ["v"] = 1,
-        ["theme"] = Theme.ToString(),
-        ["start"] = Start.Cells.ToString("x16", CultureInfo.InvariantCulture),
-        ["started"] = Started.ToUnixTimeSeconds(),
-        ["seconds"] = Math.Round(Seconds, 1),
-        ["events"] = Convert.ToBase64String(events.ToArray()),
-    });
+        // {"v":1,"theme":…,"start":"<16 hex digits>","started":…,"seconds":…,"events":"<base64>"}: names, hex and base64 need no escaping.
+        text.Clear().Append("{\"v\":1,\"theme\":\""u8).Append(Theme.ToString()).Append("\",\"start\":\""u8);
+        Span<byte> figures = stackalloc byte[32];
+        Start.Cells.TryFormat(figures, out int written, "x16", CultureInfo.InvariantCulture);
+        text.Append(figures[..written]).Append("\",\"started\":"u8).Append(Started.ToUnixTimeSeconds()).Append(",\"seconds\":"u8);
+        Math.Round(Seconds, 1).TryFormat(figures, out written, default, CultureInfo.InvariantCulture);
+        text.Append(figures[..written]).Append(",\"events\":\""u8);
+        text.AppendBase64(System.Runtime.InteropServices.CollectionsMarshal.AsSpan(events));
+        return text.Append("\"}"u8);
+    }
 
     /// <summary>A log read back from its text; null when the text is not one (the run then keeps no log).</summary>
     public static RunLog? FromText(string text)

@@ -19,6 +19,8 @@ public sealed class RunRecorder
     private RunLog? log;
     private BoardRules rules = BoardRules.ForHighestStep(0);
     private double lastTime;
+    // The log's text, written anew into the same buffer at every save.
+    private readonly Utf8Buffer logText = new(256);
 
     /// <summary>The log of the run being played, or null while none is recorded.</summary>
     public RunLog? Log => log;
@@ -81,7 +83,7 @@ public sealed class RunRecorder
             log = new RunLog(theme, board, DateTimeOffset.UtcNow);
             pendingTheme = null;
             lastTime = now;
-            return StoreWrite.SaveString(LogKey, log.ToText());
+            return StoreWrite.SaveUtf8(LogKey, log.WriteText(logText).Memory);
         }
         if (log == null) return null;
         log.Seconds += Math.Clamp(now - lastTime, 0, LongestGap);
@@ -95,7 +97,7 @@ public sealed class RunRecorder
             earlier.Add(last);
             if (earlier.Count > BoardsForBack) earlier.RemoveAt(0);
         }
-        return StoreWrite.SaveString(LogKey, log.ToText());
+        return StoreWrite.SaveUtf8(LogKey, log.WriteText(logText).Memory);
     }
 
     private void Explain(BoardState last, BoardState board, Moving? move)

@@ -27,7 +27,11 @@ public sealed class JournalStore : ISaveStore
 
     public void SaveTogether(params ReadOnlySpan<StoreWrite> writes)
     {
-        journal.Add(writes.ToArray());
+        // A text given as UTF-8 lies in its writer's buffer, which the next save writes over: the journal keeps its own copy.
+        var kept = writes.ToArray();
+        for (int i = 0; i < kept.Length; i++)
+            if (kept[i].IsUtf8) kept[i] = StoreWrite.SaveString(kept[i].Key, kept[i].Text!);
+        journal.Add(kept);
         now.SaveTogether(writes);
     }
 

@@ -39,6 +39,44 @@ public sealed class RunLogTests
     }
 
     [Theory]
+    [InlineData(0, 0.0)]
+    [InlineData(3, 93.44)]
+    [InlineData(57, 12345.66)]
+    [InlineData(400, 1e16)]
+    public void The_logs_text_is_the_compact_JSON_it_has_always_been(int moves, double seconds)
+    {
+        var rules = BoardRules.For(Theme.Viking);
+        var random = new Vorlina.Platform.GameRandom(9);
+        var board = BoardState.Empty.Spawn(random, out _).Spawn(random, out _);
+        var log = new RunLog(Theme.Viking, board, DateTimeOffset.FromUnixTimeSeconds(1_712_345_678)) { Seconds = seconds };
+        for (int n = 0; n < moves && rules.CanMove(board); n++)
+        {
+            var result = rules.Move(board, (Moving)(n % 4));
+            if (!result.Moved) continue;
+            board = result.Board.Spawn(random, out int cell);
+            log.Move((Moving)(n % 4), cell, board);
+            // Board events carry whole bytes, so the base64 holds every letter, + and / among them.
+            if (n % 5 == 0) log.Board(board);
+        }
+        string text = log.ToText();
+        string events = (string)System.Text.Json.Nodes.JsonNode.Parse(text)!["events"]!;
+        var tree = new System.Text.Json.Nodes.JsonObject
+        {
+            ["v"] = 1,
+            ["theme"] = "Viking",
+            ["start"] = log.Start.Cells.ToString("x16", System.Globalization.CultureInfo.InvariantCulture),
+            ["started"] = 1_712_345_678L,
+            ["seconds"] = Math.Round(seconds, 1),
+            ["events"] = events,
+        };
+        Assert.Equal(Vorlina.Platform.JsonText.ToCompact(tree), text);
+        Assert.Equal(log.Last, RunLog.FromText(text)!.Last);
+        // The buffer a run reuses gives the same text, written over a longer one.
+        var reused = new Vorlina.Platform.Utf8Buffer(4).Append(new string('x', 9000));
+        Assert.Equal(text, log.WriteText(reused).ToString());
+    }
+
+    [Theory]
     [InlineData("")]
     [InlineData("{}")]
     [InlineData("{\"v\":2,\"theme\":\"Car\"}")]
