@@ -33,7 +33,7 @@ internal static class GameRun
             if (scene.Profile is { } profile) MuseumProfile.Write(data.FullName, profile);
             var options = CommandLine.Parse(["--data-dir", data.FullName, "--seed", "1", "--screen", $"{width}x{height}"]);
             var fonts = FontLibrary.StartLoading(WindowDriver.FontFolder, log);
-            CodeWarmup.Start(typeof(VorlinaGame).Assembly, typeof(Engine).Assembly, typeof(WindowDriver).Assembly);
+            CodeWarmup.StartForGame();
             WindowDriver.OpenWindow(width, height, options.Msaa, log);
             using var session = GameSession.Start(options, new ManualClock(), new SilentAudio(), log);
             using var driver = WindowDriver.Attach(session.Engine, new FrameBudget(null), fonts, options, 0, log);
@@ -89,7 +89,7 @@ internal static class GameRun
             MuseumProfile.Write(data.FullName, MuseumProfile.Of(3, true));
             var options = CommandLine.Parse(["--data-dir", data.FullName, "--seed", "1", "--screen", $"{width}x{height}"]);
             var fonts = FontLibrary.StartLoading(WindowDriver.FontFolder, log);
-            CodeWarmup.Start(typeof(VorlinaGame).Assembly, typeof(Engine).Assembly, typeof(WindowDriver).Assembly);
+            CodeWarmup.StartForGame();
             WindowDriver.OpenWindow(width, height, options.Msaa, log);
             using var session = GameSession.Start(options, new StopwatchClock(), new SilentAudio(), log);
             using var driver = WindowDriver.Attach(session.Engine, new FrameBudget(null), fonts, options, 0, log);

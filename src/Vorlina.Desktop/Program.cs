@@ -73,7 +73,7 @@ internal static class Program
         long? frames = options.Frames ?? (options.Screenshot != null ? 1 : null);
         // Fonts and sound load off the main thread while the window opens and the game is built; the window shows a frame at once.
         RaylibLog.RouteTo(log);
-        CodeWarmup.Start(typeof(VorlinaGame).Assembly, typeof(Engine).Assembly, typeof(Program).Assembly);
+        CodeWarmup.StartForGame();
         var fonts = FontLibrary.StartLoading(WindowDriver.FontFolder, log);
         Task.Run(SpriteCache.WarmUp);
         using var audio = new RaylibAudio(() => SoundRecipes.All, () => SoundRecipes.Music, log);

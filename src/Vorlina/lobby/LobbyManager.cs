@@ -110,19 +110,23 @@ public sealed class LobbyManager : Behaviour
     public IEnumerator StartSequence()
     {
         Fades.Cover();
+        // Unseen behind the full cover, the museum's first picture waits for a frame of its own, apart from the one every part of the scene starts in.
+        _museumCamera.Enabled = false;
         RefreshShareButton();
         ScissorCtrl.Of(Engine)?.UpdateResolution();
         PlaceScreenGroups();
         InitStructs();
-        yield return Wait.Frame;
         var profile = Profile;
         if (profile.themeIndex is < 0 or >= MuseumCount)
         {
             Engine.Log.Warn($"the profile's carousel position {profile.themeIndex} is not 0–3; the lobby opens on the Automobile Museum");
             profile.themeIndex = 0;
         }
+        // In the same frame as the museums are set up: the first frame behind the cover draws the one museum shown, not all four.
         FocusThemeInstantly(profile.themeIndex);
         themeIndex = profile.themeIndex;
+        yield return Wait.Frame;
+        _museumCamera.Enabled = true;
         yield return Wait.Frame;
         if (CheckNeedResumeGame())
         {

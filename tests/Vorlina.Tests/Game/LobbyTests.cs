@@ -55,6 +55,44 @@ public sealed class LobbyTests
         Assert.True(next.Lobby.lobbyPanel.ActiveInHierarchy);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_opening_draws_one_museum_and_only_behind_the_full_cover_until_it_clears(bool resumed)
+    {
+        var store = new MemoryStore();
+        if (resumed)
+        {
+            var first = GameFixture.Load(store);
+            first.PlayFromLobby();
+            first.SetBoard(2, 4, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0);
+            first.Board.SaveInGameSnapShot();
+        }
+        store.SaveString("SaveData", "{\"carstep\":9,\"winestep\":9,\"vikingstep\":9,\"icestep\":9,\"themeindex\":2}");
+        store.SaveBool(ConstBox.keySavedTutorialOpen, true);
+        var engine = new Engine(new ManualClock(), 1, new MemoryLog()) { Store = store };
+        VorlinaGame.Register(engine, new GameSettings(false));
+        engine.Scenes.Load("Main");
+        int drawnFrom = -1;
+        for (int frame = 0; frame < 90; frame++)
+        {
+            engine.Step();
+            var lobby = engine.Game().LobbyManager;
+            bool drawn = lobby._museumCamera.IsActiveAndEnabled;
+            if (!drawn)
+            {
+                // Whatever the frame leaves out of the museum, the player sees none of it.
+                Assert.True(lobby.Fades.Alpha >= 0.999f, $"frame {frame}: the museum is not drawn, and the cover shows it at {lobby.Fades.Alpha}");
+                continue;
+            }
+            if (drawnFrom < 0) drawnFrom = frame;
+            // The frame that draws the museum first draws the one in focus, not the four the carousel sets up.
+            if (!resumed) Assert.Equal([lobby.listStructs[2]], lobby.listStructs.Where(m => m.Node.ActiveSelf));
+        }
+        Assert.InRange(drawnFrom, 1, 3);
+        Assert.True(engine.Game().LobbyManager.Fades.Alpha < 0.5f, "the cover never cleared");
+    }
+
     [Fact]
     public void A_stored_run_resumes_at_once_behind_a_cover_that_clears_in_a_second_and_leaves_the_previous_step()
     {
