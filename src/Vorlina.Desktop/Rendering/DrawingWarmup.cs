@@ -40,18 +40,17 @@ internal sealed class DrawingWarmup
         layer.Resize(windowWidth, windowHeight);
         layer.Begin(new Raylib_cs.Color(0, 0, 0, 0), Scratch, Scratch, Scratch);
         world.Draw(layerCamera!, items, Scratch, withBadges: false);
-        layer.Smooth(smoothing, Scratch, Scratch, Scratch);
-        world.DrawBadges(layerCamera!, items, Scratch);
         layer.End();
     }
 
-    /// <summary>Inside the window's frame: lays the layer over and draws a sprite camera straight, both past the window's edge; returns the layer,
+    /// <summary>Inside the window's frame: lays the layer over smoothed, its badges on top, and draws a sprite camera straight, both past the window's edge; returns the layer,
     /// whose textures the first camera that needs a layer of the window's size can take.</summary>
     public WorldLayer DrawIntoWindow(int windowWidth, int windowHeight)
     {
         var spare = layer!;
-        spare.Compose(Outside, Scratch, windowHeight);
+        spare.Compose(smoothing, Outside, Scratch, windowHeight);
         Raylib_cs.Rlgl.Viewport((int)Outside.X, (int)Outside.Y, Size, Size);
+        world.DrawBadges(layerCamera!, items, Outside);
         world.Draw(straightCamera!, items, Outside);
         Raylib_cs.Rlgl.Viewport(0, 0, windowWidth, windowHeight);
         layer = null;

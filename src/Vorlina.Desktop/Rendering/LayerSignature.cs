@@ -30,6 +30,9 @@ internal sealed class LayerSignature
     /// <summary>The pixels where the camera's particles, drawn over the layer rather than into it, differ from the last frame's (old and new places).</summary>
     public Rect ParticleDamage { get; private set; }
 
+    /// <summary>Whether the camera shows level badges now.</summary>
+    public bool HasBadges { get; private set; }
+
     /// <summary>Whether particles are alive in the camera now.</summary>
     public bool HasParticles => currentParticles.Count > 0;
 
@@ -59,9 +62,11 @@ internal sealed class LayerSignature
             if (!Shows(mask, s)) continue;
             current.Add(new Entry(s, s.Atlas?.Get(s.SpriteName), s.Node.LocalToWorld, s.Color.ToVector4(), new Vector4(s.Size, s.SortingOrder, s.Additive ? 1 : 0), Covers(bounds, s)));
         }
+        HasBadges = false;
         foreach (var b in items.Badges)
         {
             if (!Shows(mask, b)) continue;
+            HasBadges = true;
             var place = Matrix4x4.CreateScale(b.Height * MathF.Abs(b.Node.LossyScale.Y)) * Matrix4x4.CreateTranslation(b.Node.Position + b.Offset);
             current.Add(new Entry(b, b.Text, place, b.Color.ToVector4(), b.TextColor.ToVector4(), Covers(bounds, b)));
         }
@@ -77,6 +82,23 @@ internal sealed class LayerSignature
         hasPrevious = true;
         return !PixelRect.IsEmpty(Damage) || !PixelRect.IsEmpty(ParticleDamage);
     }
+
+    /// <summary>How many of a region's pixels (layer pixels) the things of the last Update cover, summed over them: what drawing them costs.
+    /// Only the badges, or only the particles, when asked.</summary>
+    public double Area(Rect region, bool badges = false, bool particles = false)
+    {
+        double area = 0;
+        if (particles)
+        {
+            foreach (var p in currentParticles) area += AreaOf(PixelRect.Intersect(p.Covers, region));
+            return area;
+        }
+        for (int i = 2; i < previous.Count; i++)
+            if (!badges || previous[i].Key is TextBadge) area += AreaOf(PixelRect.Intersect(previous[i].Covers, region));
+        return area;
+    }
+
+    private static double AreaOf(Rect r) => PixelRect.IsEmpty(r) ? 0 : (double)r.Width * r.Height;
 
     /// <summary>Forgets the last list, so that the next frame counts as changed everywhere.</summary>
     public void Reset() => hasPrevious = false;

@@ -17,9 +17,6 @@ internal sealed class RaylibRenderer : IFrameRenderer, IDisposable
 {
     // Label layouts and button sizes of destroyed widgets are let go this often.
     private const int SweepEveryFrames = 600;
-    // The models the game names ahead are made ready from this frame on (the first frames are the start-up's), this long a frame.
-    private const int PrepareFromFrame = 10;
-    private static readonly long PrepareTicksPerFrame = System.Diagnostics.Stopwatch.Frequency * 6 / 1000;
     private static readonly Raylib_cs.Color Nothing = new(0, 0, 0, 0);
     // What a window that keeps nothing is taken to hold before the frame is copied in: loud, so that any part left out would show.
     private static readonly Raylib_cs.Color Unkept = new(255, 0, 255, 255);
@@ -34,6 +31,7 @@ internal sealed class RaylibRenderer : IFrameRenderer, IDisposable
     private readonly EdgeSmoothing smoothing;
     private readonly LayerBounds bounds;
     private readonly DrawingWarmup warmup;
+    private readonly OpaqueCover cover;
     // The warm-up's layer, kept for the first camera that needs one.
     private WorldLayer? spareLayer;
     private readonly bool multisampled;
@@ -45,15 +43,17 @@ internal sealed class RaylibRenderer : IFrameRenderer, IDisposable
     private readonly UiLayer uiLayer = new();
     private readonly UiLayer checkUiLayer = new();
     private readonly List<Camera> goneCameras = new();
-    private readonly List<(Camera Camera, Rect Pixels)> shownCameras = new();
+    private readonly CameraPlaces places = new();
+    private readonly ModelPreparation preparation;
     // Whether the window still holds the frame last shown when the next is drawn, so that only what changed need be copied to it.
     private readonly bool windowKeepsFrame;
-    private int shownWidth;
-    private int shownHeight;
     private int frames;
     private bool drawWhole;
-    private IEnumerator<ModelDef>? preparing;
     private double passArea;
+    // Where the UI's kept picture lags behind the UI, drawn straight into the frame there instead; brought up to date when next laid over.
+    private Rect uiStale;
+    // Whether the last frame shown drew the UI straight.
+    private bool uiStraightLast;
 
     public RaylibRenderer(FontLibrary fonts, TextureCache textures, bool multisampled, bool keptBuffer = true)
     {
@@ -68,6 +68,8 @@ internal sealed class RaylibRenderer : IFrameRenderer, IDisposable
         smoothing = new EdgeSmoothing();
         bounds = new LayerBounds(meshes, text);
         warmup = new DrawingWarmup(world, smoothing);
+        cover = new OpaqueCover(textures);
+        preparation = new ModelPreparation(meshes);
         windowKeepsFrame = keptBuffer && SoftwareRendering.KeepsShownFrame(SoftwareRendering.RendererName());
     }
 
@@ -101,7 +103,7 @@ internal sealed class RaylibRenderer : IFrameRenderer, IDisposable
     }
 
     /// <summary>The UI's kept picture with the same drawn whole by RenderWhole, when both exist (rows as stored; to be unloaded by the caller).</summary>
-    public (Image Kept, Image Whole)? UiWithWhole() => uiLayer.Ready && checkUiLayer.Ready ? (uiLayer.Read(), checkUiLayer.Read()) : null;
+    public (Image Kept, Image Whole)? UiWithWhole() => uiLayer.Ready && checkUiLayer.Ready && PixelRect.IsEmpty(uiStale) ? (uiLayer.Read(), checkUiLayer.Read()) : null;
 
     /// <summary>Draws the frame again, whole, into pictures of its own, from what the engine holds now (the check of drawing in part);
     /// the window and the kept layers are left as they are.</summary>
@@ -117,7 +119,7 @@ internal sealed class RaylibRenderer : IFrameRenderer, IDisposable
         items.Gather(engine);
         world.PrepareBadges(items);
         pictures.RenderWanted();
-        PrepareModels(engine);
+        preparation.Step(engine, frames);
         if (++frames % SweepEveryFrames == 0)
         {
             text.SweepLayouts();
@@ -142,19 +144,20 @@ internal sealed class RaylibRenderer : IFrameRenderer, IDisposable
         var worldLayers = drawWhole ? checkLayers : layers;
         var uiPicture = drawWhole ? checkUiLayer : uiLayer;
         bool made = !multisampled && target.Ensure(width, height);
-        bool whole = (!drawWhole && CamerasChanged(width, height)) || made || !KeepsStillLayers || multisampled || drawWhole;
+        bool whole = (!drawWhole && places.Changed(items.Cameras, width, height)) || made || !KeepsStillLayers || multisampled || drawWhole;
         var damage = whole ? window : PixelRect.Empty;
         var uiChanged = PixelRect.Empty;
+        bool uiStraight = false;
         passArea = 0;
         foreach (var camera in items.Cameras)
         {
-            if (!Visible(camera, width, height, out var viewport, out var pixels)) continue;
+            if (!CameraPlaces.Visible(camera, width, height, out var viewport, out var pixels)) continue;
             var changed = camera.IsUiCamera ? camera == uiCamera ? ui.Record(engine, viewport, pixels, height) : PixelRect.Empty : PrepareLayer(worldLayers, camera, viewport, pixels);
             damage = PixelRect.Union(damage, changed);
             if (camera == uiCamera) uiChanged = changed;
         }
         // A model picture the UI met for the first time is made now and the UI listed again, so that the frame shows it (the title's exhibits in its first frame).
-        if (uiCamera != null && Visible(uiCamera, width, height, out var uiViewport, out var uiPixels))
+        if (uiCamera != null && CameraPlaces.Visible(uiCamera, width, height, out var uiViewport, out var uiPixels))
         {
             if (pictures.Pending)
             {
@@ -162,13 +165,32 @@ internal sealed class RaylibRenderer : IFrameRenderer, IDisposable
                 uiChanged = PixelRect.Union(uiChanged, ui.Record(engine, uiViewport, uiPixels, height));
                 damage = PixelRect.Union(damage, uiChanged);
             }
-            // The UI's own picture is drawn again where the UI changed (all of it when the frame is drawn whole).
             if (!multisampled)
             {
-                uiChanged = uiPicture.Ensure(width, height) || whole ? window : PixelRect.Intersect(uiChanged, uiPixels);
+                bool madeUi = uiPicture.Ensure(width, height);
+                uiChanged = madeUi || whole ? window : PixelRect.Intersect(uiChanged, uiPixels);
                 damage = PixelRect.Union(damage, uiChanged);
-                Count(uiChanged);
-                uiPicture.Draw(ui, uiChanged);
+                // A frame drawn whole draws the UI straight into it, its picture left behind; the first frame after that which needs the picture
+                // draws it whole again, and the whole frame with it, so that no pixel drawn one way stands beside one drawn the other.
+                // A check draws the UI as the frame it checks did.
+                if (drawWhole) uiStraight = uiStraightLast;
+                else
+                {
+                    uiStraight = damage == window;
+                    if (uiStraight) uiStale = window;
+                    else if (!PixelRect.IsEmpty(damage) && !PixelRect.IsEmpty(uiStale))
+                    {
+                        damage = window;
+                        uiChanged = window;
+                        uiStale = PixelRect.Empty;
+                    }
+                    uiStraightLast = uiStraight;
+                }
+                if (!uiStraight && !PixelRect.IsEmpty(PixelRect.Intersect(damage, uiPixels)))
+                {
+                    Count(uiChanged);
+                    uiPicture.Draw(ui, uiChanged);
+                }
             }
         }
         if (!drawWhole) LastDrawn = damage;
@@ -190,49 +212,84 @@ internal sealed class RaylibRenderer : IFrameRenderer, IDisposable
 
         if (multisampled) Raylib.BeginDrawing();
         else target.Begin();
-        // One clear for the changed part of the window: the first camera's colour when it fills the window, else black for the side bars.
-        var first = FirstDrawn(width, height);
-        bool firstFills = first is { Clear: CameraClear.SolidColor } && Covers(first, width, height);
+        // One clear for the changed part of the window: the first camera's colour when it fills the window, else black for the side bars;
+        // none where the first camera paints every pixel with an opaque picture (the sky), since nothing of what lay there shows.
+        var first = CameraPlaces.FirstDrawn(items.Cameras, width, height);
+        bool firstFills = first is { Clear: CameraClear.SolidColor } && CameraPlaces.Covers(first, width, height);
+        bool painted = !multisampled && firstFills && !first!.IsUiCamera && !(worldLayers.TryGetValue(first, out var firstLayer) && firstLayer.Signature.HasModels)
+            && cover.Covers(first, items, first.PixelRect, damage);
         Scissor(damage, height);
-        Count(damage);
-        Raylib.ClearBackground(firstFills ? Space.ToRl(first!.BackgroundColor.WithAlpha(1f)) : Raylib_cs.Color.Black);
+        if (!painted)
+        {
+            Count(damage);
+            Raylib.ClearBackground(firstFills ? Space.ToRl(first!.BackgroundColor.WithAlpha(1f)) : Raylib_cs.Color.Black);
+        }
         bool depthWritten = false;
         foreach (var camera in items.Cameras)
         {
-            if (!Visible(camera, width, height, out var viewport, out var pixels)) continue;
+            if (!CameraPlaces.Visible(camera, width, height, out var viewport, out var pixels)) continue;
             var region = PixelRect.Intersect(pixels, damage);
             if (PixelRect.IsEmpty(region)) continue;
             Scissor(region, height);
-            Count(region);
-            if (!camera.IsUiCamera && worldLayers.TryGetValue(camera, out var layer) && layer.Signature.HasModels && !multisampled)
+            worldLayers.TryGetValue(camera, out var layer);
+            // What the camera's things cover of the region, in its own pixels: what drawing them costs.
+            var own = PixelRect.Offset(region, -pixels.X, -pixels.Y);
+            if (!camera.IsUiCamera && layer != null && layer.Signature.HasModels && !multisampled)
             {
                 // A camera that clears to its colour covers its whole viewport with it; one that clears nothing lays over only what it drew.
                 var part = camera.Clear == CameraClear.SolidColor ? new Rect(0, 0, pixels.Width, pixels.Height) : layer.Signature.Content;
+                Count(PixelRect.Intersect(own, part));
+                AddArea(layer.Signature.Area(own, badges: true));
                 // Particles behind the camera's models go under its picture, the others over it.
                 bool particles = layer.Signature.HasParticles;
+                if (particles) AddArea(layer.Signature.Area(own, particles: true));
                 if (particles) DrawParticles(camera, viewport, width, height, behind: true);
-                layer.Compose(pixels, part, height);
+                layer.Compose(smoothing, pixels, part, height);
+                // Badges go on top of the smoothed picture, so that their text stays crisp.
+                if (layer.Signature.HasBadges) DrawBadges(camera, viewport, width, height);
                 if (particles) DrawParticles(camera, viewport, width, height, behind: false);
                 continue;
             }
             if (camera.Clear == CameraClear.SolidColor && !(camera == first && firstFills))
+            {
+                Count(region);
                 Raylib.ClearBackground(Space.ToRl(camera.BackgroundColor.WithAlpha(1f)));
+            }
             else if (depthWritten && !camera.IsUiCamera) ClearDepth();
             if (camera.IsUiCamera)
             {
-                if (camera == uiCamera)
+                if (camera != uiCamera) continue;
+                if (multisampled)
                 {
-                    if (multisampled) ui.Draw(region);
-                    else uiPicture.LayOver(region);
+                    Count(region);
+                    ui.Draw(region);
+                }
+                else if (uiStraight)
+                {
+                    AddArea(ui.Area(region));
+                    LayerBlend.Over();
+                    ui.Draw(region);
+                    Raylib.EndBlendMode();
+                }
+                else
+                {
+                    // The picture holds nothing outside what the UI draws.
+                    var part = PixelRect.Intersect(region, ui.Extent());
+                    Count(part);
+                    uiPicture.LayOver(part);
                 }
             }
             else
             {
+                if (multisampled) Count(region);
+                else if (layer != null) AddArea(layer.Signature.Area(own) + layer.Signature.Area(own, particles: true));
                 // The view keeps the camera's whole viewport, even where it runs past the window; the scissor cuts it.
                 Rlgl.Viewport((int)MathF.Round(viewport.X), (int)MathF.Round(viewport.Y), (int)MathF.Round(viewport.Width), (int)MathF.Round(viewport.Height));
-                world.Draw(camera, items, viewport);
+                // Without multisampling no camera drawn straight writes depth (models go to layers), so none tests it either.
+                world.Draw(camera, items, viewport, depthTest: multisampled);
                 Rlgl.Viewport(0, 0, width, height);
-                depthWritten = true;
+                // Only models write depth.
+                depthWritten = multisampled;
             }
         }
         Raylib.EndScissorMode();
@@ -244,6 +301,13 @@ internal sealed class RaylibRenderer : IFrameRenderer, IDisposable
         target.End();
         if (drawWhole) return;
         Present(damage, width, height);
+    }
+
+    private void DrawBadges(Camera camera, Rect viewport, int width, int height)
+    {
+        Rlgl.Viewport((int)MathF.Round(viewport.X), (int)MathF.Round(viewport.Y), (int)MathF.Round(viewport.Width), (int)MathF.Round(viewport.Height));
+        world.DrawBadges(camera, items, viewport);
+        Rlgl.Viewport(0, 0, width, height);
     }
 
     private void DrawParticles(Camera camera, Rect viewport, int width, int height, bool behind)
@@ -275,30 +339,9 @@ internal sealed class RaylibRenderer : IFrameRenderer, IDisposable
         LastPasses = passArea / Math.Max(1.0, (double)width * height);
     }
 
-    private void Count(Rect region) => passArea += (double)region.Width * region.Height;
+    private void AddArea(double area) => passArea += area;
 
-    // Builds the meshes of the models the game named ahead, a few a frame, so that the scene that shows them first (the lobby after the title) does not build them all in one frame.
-    private void PrepareModels(Engine engine)
-    {
-        if (frames < PrepareFromFrame) return;
-        if (preparing == null)
-        {
-            if (engine.ModelsToPrepare is not { } models) return;
-            engine.ModelsToPrepare = null;
-            preparing = models.GetEnumerator();
-        }
-        long until = System.Diagnostics.Stopwatch.GetTimestamp() + PrepareTicksPerFrame;
-        while (System.Diagnostics.Stopwatch.GetTimestamp() < until)
-        {
-            if (!preparing.MoveNext())
-            {
-                preparing.Dispose();
-                preparing = null;
-                return;
-            }
-            meshes.Get(preparing.Current);
-        }
-    }
+    private void Count(Rect region) => passArea += (double)region.Width * region.Height;
 
     // The window's scissor over a region in its pixels (origin lower left; raylib counts rows from the top).
     private static void Scissor(Rect region, int windowHeight)
@@ -319,7 +362,8 @@ internal sealed class RaylibRenderer : IFrameRenderer, IDisposable
         var signature = layer.Signature;
         signature.Update(camera, items, viewport, pixels, bounds);
         bool keep = KeepsStillLayers && !drawWhole;
-        var damage = keep ? signature.Damage : new Rect(0, 0, pixels.Width, pixels.Height);
+        var all = new Rect(0, 0, pixels.Width, pixels.Height);
+        var damage = keep ? signature.Damage : all;
         // Particles are drawn over the laid-over layer, not into it: where they changed the window is drawn anew, the layer is not.
         var particles = PixelRect.Offset(keep ? signature.ParticleDamage : damage, pixels.X, pixels.Y);
         if (multisampled || !signature.HasModels) return PixelRect.Union(PixelRect.Offset(damage, pixels.X, pixels.Y), particles);
@@ -328,71 +372,19 @@ internal sealed class RaylibRenderer : IFrameRenderer, IDisposable
         {
             if (!drawWhole && spareLayer != null && spareLayer.IsReady(w, h) && layer.TakeTextures(spareLayer)) spareLayer = null;
             layer.Resize(w, h);
-            damage = new Rect(0, 0, w, h);
+            damage = all;
         }
+        // Drawn anew everywhere (the view moved), a layer that clears to nothing changes only where it held something or will;
+        // a check draws its layers whole all the same.
+        if (!drawWhole && camera.Clear != CameraClear.SolidColor && damage == all) damage = PixelRect.Intersect(all, PixelRect.Union(layer.Held, signature.Content));
         if (PixelRect.IsEmpty(damage)) return particles;
-        // The smoothing reads a few pixels around each one it writes, so it covers a little more than was drawn.
-        var smoothed = PixelRect.Grow(damage, WorldLayer.SmoothingReach, w, h);
         Count(damage);
-        Count(smoothed);
         layer.Begin(camera.Clear == CameraClear.SolidColor ? Space.ToRl(camera.BackgroundColor.WithAlpha(1f)) : Nothing, viewport, pixels, damage);
         world.Draw(camera, items, viewport, withBadges: false, withParticles: false);
-        layer.Smooth(smoothing, viewport, pixels, smoothed);
-        world.DrawBadges(camera, items, viewport);
         layer.End();
-        return PixelRect.Union(PixelRect.Offset(smoothed, pixels.X, pixels.Y), particles);
-    }
-
-    // Whether the window's size or the cameras drawing into it, or where, differ from the last frame's.
-    private bool CamerasChanged(int width, int height)
-    {
-        bool changed = width != shownWidth || height != shownHeight;
-        shownWidth = width;
-        shownHeight = height;
-        int n = 0;
-        foreach (var camera in items.Cameras)
-        {
-            if (!Visible(camera, width, height, out _, out var pixels)) continue;
-            if (n < shownCameras.Count && ReferenceEquals(shownCameras[n].Camera, camera) && shownCameras[n].Pixels == pixels) { n++; continue; }
-            changed = true;
-            if (n < shownCameras.Count) shownCameras[n] = (camera, pixels);
-            else shownCameras.Add((camera, pixels));
-            n++;
-        }
-        if (n != shownCameras.Count)
-        {
-            changed = true;
-            shownCameras.RemoveRange(n, shownCameras.Count - n);
-        }
-        return changed;
-    }
-
-    private Camera? FirstDrawn(int width, int height)
-    {
-        foreach (var c in items.Cameras)
-            if (Visible(c, width, height, out _, out _)) return c;
-        return null;
-    }
-
-    private static bool Covers(Camera camera, int width, int height)
-    {
-        Visible(camera, width, height, out _, out var pixels);
-        return pixels.X <= 0 && pixels.Y <= 0 && pixels.Width >= width && pixels.Height >= height;
-    }
-
-    private static bool Visible(Camera camera, int width, int height, out Rect viewport, out Rect pixels)
-    {
-        viewport = camera.PixelRect;
-        pixels = Clamp(viewport, width, height);
-        return camera.IsActiveAndEnabled && pixels.Width > 0 && pixels.Height > 0;
-    }
-
-    // Whole pixels inside the window; engine pixels and GL's share the lower-left origin.
-    private static Rect Clamp(Rect r, int width, int height)
-    {
-        int x0 = Math.Clamp((int)MathF.Round(r.X), 0, width), y0 = Math.Clamp((int)MathF.Round(r.Y), 0, height);
-        int x1 = Math.Clamp((int)MathF.Round(r.XMax), 0, width), y1 = Math.Clamp((int)MathF.Round(r.YMax), 0, height);
-        return new Rect(x0, y0, x1 - x0, y1 - y0);
+        layer.Drew(damage, camera.Clear == CameraClear.SolidColor ? all : signature.Content);
+        // The smoothing, as the layer is laid over the frame, reads a few pixels around each one it writes, so the frame changes a little past what was drawn.
+        return PixelRect.Union(PixelRect.Offset(PixelRect.Grow(damage, WorldLayer.SmoothingReach, w, h), pixels.X, pixels.Y), particles);
     }
 
     // Depth only: the colour mask keeps what earlier cameras drew.

@@ -97,6 +97,29 @@ internal sealed unsafe class UiDrawList
 
     private static bool Same(Rectangle a, Rectangle b) => a.X == b.X && a.Y == b.Y && a.Width == b.Width && a.Height == b.Height;
 
+    /// <summary>How many pixels the calls cover within a limit (raylib pixels, y down), summed over the calls: what drawing them costs.</summary>
+    public double Area(Rectangle limit)
+    {
+        double area = 0;
+        foreach (ref readonly var c in System.Runtime.InteropServices.CollectionsMarshal.AsSpan(calls))
+        {
+            if (c.Kind == Kind.Clip) continue;
+            float w = MathF.Min(c.Covers.X + c.Covers.Width, limit.X + limit.Width) - MathF.Max(c.Covers.X, limit.X);
+            float h = MathF.Min(c.Covers.Y + c.Covers.Height, limit.Y + limit.Height) - MathF.Max(c.Covers.Y, limit.Y);
+            if (w > 0 && h > 0) area += (double)w * h;
+        }
+        return area;
+    }
+
+    /// <summary>The pixels any call may touch (raylib pixels, y down); empty when there are no calls.</summary>
+    public Rectangle Extent()
+    {
+        var extent = new Rectangle(0, 0, 0, 0);
+        foreach (ref readonly var c in System.Runtime.InteropServices.CollectionsMarshal.AsSpan(calls))
+            if (c.Kind != Kind.Clip) extent = Union(extent, c.Covers);
+        return extent;
+    }
+
     /// <summary>Issues the calls, their scissors kept within a limit (raylib pixels, y down).</summary>
     public void Draw(Rectangle limit)
     {

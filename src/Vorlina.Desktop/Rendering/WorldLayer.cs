@@ -4,24 +4,34 @@ using Rect = Vorlina.Platform.Rect;
 
 namespace Vorlina.Desktop.Rendering;
 
-/// <summary>A world camera drawn into a texture of its own: drawn again only where what it shows changed, smoothed at its edges, and laid over the window.</summary>
+/// <summary>A world camera drawn into a texture of its own: drawn again only where what it shows changed, and laid over the frame smoothed at its edges
+/// (the smoothing is the laying over: no second picture is kept).</summary>
 internal sealed class WorldLayer : IDisposable
 {
     /// <summary>How far the edge smoothing reads and writes past a changed pixel.</summary>
     public const float SmoothingReach = 5f;
 
     private RenderTexture2D scene;
-    private RenderTexture2D smoothed;
     private int width;
     private int height;
 
     public LayerSignature Signature { get; } = new();
 
+    /// <summary>The part of the picture that may hold anything drawn (texture pixels, origin lower left); all of it until it is first drawn whole.</summary>
+    public Rect Held { get; private set; }
+
+    /// <summary>Notes a region drawn anew (cleared, then drawn where its content lies): what lies outside content there is now empty.</summary>
+    public void Drew(Rect region, Rect content)
+    {
+        var drawn = PixelRect.Intersect(content, region);
+        Held = PixelRect.Intersect(Held, region) == Held ? drawn : PixelRect.Union(Held, drawn);
+    }
+
     /// <summary>Whether two layers' pictures have the same size.</summary>
     public bool SameSize(WorldLayer other) => width == other.width && height == other.height && width > 0;
 
-    /// <summary>The picture laid over the window (smoothed, badges on top) read back in 8-bit RGBA, rows as stored (to be unloaded by the caller).</summary>
-    public Image Read() => Raylib.LoadImageFromTexture(smoothed.Texture);
+    /// <summary>The picture as drawn (before its smoothing) read back in 8-bit RGBA, rows as stored (to be unloaded by the caller).</summary>
+    public Image Read() => Raylib.LoadImageFromTexture(scene.Texture);
 
     /// <summary>Whether the textures hold a picture of the current size.</summary>
     public bool IsReady(int w, int h) => width == w && height == h;
@@ -30,7 +40,7 @@ internal sealed class WorldLayer : IDisposable
     public bool TakeTextures(WorldLayer other)
     {
         if (width != 0 || other.width == 0) return false;
-        (scene, smoothed, width, height) = (other.scene, other.smoothed, other.width, other.height);
+        (scene, width, height, Held) = (other.scene, other.width, other.height, other.Held);
         other.width = other.height = 0;
         return true;
     }
@@ -45,7 +55,7 @@ internal sealed class WorldLayer : IDisposable
         scene = Raylib.LoadRenderTexture(w, h);
         // The smoothing pass samples between pixels.
         Raylib.SetTextureFilter(scene.Texture, TextureFilter.Bilinear);
-        smoothed = Raylib.LoadRenderTexture(w, h);
+        Held = new Rect(0, 0, w, h);
         Signature.Reset();
     }
 
@@ -59,19 +69,6 @@ internal sealed class WorldLayer : IDisposable
         SetView(viewport, visible);
     }
 
-    /// <summary>Ends drawing the scene and smooths its edges, within a region, into the texture that is laid over the window, which then takes what is drawn on top (the badges) in the same view.</summary>
-    public void Smooth(EdgeSmoothing smoothing, Rect viewport, Rect visible, Rect region)
-    {
-        Raylib.EndScissorMode();
-        Raylib.EndTextureMode();
-        Raylib.BeginTextureMode(smoothed);
-        Clip(region);
-        Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 0));
-        smoothing.Apply(scene.Texture, region);
-        Rlgl.DrawRenderBatchActive();
-        SetView(viewport, visible);
-    }
-
     /// <summary>Ends drawing the layer.</summary>
     public void End()
     {
@@ -79,13 +76,13 @@ internal sealed class WorldLayer : IDisposable
         Raylib.EndTextureMode();
     }
 
-    /// <summary>Lays the part of the layer where anything is drawn over the window at its visible rectangle (engine pixels, origin lower left); the window's scissor limits it.</summary>
-    public void Compose(Rect visible, Rect content, int windowHeight)
+    /// <summary>Lays the part of the layer where anything is drawn over the frame at its visible rectangle (engine pixels, origin lower left), its edges smoothed;
+    /// the frame's scissor limits it.</summary>
+    public void Compose(EdgeSmoothing smoothing, Rect visible, Rect content, int windowHeight)
     {
         if (PixelRect.IsEmpty(content)) return;
-        Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
-        DrawPart(smoothed.Texture, content, windowHeight, visible.X, visible.Y);
-        Raylib.EndBlendMode();
+        smoothing.Apply(scene.Texture, content, windowHeight, visible.X, visible.Y);
+        Rlgl.DrawRenderBatchActive();
     }
 
     /// <summary>Draws a part of a render target's texture (pixels, origin lower left) upright at the same place of the current target, shifted by an offset.</summary>
@@ -109,7 +106,6 @@ internal sealed class WorldLayer : IDisposable
     {
         if (width == 0) return;
         Raylib.UnloadRenderTexture(scene);
-        Raylib.UnloadRenderTexture(smoothed);
         width = height = 0;
     }
 

@@ -44,10 +44,12 @@ internal sealed class WorldPass
         foreach (var badge in items.Badges) text.Badge(badge.Text);
     }
 
-    /// <summary>Draws what the camera shows into its viewport (GL's view, and a scissor where needed, are already set); the badges too unless they are drawn later.</summary>
-    public void Draw(Camera camera, SceneItems items, Rect pixels, bool withBadges = true, bool withParticles = true)
+    /// <summary>Draws what the camera shows into its viewport (GL's view, and a scissor where needed, are already set); the badges too unless they are drawn later;
+    /// without the depth test where nothing drawn before wrote depth.</summary>
+    public void Draw(Camera camera, SceneItems items, Rect pixels, bool withBadges = true, bool withParticles = true, bool depthTest = true)
     {
         Begin(camera, pixels);
+        if (!depthTest) Rlgl.DisableDepthTest();
         int mask = camera.CullingMask;
         faded.Clear();
         solid.Clear();
