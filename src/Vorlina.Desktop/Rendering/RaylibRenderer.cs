@@ -184,7 +184,8 @@ internal sealed class RaylibRenderer : IFrameRenderer, IDisposable
                         uiChanged = window;
                         uiStale = PixelRect.Empty;
                     }
-                    uiStraightLast = uiStraight;
+                    // A still frame shows the last one's pixels, drawn as they were.
+                    if (!PixelRect.IsEmpty(damage)) uiStraightLast = uiStraight;
                 }
                 if (!uiStraight && !PixelRect.IsEmpty(PixelRect.Intersect(damage, uiPixels)))
                 {
