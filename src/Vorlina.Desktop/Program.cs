@@ -49,36 +49,50 @@ internal static class Program
 
     private static int RunWindow(HostOptions options, ILog log)
     {
-        // Checked before the game's window opens. A start from a menu has no terminal: a data folder the game cannot use (another game
-        // on it, a folder that takes no saves, a full disk) is said in a window of its own too, in the player's language, touching nothing.
-        SqliteSaveStore openedStore;
-        try { openedStore = DataFolder.OpenStore(options, log); }
-        catch (UsageException e) when (e.Problem is { } problem && WindowDriver.HasDisplay())
-        {
-            Console.Error.WriteLine($"vorlina: {e.Message}");
-            ShowStartProblem(options, problem, log);
-            return BadUsage;
-        }
-        using var store = openedStore;
-        if (options.Screenshot != null) WindowDriver.PrepareScreenshot(options.Screenshot);
         if (!WindowDriver.HasDisplay())
         {
+            // As with a window: a data folder the game cannot use is said first, then the missing display.
+            using (DataFolder.OpenStore(options, log))
+                if (options.Screenshot != null) WindowDriver.PrepareScreenshot(options.Screenshot);
             Console.Error.WriteLine("vorlina: no display to open a window on (DISPLAY is not set); run under xvfb-run, or use --headless");
             return Failed;
         }
-        using var script = OpenScript(options.Script);
+        // The save database opens on another thread while the window opens, hidden, on this one; fonts load off the main thread meanwhile.
+        var opening = Task.Run(() => DataFolder.OpenStore(options, log));
         // The mouse button hook is looked up while the window opens, so start-up does not wait for it.
         MouseButtonTap.BeginLookup();
-        // A screenshot without --frames is of the first frame.
-        long? frames = options.Frames ?? (options.Screenshot != null ? 1 : null);
-        // Fonts and sound load off the main thread while the window opens and the game is built; the window shows a frame at once.
         RaylibLog.RouteTo(log);
         CodeWarmup.StartForGame();
         var fonts = FontLibrary.StartLoading(WindowDriver.FontFolder, log);
         Task.Run(SpriteCache.WarmUp);
+        WindowDriver.OpenHidden(options, log);
+        // Checked before the game's window is shown. A start from a menu has no terminal: a data folder the game cannot use (another game
+        // on it, a folder that takes no saves, a full disk) is said in a window of its own too, in the player's language, touching nothing.
+        SqliteSaveStore openedStore;
+        try { openedStore = opening.GetAwaiter().GetResult(); }
+        catch (UsageException e) when (e.Problem is { } problem)
+        {
+            Raylib_cs.Raylib.CloseWindow();
+            Console.Error.WriteLine($"vorlina: {e.Message}");
+            ShowStartProblem(options, problem, log);
+            return BadUsage;
+        }
+        catch
+        {
+            Raylib_cs.Raylib.CloseWindow();
+            throw;
+        }
+        using var store = openedStore;
+        if (options.Screenshot != null) WindowDriver.PrepareScreenshot(options.Screenshot);
+        using var script = OpenScript(options.Script);
+        // A screenshot without --frames is of the first frame.
+        long? frames = options.Frames ?? (options.Screenshot != null ? 1 : null);
         using var audio = new RaylibAudio(() => SoundRecipes.All, () => SoundRecipes.Music, log);
-        var placement = WindowDriver.OpenPlaced(options, store, log);
+        // The title as the last start drew it is the window's first frame when nothing it is drawn from has changed since.
+        var snapshot = TitleSnapshot.For(options, store, log);
+        var placement = WindowDriver.Place(options, store, snapshot == null ? null : snapshot.Show);
         if (options.StartupReport) Console.Error.WriteLine(WindowDriver.FirstFrameLine);
+        if (options.StartupReport && snapshot?.Shown == true) Console.Error.WriteLine(WindowDriver.CompleteFrameLine);
         MouseButtonTap.Install(log);
         // A script steps the same 1/60 s per frame as a headless run, so its waits mean the same frames in both.
         var realClock = script == null ? new StopwatchClock() : null;
@@ -86,6 +100,11 @@ internal static class Program
         using var session = GameSession.Start(options with { ScreenWidth = Raylib_cs.Raylib.GetRenderWidth(), ScreenHeight = Raylib_cs.Raylib.GetRenderHeight() }, store, clock, audio, log);
         session.Engine.Screen.FullScreen = placement.FullScreen;
         using var driver = WindowDriver.Attach(session.Engine, new FrameBudget(frames), fonts, options, frames ?? 0, log);
+        driver.CompleteFrameShown = snapshot?.Shown == true;
+        if (snapshot != null) driver.FirstCompleteFrame = () =>
+        {
+            if (session.Engine.Scenes.ActiveScene == "Title") snapshot.Keep(driver.ReadFrame());
+        };
         // A script's frames are game time, not wall time: they are drawn as fast as the window can, unless asked to keep pace.
         if (script != null && !options.Realtime) driver.FrameRateOverride = 0;
         if (!options.ScreenGiven) driver.Placement = new PlacementKeeper(store, placement);

@@ -30,6 +30,9 @@ internal sealed unsafe class Screenshot
         return shot;
     }
 
+    /// <summary>Every pixel, RGBA, rows from the top.</summary>
+    public byte[] Rgba() => (byte[])rgba.Clone();
+
     public (int R, int G, int B) At(int x, int y)
     {
         int i = (y * Width + x) * 4;

@@ -58,15 +58,16 @@ internal sealed class SpriteCache
 
     /// <summary>The RGBA pixels kept under a key (a picture made another way than by rasterizing, a model's among them), or null when none
     /// sound of that size are kept.</summary>
-    public byte[]? Kept(string key, int width, int height) => folder == null ? null : Read(PathOf(key), key, width, height);
+    /// <remarks>A file name given keeps one picture in its place, whose key says which it is (the title's last frame, of which only the newest counts).</remarks>
+    public byte[]? Kept(string key, int width, int height, string? name = null) => folder == null ? null : Read(PathOf(name ?? key), key, width, height);
 
-    /// <summary>Keeps a picture's RGBA pixels under a key for the next start.</summary>
-    public void Keep(string key, int width, int height, byte[] pixels)
+    /// <summary>Keeps a picture's RGBA pixels under a key (in the file named, when given) for the next start.</summary>
+    public void Keep(string key, int width, int height, byte[] pixels, string? name = null)
     {
-        if (folder != null) Write(PathOf(key), key, width, height, pixels);
+        if (folder != null) Write(PathOf(name ?? key), key, width, height, pixels);
     }
 
-    private string PathOf(string key) => Path.Combine(folder!, "sprites", key + ".rgba");
+    private string PathOf(string name) => Path.Combine(folder!, "sprites", name + ".rgba");
 
     /// <summary>A name for the image's content (size and every shape), or null when it holds a shape the cache cannot name.</summary>
     public static string? Key(VectorImage image)

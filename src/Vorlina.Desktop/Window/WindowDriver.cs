@@ -62,6 +62,10 @@ internal sealed class WindowDriver : IFrameDriver, IDisposable
     public bool PausesWhenAway { get; set; }
     /// <summary>Called when the game goes on after such a pause, before its next frame.</summary>
     public Action? Resumed { get; set; }
+    /// <summary>Whether the first complete frame was on screen before the game's own (the title kept from the last start), and was said so.</summary>
+    public bool CompleteFrameShown { get; set; }
+    /// <summary>Called once, after the game's first frame with every model picture it shows is on screen.</summary>
+    public Action? FirstCompleteFrame { get; set; }
     /// <summary>A frame rate the window keeps whatever the game asks for (0 for none), or null to follow the game; the benchmark runs uncapped with it.</summary>
     public int? FrameRateOverride { get; set; }
 
@@ -93,24 +97,37 @@ internal sealed class WindowDriver : IFrameDriver, IDisposable
     }
 
     /// <summary>Opens the window where the player left it (moved onto a monitor that is there), or, the first time, as large as the monitor
-    /// comfortably holds; a size given on the command line is taken as it is and not kept. Returns where the window stands.</summary>
-    public static WindowPlacement OpenPlaced(HostOptions options, IPreferences prefs, ILog log)
+    /// comfortably holds; a size given on the command line is taken as it is and not kept. Returns where the window stands.
+    /// The first frame is black, or what firstFrame draws for the window's size (it says whether it drew).</summary>
+    public static WindowPlacement OpenPlaced(HostOptions options, IPreferences prefs, ILog log, Func<int, int, bool>? firstFrame = null)
+    {
+        OpenHidden(options, log);
+        return Place(options, prefs, firstFrame);
+    }
+
+    /// <summary>The first half of OpenPlaced: the window opened, hidden, at the options' size (what is kept is not needed yet).</summary>
+    public static void OpenHidden(HostOptions options, ILog log) => OpenWindow(options.ScreenWidth, options.ScreenHeight, options.Msaa, log, true);
+
+    /// <summary>The second half of OpenPlaced: the hidden window sized and placed, shown, and its first frame drawn.</summary>
+    public static WindowPlacement Place(HostOptions options, IPreferences prefs, Func<int, int, bool>? firstFrame = null)
     {
         if (options.ScreenGiven)
         {
-            OpenWindow(options.ScreenWidth, options.ScreenHeight, options.Msaa, log, false);
+            Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
+            ShowFirstFrame(firstFrame);
             return PlacementKeeper.Read();
         }
         var kept = WindowPlacement.Load(prefs);
         // Opened hidden, so that it is first seen where it belongs.
-        OpenWindow(kept?.Width ?? options.ScreenWidth, kept?.Height ?? options.ScreenHeight, options.Msaa, log, true);
         var monitors = PlacementKeeper.Monitors();
         int current = Raylib.GetCurrentMonitor();
         var placement = kept?.ClampTo(monitors) ?? WindowPlacement.First(current >= 0 && current < monitors.Count ? monitors[current] : default);
         Raylib.SetWindowSize(placement.Width, placement.Height);
         if (kept != null || monitors.Count > 0) Raylib.SetWindowPosition(placement.X, placement.Y);
+        // The frame's size follows the window's at the next frame: one unseen frame, so the first one seen is drawn at its size.
+        if (Raylib.GetRenderWidth() != Raylib.GetScreenWidth() || Raylib.GetRenderHeight() != Raylib.GetScreenHeight()) ShowBlackFrame();
         Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
-        ShowBlackFrame();
+        ShowFirstFrame(firstFrame);
         return placement;
     }
 
@@ -123,6 +140,14 @@ internal sealed class WindowDriver : IFrameDriver, IDisposable
         var image = Raylib.LoadImage(IconFile);
         Raylib.SetWindowIcon(image);
         Raylib.UnloadImage(image);
+    }
+
+    // The size the window's frame is drawn at is known at once only where screen and render pixels are one.
+    private static void ShowFirstFrame(Func<int, int, bool>? firstFrame)
+    {
+        int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
+        bool drawn = firstFrame != null && width == Raylib.GetRenderWidth() && height == Raylib.GetRenderHeight() && firstFrame(width, height);
+        if (!drawn) ShowBlackFrame();
     }
 
     // The window never stands empty while the game loads.
@@ -167,10 +192,11 @@ internal sealed class WindowDriver : IFrameDriver, IDisposable
         Engine.Sound.Backend.Update();
         budget.Take();
         if (announceGameFrame && budget.Taken == 1) Console.Error.WriteLine(GameFrameLine);
-        if (announceGameFrame && !announcedComplete && !renderer.PicturesPending)
+        if (!announcedComplete && !renderer.PicturesPending)
         {
             announcedComplete = true;
-            Console.Error.WriteLine(CompleteFrameLine);
+            if (announceGameFrame && !CompleteFrameShown) Console.Error.WriteLine(CompleteFrameLine);
+            FirstCompleteFrame?.Invoke();
         }
         if (verifyRedraw && !RedrawCheck.Same(renderer, Engine, budget.Taken, log))
         {
