@@ -12,6 +12,10 @@ public sealed class SpriteAnimator : Behaviour
     public List<string> Frames { get; } = new();
     /// <summary>Frames shown per second.</summary>
     public float FramesPerSecond { get; set; } = 12f;
+    /// <summary>How many times a second the frame shown may change, on the grid of the game's clock that stepped tweens share (0: whenever
+    /// the animation reaches the next frame); the animation keeps its pace, a frame it passes between two steps is left out, and its end
+    /// waits for a step.</summary>
+    public float StepsPerSecond { get; set; }
     /// <summary>Whether it is playing.</summary>
     public bool IsPlaying { get; private set; }
     /// <summary>Raised once when a play reaches its last frame's end.</summary>
@@ -40,6 +44,11 @@ public sealed class SpriteAnimator : Behaviour
     {
         if (!IsPlaying || playedFrame == Engine.Time.Frame) return;
         time += delta;
+        if (StepsPerSecond > 0f)
+        {
+            double now = Engine.Time.Time;
+            if (Math.Floor(now * StepsPerSecond + 1e-6) == Math.Floor((now - delta) * StepsPerSecond + 1e-6)) return;
+        }
         // A frame ends at (index + 1) / fps; the small slack keeps summed frame times from missing an exact end.
         int index = FramesPerSecond > 0f ? (int)MathF.Floor(time * FramesPerSecond + 1e-4f) : 0;
         if (index >= Frames.Count)

@@ -27,32 +27,42 @@ public sealed class BoardStars
     /// <summary>After 6–11 s, for ever: a shooting star, another 0.5–1.2 s later, a third 1.5–3 s later, then a rest of 6–15 s.</summary>
     public IEnumerator ShootingStarRoutine()
     {
-        yield return Wait.Seconds(Random.Range(6f, 11f));
+        yield return Rest(6f, 11f);
         while (true)
         {
-            Spawn(ConstBox.SpriteEffectShootingStar);
-            yield return Wait.Seconds(Random.Range(0.5f, 1.2f));
-            Spawn(ConstBox.SpriteEffectShootingStar);
-            yield return Wait.Seconds(Random.Range(1.5f, 3f));
-            Spawn(ConstBox.SpriteEffectShootingStar);
-            yield return Wait.Seconds(Random.Range(6f, 15f));
+            yield return Spawn(ConstBox.SpriteEffectShootingStar);
+            yield return Rest(0.5f, 1.2f);
+            yield return Spawn(ConstBox.SpriteEffectShootingStar);
+            yield return Rest(1.5f, 3f);
+            yield return Spawn(ConstBox.SpriteEffectShootingStar);
+            yield return Rest(6f, 15f);
         }
     }
 
     /// <summary>After 3–7 s, for ever: a twinkling star, another 1.5–3 s later, then a rest of 10–20 s.</summary>
     public IEnumerator TwinkleStarRoutine()
     {
-        yield return Wait.Seconds(Random.Range(3f, 7f));
+        yield return Rest(3f, 7f);
         while (true)
         {
-            Spawn(ConstBox.SpriteEffectTwinkleStar);
-            yield return Wait.Seconds(Random.Range(1.5f, 3f));
-            Spawn(ConstBox.SpriteEffectTwinkleStar);
-            yield return Wait.Seconds(Random.Range(10f, 20f));
+            yield return Spawn(ConstBox.SpriteEffectTwinkleStar);
+            yield return Rest(1.5f, 3f);
+            yield return Spawn(ConstBox.SpriteEffectTwinkleStar);
+            yield return Rest(10f, 20f);
         }
     }
 
-    // The star places itself in the sky when the pool hands it out.
-    private void Spawn(string template) =>
+    // A wait drawn between the bounds less one quick step, which the star's spawn may add in waiting for the step: from one star
+    // to the next stays within the bounds.
+    private WaitSeconds Rest(float min, float max) => Wait.Seconds(Random.Range(min, max - 1f / MuseumStruct.QuickStepsPerSecond));
+
+    // The star places itself in the sky when the pool hands it out. It waits for the lobby's next quick step, so that its frames
+    // change in the frames the rest of the sky's life does and leave those between still.
+    private IEnumerator Spawn(string template)
+    {
+        var time = board.Engine.Time;
+        while (Math.Floor(time.Time * MuseumStruct.QuickStepsPerSecond + 1e-6) == Math.Floor((time.Time - time.DeltaTime) * MuseumStruct.QuickStepsPerSecond + 1e-6))
+            yield return Wait.Frame;
         board.Engine.Pools.Get(ConstBox.poolSpriteEffect).Spawn(template, Vector3.Zero, Quaternion.Identity);
+    }
 }

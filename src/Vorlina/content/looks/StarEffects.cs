@@ -43,6 +43,8 @@ internal static class StarEffects
         var anim = node.AddBehaviour<SpriteAnimator>();
         for (int i = 0; i < frames; i++) anim.Frames.Add(Frame(animation, i));
         anim.FramesPerSecond = fps;
+        // Its frames change in the sky's quick steps, so that the sky stands still between them.
+        anim.StepsPerSecond = MuseumStruct.QuickStepsPerSecond;
         var effect = node.AddBehaviour<SpriteEffectOnceCtrl>();
         effect._anim = anim;
         effect._isOnBG = true;
