@@ -19,15 +19,17 @@ public sealed class ParticleEmitter : Behaviour
     private long playedFrame = -1;
     private float pending;
     private long lastStep = long.MinValue;
+    // Played, stepped, and waiting for the grid's next step to show its first particles.
+    private bool waiting;
 
     /// <summary>What the emitter makes.</summary>
     public ParticleSettings Settings { get; set; } = new();
     /// <summary>Whether it starts playing each time it is enabled.</summary>
     public bool PlayOnEnable { get; set; } = true;
     /// <summary>Whether it is emitting or still has live particles.</summary>
-    public bool IsPlaying => emitting || count > 0;
+    public bool IsPlaying => !waiting && (emitting || count > 0);
     /// <summary>Whether a non-looping effect has emitted everything and all its particles died.</summary>
-    public bool IsFinished => played && !Settings.Looping && !emitting && count == 0;
+    public bool IsFinished => played && !waiting && !Settings.Looping && !emitting && count == 0;
     /// <summary>Raised whenever the particles change (played, stopped or moved): equal numbers mean the same particles in the same places.</summary>
     public long Version { get; private set; }
     /// <summary>The live particles.</summary>
@@ -51,15 +53,27 @@ public sealed class ParticleEmitter : Behaviour
         emitting = true;
         played = true;
         playedFrame = Node.Engine.Time.Frame;
+        // A stepped emitter shows nothing until the grid's next step, where it starts with the time since now already taken, so that
+        // starting it is not a change of its own between steps.
+        waiting = s.StepsPerSecond > 0f;
+        if (waiting) lastStep = StepOf(s);
+        else Start(s);
+    }
+
+    private void Start(ParticleSettings s)
+    {
         var placement = Node.LocalToWorld;
         for (int i = 0; i < s.Burst; i++) Emit(s, placement, false);
         if (s.Rate <= 0f && !s.Looping) emitting = false;
     }
 
+    private long StepOf(ParticleSettings s) => (long)Math.Floor(Engine.Time.Time * s.StepsPerSecond + 1e-6);
+
     /// <summary>Stops emitting and removes the live particles.</summary>
     public void Stop()
     {
         emitting = false;
+        waiting = false;
         count = 0;
         Version++;
     }
@@ -83,10 +97,15 @@ public sealed class ParticleEmitter : Behaviour
         {
             // The time between steps is gathered and taken at the next step, so the fall keeps its pace.
             pending += delta;
-            long step = (long)Math.Floor(Engine.Time.Time * s.StepsPerSecond + 1e-6);
+            long step = StepOf(s);
             if (lastStep == long.MinValue) lastStep = step;
             if (step == lastStep) return;
             lastStep = step;
+            if (waiting)
+            {
+                waiting = false;
+                Start(s);
+            }
             // The gathered time is taken in frame-sized pieces, so that a stepped burst flies, slows and falls as it would frame by frame.
             float gathered = pending;
             pending = 0f;

@@ -128,7 +128,7 @@ public sealed class EffectTests
     }
 
     [Fact]
-    public void StepsTakeTheTimeBetweenThemFrameByFrameSoASlowedFallingShellIsWhereAnUnsteppedOneIs()
+    public void AStepTakesTheTimeSinceTheLastFrameByFrameSoASteppedShellShowsFromTheNextStepWhereAnUnsteppedOneIs()
     {
         var e = NewEngine();
         ParticleEmitter Shell(float steps)
@@ -149,6 +149,8 @@ public sealed class EffectTests
         for (int frame = 0; frame < 80; frame++)
         {
             e.Step();
+            // Played between steps, it shows nothing until the next one.
+            if (steps == 0) Assert.Equal(stepped.Version == version, stepped.Particles.IsEmpty && !stepped.IsPlaying);
             if (stepped.Version == version) continue;
             version = stepped.Version;
             steps++;
