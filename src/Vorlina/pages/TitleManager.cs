@@ -12,6 +12,11 @@ public sealed class TitleManager : Behaviour
     public UISprite LocalizedTitleSprite = null!;
     public bool isTallScreen;
     public Language titleLang = Language.Korean;
+    /// <summary>Builds the main scene ahead, asleep, while the title stands (none: the main scene is built when it loads).</summary>
+    public Action? BuildMainAhead;
+
+    // Halfway through the title, when its own first frames are long drawn and nothing on it moves.
+    private const float BuildAheadSeconds = 1.5f;
 
     protected override void Awake() => Engine.Screen.Changed += PlaceFooter;
 
@@ -34,6 +39,7 @@ public sealed class TitleManager : Behaviour
         _lblFooter.Text = FooterText(titleLang);
         _lblFooter.Font = new FontAsset(titleLang == Language.Japanese ? "japanese" : "general");
         StartRoutine(TitleRoutine());
+        if (BuildMainAhead != null) StartRoutine(BuildingAhead());
         ScissorCtrl.Of(Engine)?.UpdateResolution();
     }
 
@@ -42,6 +48,13 @@ public sealed class TitleManager : Behaviour
     {
         yield return Wait.Seconds(3f);
         Engine.Scenes.Load("Main");
+    }
+
+    // The main scene built in a title frame of its own, so the switch's frame only wakes it.
+    private IEnumerator BuildingAhead()
+    {
+        yield return Wait.Seconds(BuildAheadSeconds);
+        BuildMainAhead?.Invoke();
     }
 
     /// <summary>The title picture of a language: "title_kor", "title_jp", or "title_eng" for any other.</summary>

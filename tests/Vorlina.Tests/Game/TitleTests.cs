@@ -33,6 +33,30 @@ public sealed class TitleTests
     }
 
     [Fact]
+    public void The_main_scene_is_built_asleep_during_the_title_and_the_switch_only_wakes_it()
+    {
+        var engine = Title();
+        engine.StepSeconds(2);
+        // Built ahead: there, in its own context, not awake, nothing of it drawn or stepped while the title shows.
+        var lobby = Assert.Single(engine.FindAll<LobbyManager>());
+        Assert.False(lobby.Node.ActiveInHierarchy);
+        Assert.Equal("Title", engine.Scenes.ActiveScene);
+        Assert.Null(engine.Game().LobbyManager);
+        while (engine.Scenes.ActiveScene != "Main") engine.Step();
+        // The switch woke the same lobby, in the context it was built for; the title is gone.
+        Assert.Same(lobby, Assert.Single(engine.FindAll<LobbyManager>()));
+        Assert.Same(lobby, engine.Game().LobbyManager);
+        Assert.Null(engine.FindNode("Title"));
+        Assert.Empty(engine.FindAll<TitleManager>());
+        // The pools the scene's builders name are there after the load emptied them: a run deals its chips.
+        engine.StepSeconds(2);
+        lobby.PlayGame();
+        engine.StepSeconds(3);
+        Assert.True(engine.Game().Run.isPlaying);
+        Assert.Equal(2, engine.Game().InGame.ListTiles.Count(t => t.chip != null));
+    }
+
+    [Fact]
     public void A_window_that_changes_shape_during_the_title_moves_the_footer()
     {
         var engine = Title(1080, 1920);

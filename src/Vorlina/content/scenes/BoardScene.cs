@@ -12,9 +12,6 @@ internal static class BoardScene
     /// <summary>Builds the board controller and everything it shows, and wires its board fields.</summary>
     public static Parts Build(MainSceneKit kit)
     {
-        ChipTemplates.Register(kit.Engine);
-        SparkTemplates.Register(kit.Engine);
-
         var skySprite = BuildSky(kit);
         var skyLife = ThemeSkies.Build(kit.Engine, kit.Background, skySprite, kit.Sky);
         var top = BuildTopBar(kit);

@@ -20,7 +20,6 @@ internal static class LobbyScene
     public static void Build(MainSceneKit kit, BoardScene.Parts board)
     {
         var engine = kit.Engine;
-        LobbyEffectTemplates.Register(engine);
         var root = kit.Root("LobbyManager");
         var lobby = root.AddBehaviour<LobbyManager>();
         lobby.inGameTopGroup = board.TopGroup;

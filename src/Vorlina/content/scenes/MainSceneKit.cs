@@ -88,6 +88,12 @@ internal sealed class MainSceneKit
         return node;
     }
 
+    /// <summary>Whether the roots stay when a scene is loaded (while the scene waits, built ahead, for the title to end).</summary>
+    public void KeepThroughLoad(bool keep)
+    {
+        foreach (var root in roots) root.SurvivesSceneLoad = keep;
+    }
+
     /// <summary>Wakes the roots in the order they were made, once every field is wired.</summary>
     public void ActivateRoots()
     {

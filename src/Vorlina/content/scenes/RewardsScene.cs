@@ -20,8 +20,6 @@ internal static class RewardsScene
         // The house ad promotes this game: its pictures and words are the game's, the player and its countdown the engine's.
         if (kit.Engine.Ads is HouseAdService houseAds) houseAds.ClipMaker = PromoClip.Build;
 
-        StarEffects.Register(kit.Engine);
-        ConfettiEffects.Register(kit.Engine);
         BuildEffectCamera(kit);
 
         var inGame = board.InGame;

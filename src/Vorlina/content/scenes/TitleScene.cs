@@ -55,6 +55,7 @@ internal static class TitleScene
         manager.LocalizedTitleSprite = title;
         manager.footerLine = footer;
         manager._lblFooter = line;
+        manager.BuildMainAhead = () => MainScene.BuildAhead(engine, settings);
         root.SetActive(true);
     }
 
