@@ -31,6 +31,8 @@ public sealed class BoardHistory
     private string before = "";
     private string after = "";
     private readonly Utf8Buffer text = new(4096);
+    // The save's writes, kept for every save: the history, the theme, and the profile and the run's log when they come along.
+    private readonly StoreWrite[] writes = new StoreWrite[4];
 
     /// <summary>The history record ({"history":[…]}), built anew from the snapshots each time it is asked for, or none right after a fresh run dropped it;
     /// a record set here replaces the snapshots (a snapshot's cells read as the board shows them).</summary>
@@ -80,10 +82,14 @@ public sealed class BoardHistory
         var playTheme = StoreWrite.SaveEnum(ConstBox.keySavedPlayTheme, theme);
         // The run's log follows its board in the same write, so a resumed run carries on the log it had.
         var log = Observer != null && HasSnapshot ? Observer(BoardState.FromLevelIds(boards[LastAt])) : null;
-        var all = new List<StoreWrite>(4) { history, playTheme };
-        if (profile is { } withProfile) all.Add(withProfile);
-        if (log is { } withLog) all.Add(withLog);
-        store.SaveTogether([.. all]);
+        int n = 0;
+        writes[n++] = history;
+        writes[n++] = playTheme;
+        if (profile is { } withProfile) writes[n++] = withProfile;
+        if (log is { } withLog) writes[n++] = withLog;
+        try { store.SaveTogether(writes.AsSpan(0, n)); }
+        // The writes point into their writers' buffers, which are not to be held here until the next save.
+        finally { Array.Clear(writes); }
     }
 
     /// <summary>Told of the last board each time the history is saved; what it gives back is saved with it.</summary>
