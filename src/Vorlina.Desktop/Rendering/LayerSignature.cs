@@ -14,6 +14,7 @@ internal sealed class LayerSignature
     private bool hasPrevious;
     private List<Entry> previousParticles = new();
     private List<Entry> currentParticles = new();
+    private readonly CoverArea cover = new();
 
     // The thing (its behaviour), what it shows (a model, picture or text), the numbers that place and colour it, and the pixels it covers.
     private readonly record struct Entry(object? Key, object? Shows, Matrix4x4 Place, Vector4 Colour, Vector4 More, Rect Covers);
@@ -83,22 +84,24 @@ internal sealed class LayerSignature
         return !PixelRect.IsEmpty(Damage) || !PixelRect.IsEmpty(ParticleDamage);
     }
 
-    /// <summary>How many of a region's pixels (layer pixels) the things of the last Update cover, summed over them: what drawing them costs.
+    /// <summary>How many of a region's pixels (layer pixels) the things of the last Update cover, each pixel once: what drawing them touches.
     /// Only the badges, or only the particles, when asked.</summary>
     public double Area(Rect region, bool badges = false, bool particles = false)
     {
-        double area = 0;
+        cover.Clear();
         if (particles)
-        {
-            foreach (var p in currentParticles) area += AreaOf(PixelRect.Intersect(p.Covers, region));
-            return area;
-        }
-        for (int i = 2; i < previous.Count; i++)
-            if (!badges || previous[i].Key is TextBadge) area += AreaOf(PixelRect.Intersect(previous[i].Covers, region));
-        return area;
+            foreach (var p in currentParticles) Add(p.Covers, region);
+        else
+            for (int i = 2; i < previous.Count; i++)
+                if (!badges || previous[i].Key is TextBadge) Add(previous[i].Covers, region);
+        return cover.Total();
     }
 
-    private static double AreaOf(Rect r) => PixelRect.IsEmpty(r) ? 0 : (double)r.Width * r.Height;
+    private void Add(Rect covers, Rect region)
+    {
+        var r = PixelRect.Intersect(covers, region);
+        if (!PixelRect.IsEmpty(r)) cover.Add(r.X, r.Y, r.XMax, r.YMax);
+    }
 
     /// <summary>Forgets the last list, so that the next frame counts as changed everywhere.</summary>
     public void Reset() => hasPrevious = false;

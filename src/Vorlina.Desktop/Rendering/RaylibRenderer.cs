@@ -42,8 +42,11 @@ internal sealed class RaylibRenderer : IFrameRenderer, IDisposable
     private readonly FrameTarget checkFrame = new();
     private readonly UiLayer uiLayer = new();
     private readonly UiLayer checkUiLayer = new();
+    private readonly SkyKeeper sky;
     private readonly List<Camera> goneCameras = new();
     private readonly CameraPlaces places = new();
+    // Where the frame being drawn changed.
+    private readonly DamageList damage = new();
     private readonly ModelPreparation preparation;
     // Whether the window still holds the frame last shown when the next is drawn, so that only what changed need be copied to it.
     private readonly bool windowKeepsFrame;
@@ -70,6 +73,7 @@ internal sealed class RaylibRenderer : IFrameRenderer, IDisposable
         warmup = new DrawingWarmup(world, smoothing);
         cover = new OpaqueCover(textures);
         preparation = new ModelPreparation(meshes);
+        sky = new SkyKeeper(world, items);
         windowKeepsFrame = keptBuffer && SoftwareRendering.KeepsShownFrame(SoftwareRendering.RendererName());
     }
 
@@ -104,6 +108,9 @@ internal sealed class RaylibRenderer : IFrameRenderer, IDisposable
 
     /// <summary>The UI's kept picture with the same drawn whole by RenderWhole, when both exist (rows as stored; to be unloaded by the caller).</summary>
     public (Image Kept, Image Whole)? UiWithWhole() => uiLayer.Ready && checkUiLayer.Ready && PixelRect.IsEmpty(uiStale) ? (uiLayer.Read(), checkUiLayer.Read()) : null;
+
+    /// <summary>The sky's kept picture with the same drawn whole by RenderWhole, when both hold the sky as it stands (rows as stored; to be unloaded by the caller).</summary>
+    public (Image Kept, Image Whole)? SkyWithWhole() => sky.WithWhole();
 
     /// <summary>Draws the frame again, whole, into pictures of its own, from what the engine holds now (the check of drawing in part);
     /// the window and the kept layers are left as they are.</summary>
@@ -145,15 +152,19 @@ internal sealed class RaylibRenderer : IFrameRenderer, IDisposable
         var uiPicture = drawWhole ? checkUiLayer : uiLayer;
         bool made = !multisampled && target.Ensure(width, height);
         bool whole = (!drawWhole && places.Changed(items.Cameras, width, height)) || made || !KeepsStillLayers || multisampled || drawWhole;
-        var damage = whole ? window : PixelRect.Empty;
+        damage.Clear();
+        if (whole) damage.Set(window);
         var uiChanged = PixelRect.Empty;
         bool uiStraight = false;
         passArea = 0;
+        var first = CameraPlaces.FirstDrawn(items.Cameras, width, height);
+        var skyChanged = PixelRect.Empty;
         foreach (var camera in items.Cameras)
         {
             if (!CameraPlaces.Visible(camera, width, height, out var viewport, out var pixels)) continue;
             var changed = camera.IsUiCamera ? camera == uiCamera ? ui.Record(engine, viewport, pixels, height) : PixelRect.Empty : PrepareLayer(worldLayers, camera, viewport, pixels);
-            damage = PixelRect.Union(damage, changed);
+            damage.Add(changed);
+            if (camera == first) skyChanged = changed;
             if (camera == uiCamera) uiChanged = changed;
         }
         // A model picture the UI met for the first time is made now and the UI listed again, so that the frame shows it (the title's exhibits in its first frame).
@@ -163,39 +174,39 @@ internal sealed class RaylibRenderer : IFrameRenderer, IDisposable
             {
                 pictures.RenderWanted();
                 uiChanged = PixelRect.Union(uiChanged, ui.Record(engine, uiViewport, uiPixels, height));
-                damage = PixelRect.Union(damage, uiChanged);
+                damage.Add(uiChanged);
             }
             if (!multisampled)
             {
                 bool madeUi = uiPicture.Ensure(width, height);
                 uiChanged = madeUi || whole ? window : PixelRect.Intersect(uiChanged, uiPixels);
-                damage = PixelRect.Union(damage, uiChanged);
+                damage.Add(uiChanged);
                 // A frame drawn whole draws the UI straight into it, its picture left behind; the first frame after that which needs the picture
                 // draws it whole again, and the whole frame with it, so that no pixel drawn one way stands beside one drawn the other.
                 // A check draws the UI as the frame it checks did.
                 if (drawWhole) uiStraight = uiStraightLast;
                 else
                 {
-                    uiStraight = damage == window;
+                    uiStraight = damage.Is(window);
                     if (uiStraight) uiStale = window;
-                    else if (!PixelRect.IsEmpty(damage) && !PixelRect.IsEmpty(uiStale))
+                    else if (!damage.IsEmpty && !PixelRect.IsEmpty(uiStale))
                     {
-                        damage = window;
+                        damage.Set(window);
                         uiChanged = window;
                         uiStale = PixelRect.Empty;
                     }
                     // A still frame shows the last one's pixels, drawn as they were.
-                    if (!PixelRect.IsEmpty(damage)) uiStraightLast = uiStraight;
+                    if (!damage.IsEmpty) uiStraightLast = uiStraight;
                 }
-                if (!uiStraight && !PixelRect.IsEmpty(PixelRect.Intersect(damage, uiPixels)))
+                if (!uiStraight && damage.Meets(uiPixels))
                 {
                     Count(uiChanged);
                     uiPicture.Draw(ui, uiChanged);
                 }
             }
         }
-        if (!drawWhole) LastDrawn = damage;
-        if (PixelRect.IsEmpty(damage))
+        if (!drawWhole) LastDrawn = damage.Bounds;
+        if (damage.IsEmpty)
         {
             if (drawWhole) return;
             passArea = 0;
@@ -207,20 +218,43 @@ internal sealed class RaylibRenderer : IFrameRenderer, IDisposable
                 spareLayer = warmup.DrawIntoWindow(width, height);
                 frame.End();
             }
-            Present(damage, width, height);
+            Present(width, height);
             return;
         }
 
+        bool firstFills = first is { Clear: CameraClear.SolidColor } && CameraPlaces.Covers(first, width, height);
+        bool firstStraight = !multisampled && firstFills && !first!.IsUiCamera && !(worldLayers.TryGetValue(first, out var firstLayer) && firstLayer.Signature.HasModels);
+        // A sky drawn anew into its kept picture is drawn once there, and copied wherever the frame changed.
+        bool skyKept = false;
+        if (firstStraight)
+        {
+            skyKept = sky.Keep(first!, skyChanged, damage.Is(window), drawWhole, width, height, out var skyDrawn);
+            Count(skyDrawn);
+        }
+        else if (!drawWhole) sky.Lapse();
         if (multisampled) Raylib.BeginDrawing();
         else target.Begin();
-        // One clear for the changed part of the window: the first camera's colour when it fills the window, else black for the side bars;
-        // none where the first camera paints every pixel with an opaque picture (the sky), since nothing of what lay there shows.
-        var first = CameraPlaces.FirstDrawn(items.Cameras, width, height);
-        bool firstFills = first is { Clear: CameraClear.SolidColor } && CameraPlaces.Covers(first, width, height);
-        bool painted = !multisampled && firstFills && !first!.IsUiCamera && !(worldLayers.TryGetValue(first, out var firstLayer) && firstLayer.Signature.HasModels)
-            && cover.Covers(first, items, first.PixelRect, damage);
+        for (int i = 0; i < damage.Count; i++)
+            DrawPart(damage[i], width, height, worldLayers, uiPicture, uiCamera, uiStraight, first, firstFills, firstStraight, skyKept);
+        Raylib.EndScissorMode();
+        if (multisampled)
+        {
+            Raylib.EndDrawing();
+            return;
+        }
+        target.End();
+        if (drawWhole) return;
+        Present(width, height);
+    }
+
+    // Draws one changed part of the frame, every camera in turn from an opaque start.
+    private void DrawPart(Rect damage, int width, int height, Dictionary<Camera, WorldLayer> worldLayers, UiLayer uiPicture, Camera? uiCamera, bool uiStraight,
+        Camera? first, bool firstFills, bool firstStraight, bool skyKept)
+    {
+        // One clear for the part: the first camera's colour when it fills the window, else black for the side bars;
+        // none where the first camera paints every pixel with an opaque picture (the sky), or its kept picture is copied in, since nothing of what lay there shows.
         Scissor(damage, height);
-        if (!painted)
+        if (!skyKept && !(firstStraight && cover.Covers(first!, items, first!.PixelRect, damage)))
         {
             Count(damage);
             Raylib.ClearBackground(firstFills ? Space.ToRl(first!.BackgroundColor.WithAlpha(1f)) : Raylib_cs.Color.Black);
@@ -232,6 +266,12 @@ internal sealed class RaylibRenderer : IFrameRenderer, IDisposable
             var region = PixelRect.Intersect(pixels, damage);
             if (PixelRect.IsEmpty(region)) continue;
             Scissor(region, height);
+            if (skyKept && camera == first)
+            {
+                Count(region);
+                sky.CopyTo(frame, region);
+                continue;
+            }
             worldLayers.TryGetValue(camera, out var layer);
             // What the camera's things cover of the region, in its own pixels: what drawing them costs.
             var own = PixelRect.Offset(region, -pixels.X, -pixels.Y);
@@ -244,11 +284,11 @@ internal sealed class RaylibRenderer : IFrameRenderer, IDisposable
                 // Particles behind the camera's models go under its picture, the others over it.
                 bool particles = layer.Signature.HasParticles;
                 if (particles) AddArea(layer.Signature.Area(own, particles: true));
-                if (particles) DrawParticles(camera, viewport, width, height, behind: true);
+                if (particles) world.DrawParticlesInFrame(camera, items, viewport, width, height, behind: true);
                 layer.Compose(smoothing, pixels, part, height);
                 // Badges go on top of the smoothed picture, so that their text stays crisp.
-                if (layer.Signature.HasBadges) DrawBadges(camera, viewport, width, height);
-                if (particles) DrawParticles(camera, viewport, width, height, behind: false);
+                if (layer.Signature.HasBadges) world.DrawBadgesInFrame(camera, items, viewport, width, height);
+                if (particles) world.DrawParticlesInFrame(camera, items, viewport, width, height, behind: false);
                 continue;
             }
             if (camera.Clear == CameraClear.SolidColor && !(camera == first && firstFills))
@@ -293,33 +333,10 @@ internal sealed class RaylibRenderer : IFrameRenderer, IDisposable
                 depthWritten = multisampled;
             }
         }
-        Raylib.EndScissorMode();
-        if (multisampled)
-        {
-            Raylib.EndDrawing();
-            return;
-        }
-        target.End();
-        if (drawWhole) return;
-        Present(damage, width, height);
-    }
-
-    private void DrawBadges(Camera camera, Rect viewport, int width, int height)
-    {
-        Rlgl.Viewport((int)MathF.Round(viewport.X), (int)MathF.Round(viewport.Y), (int)MathF.Round(viewport.Width), (int)MathF.Round(viewport.Height));
-        world.DrawBadges(camera, items, viewport);
-        Rlgl.Viewport(0, 0, width, height);
-    }
-
-    private void DrawParticles(Camera camera, Rect viewport, int width, int height, bool behind)
-    {
-        Rlgl.Viewport((int)MathF.Round(viewport.X), (int)MathF.Round(viewport.Y), (int)MathF.Round(viewport.Width), (int)MathF.Round(viewport.Height));
-        world.DrawParticles(camera, items, viewport, behind);
-        Rlgl.Viewport(0, 0, width, height);
     }
 
     // Shows the frame: the part of it that changed copied to a window that kept the last one, else all of it.
-    private void Present(Rect damage, int width, int height)
+    private void Present(int width, int height)
     {
         Raylib.BeginDrawing();
         var window = new Rect(0, 0, width, height);
@@ -329,13 +346,12 @@ internal sealed class RaylibRenderer : IFrameRenderer, IDisposable
             frame.CopyToWindow(window);
             Count(window);
         }
-        else if (!PixelRect.IsEmpty(damage))
-        {
-            Scissor(damage, height);
-            frame.CopyToWindow(damage);
-            Raylib.EndScissorMode();
-            Count(damage);
-        }
+        else
+            for (int i = 0; i < damage.Count; i++)
+            {
+                frame.CopyToWindow(damage[i]);
+                Count(damage[i]);
+            }
         Raylib.EndDrawing();
         LastPasses = passArea / Math.Max(1.0, (double)width * height);
     }
@@ -421,6 +437,7 @@ internal sealed class RaylibRenderer : IFrameRenderer, IDisposable
         checkFrame.Dispose();
         uiLayer.Dispose();
         checkUiLayer.Dispose();
+        sky.Dispose();
         spareLayer?.Dispose();
         smoothing.Dispose();
         text.Dispose();

@@ -13,6 +13,7 @@ internal sealed unsafe class UiDrawList
 
     private List<Call> calls = new();
     private List<Call> last = new();
+    private readonly CoverArea cover = new();
 
     /// <summary>Starts a new frame's list, keeping the last one to compare with.</summary>
     public void Begin()
@@ -97,18 +98,17 @@ internal sealed unsafe class UiDrawList
 
     private static bool Same(Rectangle a, Rectangle b) => a.X == b.X && a.Y == b.Y && a.Width == b.Width && a.Height == b.Height;
 
-    /// <summary>How many pixels the calls cover within a limit (raylib pixels, y down), summed over the calls: what drawing them costs.</summary>
+    /// <summary>How many pixels the calls cover within a limit (raylib pixels, y down), each pixel once: what drawing them touches.</summary>
     public double Area(Rectangle limit)
     {
-        double area = 0;
+        cover.Clear();
         foreach (ref readonly var c in System.Runtime.InteropServices.CollectionsMarshal.AsSpan(calls))
         {
             if (c.Kind == Kind.Clip) continue;
-            float w = MathF.Min(c.Covers.X + c.Covers.Width, limit.X + limit.Width) - MathF.Max(c.Covers.X, limit.X);
-            float h = MathF.Min(c.Covers.Y + c.Covers.Height, limit.Y + limit.Height) - MathF.Max(c.Covers.Y, limit.Y);
-            if (w > 0 && h > 0) area += (double)w * h;
+            cover.Add(MathF.Max(c.Covers.X, limit.X), MathF.Max(c.Covers.Y, limit.Y),
+                MathF.Min(c.Covers.X + c.Covers.Width, limit.X + limit.Width), MathF.Min(c.Covers.Y + c.Covers.Height, limit.Y + limit.Height));
         }
-        return area;
+        return cover.Total();
     }
 
     /// <summary>The pixels any call may touch (raylib pixels, y down); empty when there are no calls.</summary>

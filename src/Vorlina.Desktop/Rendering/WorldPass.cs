@@ -117,6 +117,25 @@ internal sealed class WorldPass
         End();
     }
 
+    /// <summary>Draws the camera's badges over the frame, in its viewport (window pixels), GL's view set to it and back to the window's after.</summary>
+    public void DrawBadgesInFrame(Camera camera, SceneItems items, Rect viewport, int width, int height)
+    {
+        SetView(viewport);
+        DrawBadges(camera, items, viewport);
+        Rlgl.Viewport(0, 0, width, height);
+    }
+
+    /// <summary>Draws the camera's particles behind its other things, or those over them, over the frame, as DrawBadgesInFrame does.</summary>
+    public void DrawParticlesInFrame(Camera camera, SceneItems items, Rect viewport, int width, int height, bool behind)
+    {
+        SetView(viewport);
+        DrawParticles(camera, items, viewport, behind);
+        Rlgl.Viewport(0, 0, width, height);
+    }
+
+    private static void SetView(Rect viewport) =>
+        Rlgl.Viewport((int)MathF.Round(viewport.X), (int)MathF.Round(viewport.Y), (int)MathF.Round(viewport.Width), (int)MathF.Round(viewport.Height));
+
     private void Begin(Camera camera, Rect pixels)
     {
         LayerBlend.Over();

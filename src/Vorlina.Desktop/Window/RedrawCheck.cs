@@ -21,6 +21,7 @@ internal static unsafe class RedrawCheck
         foreach (var (camera, kept, whole) in renderer.LayersWithWhole())
             same &= Matches(kept.Read(), whole.Read(), $"the layer of {camera}", frame, part, log);
         if (renderer.UiWithWhole() is var (keptUi, wholeUi)) same &= Matches(keptUi, wholeUi, "the UI's picture", frame, part, log);
+        if (renderer.SkyWithWhole() is var (keptSky, wholeSky)) same &= Matches(keptSky, wholeSky, "the sky's picture", frame, part, log);
         return same;
     }
 
