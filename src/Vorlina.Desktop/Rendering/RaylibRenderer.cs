@@ -181,13 +181,13 @@ internal sealed class RaylibRenderer : IFrameRenderer, IDisposable
                 bool madeUi = uiPicture.Ensure(width, height);
                 uiChanged = madeUi || whole ? window : PixelRect.Intersect(uiChanged, uiPixels);
                 damage.Add(uiChanged);
-                // A frame drawn whole draws the UI straight into it, its picture left behind; the first frame after that which needs the picture
-                // draws it whole again, and the whole frame with it, so that no pixel drawn one way stands beside one drawn the other.
+                // A UI changed everywhere (a frame drawn whole) is drawn straight into the frame, its picture left behind; the first frame after that
+                // which needs the picture draws it whole again, and the whole frame with it, so that no pixel drawn one way stands beside one drawn the other.
                 // A check draws the UI as the frame it checks did.
                 if (drawWhole) uiStraight = uiStraightLast;
                 else
                 {
-                    uiStraight = damage.Is(window);
+                    uiStraight = uiChanged == window;
                     if (uiStraight) uiStale = window;
                     else if (!damage.IsEmpty && !PixelRect.IsEmpty(uiStale))
                     {
@@ -228,7 +228,7 @@ internal sealed class RaylibRenderer : IFrameRenderer, IDisposable
         bool skyKept = false;
         if (firstStraight)
         {
-            skyKept = sky.Keep(first!, skyChanged, damage.Is(window), drawWhole, width, height, out var skyDrawn);
+            skyKept = sky.Keep(first!, skyChanged, skyChanged == window, drawWhole, width, height, out var skyDrawn);
             Count(skyDrawn);
         }
         else if (!drawWhole) sky.Lapse();

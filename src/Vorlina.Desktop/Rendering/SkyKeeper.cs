@@ -14,9 +14,9 @@ internal sealed class SkyKeeper(WorldPass world, SceneItems items) : IDisposable
     public (Image Kept, Image Whole)? WithWhole() => kept.Current && check.Current ? (kept.Read(), check.Read()) : null;
 
     /// <summary>Whether the frame copies the sky from the kept picture, brought up to date first where the sky changed (all of it when it lags behind);
-    /// a frame drawn whole draws the sky straight instead, and a check draws its own picture whole and the sky straight as well.
+    /// a sky changed everywhere is drawn straight into the frame instead, and a check draws its own picture whole and the sky straight as well.
     /// <paramref name="drawn"/> is where the picture was drawn.</summary>
-    public bool Keep(Camera camera, Rect changed, bool frameWhole, bool forCheck, int width, int height, out Rect drawn)
+    public bool Keep(Camera camera, Rect changed, bool changedEverywhere, bool forCheck, int width, int height, out Rect drawn)
     {
         var window = new Rect(0, 0, width, height);
         drawn = PixelRect.Empty;
@@ -28,7 +28,7 @@ internal sealed class SkyKeeper(WorldPass world, SceneItems items) : IDisposable
             return false;
         }
         bool made = kept.Ensure(width, height);
-        if (frameWhole)
+        if (changedEverywhere)
         {
             kept.Current = false;
             return false;
