@@ -47,6 +47,8 @@ internal sealed class RaylibRenderer : IFrameRenderer, IDisposable
     private readonly CameraPlaces places = new();
     // Where the frame being drawn changed.
     private readonly DamageList damage = new();
+    // Where the UI draws anything, as a few parts.
+    private readonly DamageList uiParts = new();
     private readonly ModelPreparation preparation;
     // Whether the window still holds the frame last shown when the next is drawn, so that only what changed need be copied to it.
     private readonly bool windowKeepsFrame;
@@ -205,6 +207,7 @@ internal sealed class RaylibRenderer : IFrameRenderer, IDisposable
                 }
             }
         }
+        if (uiCamera != null && !uiStraight) ui.Extent(uiParts);
         if (!drawWhole) LastDrawn = damage.Bounds;
         if (damage.IsEmpty)
         {
@@ -314,10 +317,13 @@ internal sealed class RaylibRenderer : IFrameRenderer, IDisposable
                 }
                 else
                 {
-                    // The picture holds nothing outside what the UI draws.
-                    var part = PixelRect.Intersect(region, ui.Extent());
-                    Count(part);
-                    uiPicture.LayOver(part);
+                    // The picture holds nothing outside what the UI draws: it is laid over only there.
+                    for (int i = 0; i < uiParts.Count; i++)
+                    {
+                        var part = PixelRect.Intersect(region, uiParts[i]);
+                        Count(part);
+                        uiPicture.LayOver(part);
+                    }
                 }
             }
             else

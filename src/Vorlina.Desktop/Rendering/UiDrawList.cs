@@ -111,13 +111,13 @@ internal sealed unsafe class UiDrawList
         return cover.Total();
     }
 
-    /// <summary>The pixels any call may touch (raylib pixels, y down); empty when there are no calls.</summary>
-    public Rectangle Extent()
+    /// <summary>The pixels the calls may touch, as a few rectangles (raylib pixels, y down, turned by the given window height into its pixels from the bottom).</summary>
+    public void Extent(DamageList into, int windowHeight)
     {
-        var extent = new Rectangle(0, 0, 0, 0);
+        into.Clear();
         foreach (ref readonly var c in System.Runtime.InteropServices.CollectionsMarshal.AsSpan(calls))
-            if (c.Kind != Kind.Clip) extent = Union(extent, c.Covers);
-        return extent;
+            if (c.Kind != Kind.Clip)
+                into.Add(PixelRect.Around(c.Covers.X, windowHeight - (c.Covers.Y + c.Covers.Height), c.Covers.X + c.Covers.Width, windowHeight - c.Covers.Y));
     }
 
     /// <summary>Issues the calls, their scissors kept within a limit (raylib pixels, y down).</summary>

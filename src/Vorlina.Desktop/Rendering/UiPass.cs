@@ -92,12 +92,8 @@ internal sealed class UiPass
     /// <summary>How many pixels the calls listed by the last Record cover within a region of the window (pixels, origin lower left), summed over the calls.</summary>
     public double Area(Rect region) => list.Area(new Rectangle(region.X, screenHeight - region.YMax, region.Width, region.Height));
 
-    /// <summary>The part of the window the calls listed by the last Record may touch (pixels, origin lower left).</summary>
-    public Rect Extent()
-    {
-        var e = list.Extent();
-        return Rendering.PixelRect.Intersect(Rendering.PixelRect.Around(e.X, screenHeight - (e.Y + e.Height), e.X + e.Width, screenHeight - e.Y), cameraPixels);
-    }
+    /// <summary>The parts of the window the calls listed by the last Record may touch (pixels, origin lower left), as a few rectangles.</summary>
+    public void Extent(DamageList into) => list.Extent(into, screenHeight);
 
     /// <summary>Draws the calls listed by the last Record, within a region of the window (pixels, origin lower left).</summary>
     public void Draw(Rect region) => list.Draw(new Rectangle(region.X, screenHeight - region.YMax, region.Width, region.Height));
