@@ -142,11 +142,11 @@ public sealed class MuseumStruct : Behaviour
 
     /// <summary>How many times a second the idle sway, the exhibits' idle motions and the snow move, all in the same frames: a slow turn
     /// that moves a few pixels at a time still reads as life, and between those frames the museum stands still and is not drawn again.</summary>
-    public const float IdleStepsPerSecond = 4f;
+    public const float IdleStepsPerSecond = 6f;
 
-    /// <summary>How many times a second the lobby's quicker motions move (fireworks, the Play button's pulse): three times the idle
-    /// life's rate, so that every step of the idle life falls on one of theirs and the two never draw apart.</summary>
-    public const float QuickStepsPerSecond = IdleStepsPerSecond * 3f;
+    /// <summary>How many times a second the lobby's quicker motions move (fireworks, the Play button's pulse, the sky's stars): a whole
+    /// multiple of the idle life's rate, so that every step of the idle life falls on one of theirs and the two never draw apart.</summary>
+    public const float QuickStepsPerSecond = IdleStepsPerSecond * 2f;
 
     /// <summary>Starts the idle motion of a step (0 is the base) from its start pose; a step without one does nothing.</summary>
     public void IdleMoving(int step)

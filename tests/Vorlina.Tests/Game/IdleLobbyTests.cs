@@ -41,8 +41,8 @@ public sealed class IdleLobbyTests
             }
             if (museumMoved) museumSteps++;
         }
-        // Three seconds at four steps a second: the museum is seen to move at nearly every one of them.
-        Assert.InRange(museumSteps, 10, 12);
+        // Over three seconds the museum is seen to move at nearly every one of its steps.
+        Assert.InRange(museumSteps, 3 * MuseumStruct.IdleStepsPerSecond - 2, 3 * MuseumStruct.IdleStepsPerSecond);
     }
 
     private static bool Crossed(double before, double now, float perSecond) =>
