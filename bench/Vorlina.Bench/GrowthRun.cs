@@ -7,15 +7,17 @@ using Vorlina.Platform;
 
 namespace Vorlina.Bench;
 
-/// <summary>Whether memory keeps growing: minutes of moves and idle board at 60 fps, the resident size read after the first minute and at the end.</summary>
+/// <summary>Whether memory keeps growing: minutes of moves with trips to the idle lobby between at 60 fps, the resident size read after the
+/// first minute and at the end.</summary>
 internal static class GrowthRun
 {
     public static readonly TimeSpan FirstMinute = TimeSpan.FromSeconds(60);
     // Pairs side by side, set again every few moves so the board never fills and the run never ends.
     private const string PlayingBoard = "setboard 2 2 4 4 8 8 16 16 32 0 0 32 0 0 0 0";
     private const int MovesPerBoard = 6;
-    private const int MovesBeforeIdle = 30;
-    private const int IdleFrames = 300;
+    private const int MovesBeforeLobby = 30;
+    // Leaving the run for the lobby, standing there five seconds and playing again: the board and the lobby are each shown anew.
+    private static readonly string[] LobbyTrip = ["key Escape", "wait 0.5", "click Yes", "waitfor lobby", "frames 300", "click Play", "waitfor playing"];
     private static readonly string[] MoveOrder = ["Left", "Up", "Right", "Down"];
 
     public static RunFigures Game(int width, int height, TimeSpan length)
@@ -41,7 +43,8 @@ internal static class GrowthRun
                 if (move % MovesPerBoard == 0) script.RunLine(1, PlayingBoard);
                 script.RunLine(2, "move " + MoveOrder[move % MoveOrder.Length]);
                 script.RunLine(3, $"frames {GameRun.FramesAfterMove}");
-                if (move % MovesBeforeIdle == MovesBeforeIdle - 1) script.RunLine(4, $"frames {IdleFrames}");
+                if (move % MovesBeforeLobby == MovesBeforeLobby - 1)
+                    for (int i = 0; i < LobbyTrip.Length; i++) script.RunLine(4 + i, LobbyTrip[i]);
                 figures.ResidentAtFirstMinuteMb ??= watch.Elapsed >= FirstMinute ? ProcessStats.ResidentMegabytes() : null;
             }
             figures.ResidentAtEndMb = ProcessStats.ResidentMegabytes();

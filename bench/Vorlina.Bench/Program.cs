@@ -154,7 +154,7 @@ internal static class Program
         var bare = Task.Run(() => ChildProcess.Run(environment, BareGrowthFlag, Text(width), Text(height), Text(seconds)));
         var g = game.Result;
         var b = bare.Result;
-        Report.Header($"memory over a long run, {width}x{height}: {seconds} s of moves with the board idle between, at 60 fps, game and bare side by side");
+        Report.Header($"memory over a long run, {width}x{height}: {seconds} s of moves with trips to the idle lobby between, at 60 fps, game and bare side by side");
         Report.Line($"resident after the first {GrowthRun.FirstMinute.TotalSeconds:0} s (MB)", [g.ResidentAtFirstMinuteMb ?? double.NaN], [b.ResidentAtFirstMinuteMb ?? double.NaN], "≤ 1.5x", "0.0");
         Report.Line("resident at the end (MB)", [g.ResidentAtEndMb ?? double.NaN], [b.ResidentAtEndMb ?? double.NaN], "≤ 1.5x", "0.0");
         Report.Line("growth after the first minute (MB)", [(g.ResidentAtEndMb - g.ResidentAtFirstMinuteMb) ?? double.NaN], [(b.ResidentAtEndMb - b.ResidentAtFirstMinuteMb) ?? double.NaN], "0 (no growth)", "0.0");
