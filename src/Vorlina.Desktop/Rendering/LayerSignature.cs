@@ -156,10 +156,26 @@ internal sealed class LayerSignature
         for (int i = 0; same && i < currentParticles.Count; i++) same = Same(previousParticles[i], currentParticles[i]);
         if (same) return PixelRect.Empty;
         if (!placed) return whole;
+        // Only the emitters that moved, came or went, where they were and are: one that stands still (a snowfall between its steps
+        // under a firework's) is drawn again only where the damage reaches it.
         var damage = PixelRect.Empty;
-        foreach (var p in previousParticles) damage = PixelRect.Union(damage, p.Covers);
-        foreach (var p in currentParticles) damage = PixelRect.Union(damage, p.Covers);
+        foreach (var p in currentParticles)
+        {
+            int j = FindParticle(previousParticles, p.Key);
+            if (j >= 0 && hasPrevious && Same(previousParticles[j], p)) continue;
+            damage = PixelRect.Union(damage, p.Covers);
+            if (j >= 0) damage = PixelRect.Union(damage, previousParticles[j].Covers);
+        }
+        foreach (var p in previousParticles)
+            if (FindParticle(currentParticles, p.Key) < 0) damage = PixelRect.Union(damage, p.Covers);
         return damage;
+    }
+
+    private static int FindParticle(List<Entry> list, object? key)
+    {
+        for (int i = 0; i < list.Count; i++)
+            if (ReferenceEquals(list[i].Key, key)) return i;
+        return -1;
     }
 
     private int Find(object? key, int from)
