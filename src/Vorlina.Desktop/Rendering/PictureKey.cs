@@ -21,29 +21,21 @@ internal static class PictureKey
     /// <summary>The picture's key, in the sprite cache's form (hex of 16 bytes).</summary>
     public static string Of(ModelPicture picture)
     {
-        using var content = new MemoryStream();
-        using var w = new BinaryWriter(content);
+        using var key = new KeyWriter();
+        var w = key.Writer;
         w.Write("model picture");
         w.Write(Code.Value);
         w.Write(picture.Pixels);
-        Floats(w, picture.Turn.X, picture.Turn.Y, picture.Turn.Z);
+        key.Floats(picture.Turn.X, picture.Turn.Y, picture.Turn.Z);
         w.Write(picture.Silhouette);
-        Colour(w, picture.SilhouetteColor);
+        key.Colour(picture.SilhouetteColor);
         w.Write(picture.Model.Parts.Count);
         foreach (var part in picture.Model.Parts)
         {
             w.Write((int)part.Shape);
-            Floats(w, part.Position.X, part.Position.Y, part.Position.Z, part.Euler.X, part.Euler.Y, part.Euler.Z, part.Scale.X, part.Scale.Y, part.Scale.Z);
-            Colour(w, part.Color);
+            key.Floats(part.Position.X, part.Position.Y, part.Position.Z, part.Euler.X, part.Euler.Y, part.Euler.Z, part.Scale.X, part.Scale.Y, part.Scale.Z);
+            key.Colour(part.Color);
         }
-        w.Flush();
-        return Convert.ToHexStringLower(SHA256.HashData(content.ToArray()).AsSpan(0, 16));
+        return key.Name();
     }
-
-    private static void Floats(BinaryWriter w, params ReadOnlySpan<float> values)
-    {
-        foreach (var v in values) w.Write(v);
-    }
-
-    private static void Colour(BinaryWriter w, Color c) => Floats(w, c.R, c.G, c.B, c.A);
 }

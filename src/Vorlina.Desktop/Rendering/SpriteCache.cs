@@ -72,8 +72,8 @@ internal sealed class SpriteCache
     /// <summary>A name for the image's content (size and every shape), or null when it holds a shape the cache cannot name.</summary>
     public static string? Key(VectorImage image)
     {
-        using var content = new MemoryStream();
-        using var w = new BinaryWriter(content);
+        using var key = new KeyWriter();
+        var w = key.Writer;
         w.Write(RasterizerCode.Fingerprint);
         w.Write(image.Width);
         w.Write(image.Height);
@@ -81,31 +81,23 @@ internal sealed class SpriteCache
         {
             switch (shape)
             {
-                case RectShape s: w.Write('R'); Floats(w, s.X, s.Y, s.Width, s.Height, s.Radius); break;
-                case GradientShape s: w.Write('G'); Floats(w, s.X, s.Y, s.Width, s.Height); Colour(w, s.Bottom); break;
-                case CircleShape s: w.Write('C'); Floats(w, s.CenterX, s.CenterY, s.Radius); break;
-                case RingShape s: w.Write('O'); Floats(w, s.CenterX, s.CenterY, s.InnerRadius, s.OuterRadius); break;
-                case LineShape s: w.Write('L'); Floats(w, s.X1, s.Y1, s.X2, s.Y2, s.Thickness); break;
-                case StarShape s: w.Write('S'); w.Write(s.Points); Floats(w, s.CenterX, s.CenterY, s.OuterRadius, s.InnerRadius); break;
+                case RectShape s: w.Write('R'); key.Floats(s.X, s.Y, s.Width, s.Height, s.Radius); break;
+                case GradientShape s: w.Write('G'); key.Floats(s.X, s.Y, s.Width, s.Height); key.Colour(s.Bottom); break;
+                case CircleShape s: w.Write('C'); key.Floats(s.CenterX, s.CenterY, s.Radius); break;
+                case RingShape s: w.Write('O'); key.Floats(s.CenterX, s.CenterY, s.InnerRadius, s.OuterRadius); break;
+                case LineShape s: w.Write('L'); key.Floats(s.X1, s.Y1, s.X2, s.Y2, s.Thickness); break;
+                case StarShape s: w.Write('S'); w.Write(s.Points); key.Floats(s.CenterX, s.CenterY, s.OuterRadius, s.InnerRadius); break;
                 case PolygonShape s:
                     w.Write('P');
                     w.Write(s.Points.Count);
-                    foreach (var p in s.Points) Floats(w, p.X, p.Y);
+                    foreach (var p in s.Points) key.Floats(p.X, p.Y);
                     break;
                 default: return null;
             }
-            Colour(w, shape.Color);
+            key.Colour(shape.Color);
         }
-        w.Flush();
-        return Convert.ToHexStringLower(SHA256.HashData(content.ToArray()).AsSpan(0, 16));
+        return key.Name();
     }
-
-    private static void Floats(BinaryWriter w, params ReadOnlySpan<float> values)
-    {
-        foreach (var v in values) w.Write(v);
-    }
-
-    private static void Colour(BinaryWriter w, Color c) => Floats(w, c.R, c.G, c.B, c.A);
 
     /// <summary>The header a sprite's file starts with.</summary>
     internal static byte[] Header(string key, int width, int height)

@@ -36,18 +36,7 @@ public sealed class StoreTests : IDisposable
         return rows;
     }
 
-    // The storage class and exact bytes of one stored value.
-    private (string Type, byte[] Bytes) RawValue(string key)
-    {
-        using var c = new SqliteConnection($"Data Source={DbPath};Mode=ReadOnly;Pooling=False");
-        c.Open();
-        using var cmd = c.CreateCommand();
-        cmd.CommandText = "SELECT typeof(value), CAST(value AS BLOB) FROM store WHERE key = $key";
-        cmd.Parameters.AddWithValue("$key", key);
-        using var r = cmd.ExecuteReader();
-        Assert.True(r.Read(), key);
-        return (r.GetString(0), (byte[])r.GetValue(1));
-    }
+    private (string Type, byte[] Bytes) RawValue(string key) => StoredBytes.Read(DbPath, key);
 
     private SqliteConnection Connect()
     {

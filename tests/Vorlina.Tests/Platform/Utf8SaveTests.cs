@@ -17,17 +17,7 @@ public sealed class Utf8SaveTests : IDisposable
         if (Directory.Exists(folder)) Directory.Delete(folder, recursive: true);
     }
 
-    private (string Type, byte[] Bytes) RawValue(string key)
-    {
-        using var c = new SqliteConnection($"Data Source={DbPath};Mode=ReadOnly;Pooling=False");
-        c.Open();
-        using var cmd = c.CreateCommand();
-        cmd.CommandText = "SELECT typeof(value), CAST(value AS BLOB) FROM store WHERE key = $key";
-        cmd.Parameters.AddWithValue("$key", key);
-        using var r = cmd.ExecuteReader();
-        Assert.True(r.Read(), key);
-        return (r.GetString(0), (byte[])r.GetValue(1));
-    }
+    private (string Type, byte[] Bytes) RawValue(string key) => StoredBytes.Read(DbPath, key);
 
     public static TheoryData<byte[], string> Texts => new()
     {

@@ -1,0 +1,34 @@
+using System.Text;
+using Vorlina.Platform;
+
+namespace Vorlina.Desktop.Rendering;
+
+/// <summary>Writes what a cached picture is drawn from, field by field, and names it by a hash of those bytes.</summary>
+internal sealed class KeyWriter : IDisposable
+{
+    private readonly MemoryStream content = new();
+
+    public KeyWriter() => Writer = new BinaryWriter(content, Encoding.UTF8, leaveOpen: true);
+
+    public BinaryWriter Writer { get; }
+
+    public void Floats(params ReadOnlySpan<float> values)
+    {
+        foreach (var v in values) Writer.Write(v);
+    }
+
+    public void Colour(Color c) => Floats(c.R, c.G, c.B, c.A);
+
+    /// <summary>The name of what was written: 32 lowercase hex digits.</summary>
+    public string Name()
+    {
+        Writer.Flush();
+        return Convert.ToHexStringLower(System.Security.Cryptography.SHA256.HashData(content.GetBuffer().AsSpan(0, (int)content.Length)).AsSpan(0, 16));
+    }
+
+    public void Dispose()
+    {
+        Writer.Dispose();
+        content.Dispose();
+    }
+}
