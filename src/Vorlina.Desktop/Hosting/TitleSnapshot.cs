@@ -1,4 +1,3 @@
-using System.Security.Cryptography;
 using System.Text;
 using Raylib_cs;
 using Vorlina.Desktop.Rendering;
@@ -33,7 +32,7 @@ internal sealed unsafe class TitleSnapshot
         if (options.TestScene != null || options.Msaa || SpriteCache.DefaultFolder(Environment.GetEnvironmentVariable) is not { } folder) return null;
         // The title's language: the one kept in the save, else the desktop's (which the first start then keeps).
         string saved = store.Has(ConstBox.keySavedLang) ? store.LoadString(ConstBox.keySavedLang) : "";
-        string language = Enum.TryParse<Language>(saved, out var kept) && Enum.IsDefined(kept) && !int.TryParse(saved, out _)
+        string language = StoreText.TryParseEnumName(saved, out Language kept)
             ? kept.ToString() : Texts.GetDeviceLanguage(options.Lang ?? GameSession.SystemLanguage()).ToString();
         return new TitleSnapshot(new SpriteCache(folder, log), Inputs(language, options.Admin));
     }
@@ -53,7 +52,7 @@ internal sealed unsafe class TitleSnapshot
     }
 
     private string Key(int width, int height) =>
-        Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes($"{inputs}/{width}x{height}")).AsSpan(0, 16));
+        KeyWriter.NameOf(Encoding.UTF8.GetBytes($"{inputs}/{width}x{height}"));
 
     /// <summary>Draws the kept title as the window's frame when one of this size, from these inputs, is kept; returns whether it did.</summary>
     public bool Show(int width, int height)

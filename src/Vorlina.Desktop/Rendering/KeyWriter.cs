@@ -23,8 +23,11 @@ internal sealed class KeyWriter : IDisposable
     public string Name()
     {
         Writer.Flush();
-        return Convert.ToHexStringLower(System.Security.Cryptography.SHA256.HashData(content.GetBuffer().AsSpan(0, (int)content.Length)).AsSpan(0, 16));
+        return NameOf(content.GetBuffer().AsSpan(0, (int)content.Length));
     }
+
+    /// <summary>The name of some bytes: 32 lowercase hex digits.</summary>
+    public static string NameOf(ReadOnlySpan<byte> bytes) => Convert.ToHexStringLower(System.Security.Cryptography.SHA256.HashData(bytes).AsSpan(0, 16));
 
     public void Dispose()
     {
