@@ -18,7 +18,7 @@ internal sealed class FrameTarget : WindowPicture
     /// <summary>The picture read back upright and opaque, as the window shows it, in 8-bit RGBA (to be unloaded by the caller).</summary>
     public unsafe Image Read()
     {
-        var image = Raylib.LoadImageFromTexture(target.Texture);
+        var image = ReadAsStored();
         Raylib.ImageFlipVertical(ref image);
         if (image.Format != PixelFormat.UncompressedR8G8B8A8) Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
         // A dim or panel blended into the picture lowers its alpha too; the window shows the colours alone, so a shot must not

@@ -85,7 +85,7 @@ internal sealed class RaylibRenderer : IFrameRenderer, IDisposable
     /// <summary>The part of the window the last frame drew anew (window pixels, origin lower left; empty when the frame was kept as it stood).</summary>
     public Rect LastDrawn { get; private set; }
 
-    /// <summary>How many times over the last frame covered the window's area, summed over its passes (clearing, drawing a layer, smoothing it, laying it over, the UI); 0 for a frame shown again.</summary>
+    /// <summary>How many times over the last frame covered the window's area, summed over its passes (clearing, drawing a layer, laying it over smoothed, the sky, the UI, the copy to the window); 0 for a frame shown again.</summary>
     public double LastPasses { get; private set; }
 
     /// <summary>Whether the last frame lacked a model picture that was not made yet.</summary>
@@ -109,7 +109,7 @@ internal sealed class RaylibRenderer : IFrameRenderer, IDisposable
     }
 
     /// <summary>The UI's kept picture with the same drawn whole by RenderWhole, when both exist (rows as stored; to be unloaded by the caller).</summary>
-    public (Image Kept, Image Whole)? UiWithWhole() => uiLayer.Ready && checkUiLayer.Ready && PixelRect.IsEmpty(uiStale) ? (uiLayer.Read(), checkUiLayer.Read()) : null;
+    public (Image Kept, Image Whole)? UiWithWhole() => uiLayer.Ready && checkUiLayer.Ready && PixelRect.IsEmpty(uiStale) ? (uiLayer.ReadAsStored(), checkUiLayer.ReadAsStored()) : null;
 
     /// <summary>The sky's kept picture with the same drawn whole by RenderWhole, when both hold the sky as it stands (rows as stored; to be unloaded by the caller).</summary>
     public (Image Kept, Image Whole)? SkyWithWhole() => sky.WithWhole();
@@ -286,8 +286,11 @@ internal sealed class RaylibRenderer : IFrameRenderer, IDisposable
                 AddArea(layer.Signature.Area(own, badges: true));
                 // Particles behind the camera's models go under its picture, the others over it.
                 bool particles = layer.Signature.HasParticles;
-                if (particles) AddArea(layer.Signature.Area(own, particles: true));
-                if (particles) world.DrawParticlesInFrame(camera, items, viewport, width, height, behind: true);
+                if (particles)
+                {
+                    AddArea(layer.Signature.Area(own, particles: true));
+                    world.DrawParticlesInFrame(camera, items, viewport, width, height, behind: true);
+                }
                 layer.Compose(smoothing, pixels, part, height);
                 // Badges go on top of the smoothed picture, so that their text stays crisp.
                 if (layer.Signature.HasBadges) world.DrawBadgesInFrame(camera, items, viewport, width, height);
@@ -299,7 +302,7 @@ internal sealed class RaylibRenderer : IFrameRenderer, IDisposable
                 Count(region);
                 Raylib.ClearBackground(Space.ToRl(camera.BackgroundColor.WithAlpha(1f)));
             }
-            else if (depthWritten && !camera.IsUiCamera) ClearDepth();
+            else if (depthWritten && !camera.IsUiCamera) GlRegion.ClearDepth();
             if (camera.IsUiCamera)
             {
                 if (camera != uiCamera) continue;
@@ -331,7 +334,7 @@ internal sealed class RaylibRenderer : IFrameRenderer, IDisposable
                 if (multisampled) Count(region);
                 else if (layer != null) AddArea(layer.Signature.Area(own) + layer.Signature.Area(own, particles: true));
                 // The view keeps the camera's whole viewport, even where it runs past the window; the scissor cuts it.
-                Rlgl.Viewport((int)MathF.Round(viewport.X), (int)MathF.Round(viewport.Y), (int)MathF.Round(viewport.Width), (int)MathF.Round(viewport.Height));
+                GlRegion.View(viewport);
                 // Without multisampling no camera drawn straight writes depth (models go to layers), so none tests it either.
                 world.Draw(camera, items, viewport, depthTest: multisampled);
                 Rlgl.Viewport(0, 0, width, height);
@@ -366,11 +369,11 @@ internal sealed class RaylibRenderer : IFrameRenderer, IDisposable
 
     private void Count(Rect region) => passArea += (double)region.Width * region.Height;
 
-    // The window's scissor over a region in its pixels (origin lower left; raylib counts rows from the top).
+    // The window's scissor over a region in its pixels, in place of the last.
     private static void Scissor(Rect region, int windowHeight)
     {
         Raylib.EndScissorMode();
-        Raylib.BeginScissorMode((int)region.X, windowHeight - (int)region.YMax, (int)region.Width, (int)region.Height);
+        GlRegion.Scissor(region, windowHeight);
     }
 
     // A world camera with models gets its own texture, drawn anew where what it shows changed; sprites alone cost no more drawn straight.
@@ -408,14 +411,6 @@ internal sealed class RaylibRenderer : IFrameRenderer, IDisposable
         layer.Drew(damage, camera.Clear == CameraClear.SolidColor ? all : signature.Content);
         // The smoothing, as the layer is laid over the frame, reads a few pixels around each one it writes, so the frame changes a little past what was drawn.
         return PixelRect.Union(PixelRect.Offset(PixelRect.Grow(damage, WorldLayer.SmoothingReach, w, h), pixels.X, pixels.Y), particles);
-    }
-
-    // Depth only: the colour mask keeps what earlier cameras drew.
-    private static void ClearDepth()
-    {
-        Rlgl.ColorMask(false, false, false, false);
-        Rlgl.ClearScreenBuffers();
-        Rlgl.ColorMask(true, true, true, true);
     }
 
     // The textures of cameras that are gone.

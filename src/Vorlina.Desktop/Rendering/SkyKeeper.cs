@@ -11,7 +11,7 @@ internal sealed class SkyKeeper(WorldPass world, SceneItems items) : IDisposable
     private readonly SkyPicture check = new();
 
     /// <summary>The kept picture with the one drawn whole by the last check, when both hold the sky as it stands (rows as stored; to be unloaded by the caller).</summary>
-    public (Image Kept, Image Whole)? WithWhole() => kept.Current && check.Current ? (kept.Read(), check.Read()) : null;
+    public (Image Kept, Image Whole)? WithWhole() => kept.Current && check.Current ? (kept.ReadAsStored(), check.ReadAsStored()) : null;
 
     /// <summary>Whether the frame copies the sky from the kept picture, brought up to date first where the sky changed (all of it when it lags behind);
     /// a sky changed everywhere is drawn straight into the frame instead, and a check draws its own picture whole and the sky straight as well.
@@ -50,9 +50,9 @@ internal sealed class SkyKeeper(WorldPass world, SceneItems items) : IDisposable
     {
         var viewport = camera.PixelRect;
         picture.Begin();
-        Raylib.BeginScissorMode((int)region.X, height - (int)region.YMax, (int)region.Width, (int)region.Height);
+        GlRegion.Scissor(region, height);
         Raylib.ClearBackground(Space.ToRl(camera.BackgroundColor.WithAlpha(1f)));
-        Rlgl.Viewport((int)MathF.Round(viewport.X), (int)MathF.Round(viewport.Y), (int)MathF.Round(viewport.Width), (int)MathF.Round(viewport.Height));
+        GlRegion.View(viewport);
         world.Draw(camera, items, viewport, depthTest: false);
         Rlgl.Viewport(0, 0, Raylib.GetRenderWidth(), height);
         Raylib.EndScissorMode();

@@ -8,7 +8,4 @@ internal sealed class SkyPicture : WindowPicture
 {
     /// <summary>Whether the picture holds the sky as it stands (false until drawn whole, and after a frame drew the sky straight instead).</summary>
     public bool Current { get; set; }
-
-    /// <summary>The picture read back in 8-bit RGBA, rows as stored (to be unloaded by the caller).</summary>
-    public Image Read() => Raylib.LoadImageFromTexture(target.Texture);
 }

@@ -13,7 +13,7 @@ internal sealed class UiLayer : WindowPicture
     {
         if (PixelRect.IsEmpty(region)) return;
         Raylib.BeginTextureMode(target);
-        Raylib.BeginScissorMode((int)region.X, height - (int)region.YMax, (int)region.Width, (int)region.Height);
+        GlRegion.Scissor(region, height);
         Raylib.ClearBackground(Nothing);
         LayerBlend.Over();
         ui.Draw(region);
@@ -30,7 +30,4 @@ internal sealed class UiLayer : WindowPicture
         WorldLayer.DrawPart(target.Texture, part, height);
         Raylib.EndBlendMode();
     }
-
-    /// <summary>The picture read back in 8-bit RGBA, rows as stored (to be unloaded by the caller).</summary>
-    public Image Read() => Raylib.LoadImageFromTexture(target.Texture);
 }

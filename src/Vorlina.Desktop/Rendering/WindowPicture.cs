@@ -53,6 +53,9 @@ internal abstract partial class WindowPicture : IDisposable
     /// <summary>Draws into the window again.</summary>
     public void End() => Raylib.EndTextureMode();
 
+    /// <summary>The picture read back in 8-bit RGBA, rows as stored (to be unloaded by the caller).</summary>
+    public Image ReadAsStored() => Raylib.LoadImageFromTexture(target.Texture);
+
     /// <summary>Whether the picture exists.</summary>
     public bool Ready => width > 0;
 

@@ -94,9 +94,9 @@ internal sealed class WorldLayer : IDisposable
         Raylib.DrawTextureRec(texture, source, at, Raylib_cs.Color.White);
     }
 
-    // raylib's scissor counts rows from the top.
+    // Within the layer's own texture.
     private void Clip(Rect region) =>
-        Raylib.BeginScissorMode((int)region.X, height - (int)(region.Y + region.Height), (int)region.Width, (int)region.Height);
+        GlRegion.Scissor(region, height);
 
     // GL's view covers the camera's whole viewport, placed relative to the visible part the texture holds.
     private static void SetView(Rect viewport, Rect visible) =>

@@ -133,8 +133,7 @@ internal sealed class WorldPass
         Rlgl.Viewport(0, 0, width, height);
     }
 
-    private static void SetView(Rect viewport) =>
-        Rlgl.Viewport((int)MathF.Round(viewport.X), (int)MathF.Round(viewport.Y), (int)MathF.Round(viewport.Width), (int)MathF.Round(viewport.Height));
+    private static void SetView(Rect viewport) => GlRegion.View(viewport);
 
     private void Begin(Camera camera, Rect pixels)
     {
