@@ -1,3 +1,4 @@
+using System.IO.Hashing;
 using System.Text;
 using Vorlina.Platform;
 
@@ -27,7 +28,12 @@ internal sealed class KeyWriter : IDisposable
     }
 
     /// <summary>The name of some bytes: 32 lowercase hex digits.</summary>
-    public static string NameOf(ReadOnlySpan<byte> bytes) => Convert.ToHexStringLower(System.Security.Cryptography.SHA256.HashData(bytes).AsSpan(0, 16));
+    public static string NameOf(ReadOnlySpan<byte> bytes) => Convert.ToHexStringLower(Hash(bytes));
+
+    /// <summary>A 16-byte fingerprint of some bytes, for naming and checking what the game keeps on disk.</summary>
+    /// <remarks>Not a cryptographic hash: nothing here guards against a made-up file, and a cryptographic one would load the system's
+    /// crypto library (several megabytes resident) for the cache alone.</remarks>
+    public static byte[] Hash(ReadOnlySpan<byte> bytes) => XxHash128.Hash(bytes);
 
     public void Dispose()
     {

@@ -1,4 +1,3 @@
-using System.Security.Cryptography;
 using System.Text;
 using Vorlina.Platform;
 
@@ -10,7 +9,7 @@ internal static class PictureKey
 {
 #if TRIMMED
     private static readonly Lazy<byte[]> Code = new(() =>
-        SHA256.HashData(Encoding.UTF8.GetBytes($"{typeof(ModelPictures).Module.ModuleVersionId}/{Hosting.CommandLine.VersionText}")));
+        KeyWriter.Hash(Encoding.UTF8.GetBytes($"{typeof(ModelPictures).Module.ModuleVersionId}/{Hosting.CommandLine.VersionText}")));
 #else
     private static readonly Lazy<byte[]> Code = new(() => RasterizerCode.Of(typeof(ModelPictures)));
 #endif

@@ -1,6 +1,5 @@
 using System.Reflection;
 using System.Reflection.Emit;
-using System.Security.Cryptography;
 using System.Text;
 
 namespace Vorlina.Desktop.Rendering;
@@ -14,7 +13,7 @@ internal static class RasterizerCode
 #if TRIMMED
     // A trimmed or native build cannot read its code, and its code changes only with a new build: each build has a fingerprint of its own.
     private static readonly Lazy<byte[]> Hash = new(() =>
-        SHA256.HashData(Encoding.UTF8.GetBytes($"{typeof(VectorRasterizer).Module.ModuleVersionId}/{Hosting.CommandLine.VersionText}")));
+        KeyWriter.Hash(Encoding.UTF8.GetBytes($"{typeof(VectorRasterizer).Module.ModuleVersionId}/{Hosting.CommandLine.VersionText}")));
 #else
     private static readonly Lazy<byte[]> Hash = new(() => Of(typeof(VectorRasterizer)));
 #endif
@@ -28,7 +27,7 @@ internal static class RasterizerCode
         .Select(f => (OpCode)f.GetValue(null)!).ToDictionary(o => o.Value);
 
     /// <summary>The fingerprint of a type's code and of the code of the game's assemblies it calls.</summary>
-    public static byte[] Of(Type root) => SHA256.HashData(Encoding.UTF8.GetBytes(Walk(root).Text));
+    public static byte[] Of(Type root) => KeyWriter.Hash(Encoding.UTF8.GetBytes(Walk(root).Text));
 
     /// <summary>Every method the fingerprint of a type covers: its own, its lambdas', and those of the game's assemblies they call.</summary>
     public static IReadOnlyList<MethodBase> Reached(Type root) => Walk(root).Methods;

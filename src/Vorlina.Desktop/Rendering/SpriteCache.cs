@@ -1,5 +1,4 @@
 using System.Buffers.Binary;
-using System.Security.Cryptography;
 using Vorlina.Platform;
 
 namespace Vorlina.Desktop.Rendering;
@@ -15,7 +14,7 @@ internal sealed class SpriteCache
     /// <summary>The header's bytes: magic, rasterizer version, width, height and the sprite's key.</summary>
     internal const int HeaderSize = 32;
     private const int KeySize = 16;
-    private const int ChecksumSize = 32;
+    private const int ChecksumSize = 16;
     private static readonly byte[] Magic = "VSPR"u8.ToArray();
 
     private readonly string? folder;
@@ -112,7 +111,7 @@ internal sealed class SpriteCache
     }
 
     /// <summary>The checksum that closes a sprite's file: of its header and its pixels together.</summary>
-    internal static byte[] Checksum(ReadOnlySpan<byte> headerAndPixels) => SHA256.HashData(headerAndPixels);
+    internal static byte[] Checksum(ReadOnlySpan<byte> headerAndPixels) => KeyWriter.Hash(headerAndPixels);
 
     private byte[]? Read(string path, string key, int width, int height)
     {

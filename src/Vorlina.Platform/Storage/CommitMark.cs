@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Security.Cryptography;
 
 namespace Vorlina.Platform;
 
@@ -41,8 +40,9 @@ internal sealed class CommitMark : IDisposable
 
     private static int NewIdentity()
     {
+        // Only tells one database from another, so the runtime's ordinary generator does (a cryptographic one loads the system's crypto library).
         int id;
-        do id = RandomNumberGenerator.GetInt32(int.MinValue, int.MaxValue);
+        do id = Random.Shared.Next(int.MinValue, int.MaxValue);
         while (id == 0);
         return id;
     }
