@@ -11,7 +11,8 @@ internal sealed unsafe class PreparedFont
     private readonly string? problem;
     private GlyphInfo* glyphs;
     private Rectangle* recs;
-    private Image atlas;
+    private byte* atlas;
+    private int atlasHeight;
     private int count;
 
     private PreparedFont(string name, string path, HashSet<int> covered, string? problem)
@@ -38,9 +39,7 @@ internal sealed unsafe class PreparedFont
             font.glyphs = Raylib.LoadFontData(data, bytes.Length, FontLibrary.BaseSize, points, codepoints.Length, FontType.Default);
         if (font.glyphs == null) return font;
         FontCoverage.WidenBlankGlyphs(new Font { BaseSize = FontLibrary.BaseSize, GlyphCount = font.count, Glyphs = font.glyphs }, bytes);
-        Rectangle* recs = null;
-        font.atlas = Raylib.GenImageFontAtlas(font.glyphs, &recs, font.count, FontLibrary.BaseSize, GlyphPadding, 0);
-        font.recs = recs;
+        font.atlas = GlyphAtlas.Pack(font.glyphs, font.count, GlyphPadding, out font.atlasHeight, out font.recs);
         return font;
     }
 
@@ -48,14 +47,16 @@ internal sealed unsafe class PreparedFont
     public LoadedFont Upload(List<string> problems)
     {
         if (problem != null) { problems.Add(problem); return FontLibrary.Fallback(Name); }
-        if (glyphs == null || atlas.Data == null)
+        var texture = atlas == null ? default : GlyphAtlas.Upload(atlas, atlasHeight);
+        if (atlas != null) Raylib.MemFree(atlas);
+        atlas = null;
+        if (glyphs == null || texture.Id == 0)
         {
             problems.Add($"font {path} could not be loaded");
             if (glyphs != null) Raylib.UnloadFontData(glyphs, count);
+            if (recs != null) Raylib.MemFree(recs);
             return FontLibrary.Fallback(Name);
         }
-        var texture = Raylib.LoadTextureFromImage(atlas);
-        Raylib.UnloadImage(atlas);
         Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
         var font = new Font { BaseSize = FontLibrary.BaseSize, GlyphCount = count, GlyphPadding = GlyphPadding, Texture = texture, Recs = recs, Glyphs = glyphs };
         return new LoadedFont(Name, font, covered, false);
