@@ -43,6 +43,18 @@ internal sealed class DamageList
 
     public void Clear() => Count = 0;
 
+    /// <summary>Keeps only what lies within the rectangle.</summary>
+    public void ClipTo(Rect within)
+    {
+        int kept = 0;
+        for (int i = 0; i < Count; i++)
+        {
+            var r = PixelRect.Intersect(parts[i], within);
+            if (!PixelRect.IsEmpty(r)) parts[kept++] = r;
+        }
+        Count = kept;
+    }
+
     /// <summary>Makes the rectangle the only part.</summary>
     public void Set(Rect only)
     {

@@ -49,6 +49,8 @@ internal sealed class RaylibRenderer : IFrameRenderer, IDisposable
     private readonly DamageList damage = new();
     // Where the UI draws anything, as a few parts.
     private readonly DamageList uiParts = new();
+    // Where the UI changed this frame, as a few parts.
+    private readonly DamageList uiDamage = new();
     private readonly ModelPreparation preparation;
     // Whether the window still holds the frame last shown when the next is drawn, so that only what changed need be copied to it.
     private readonly bool windowKeepsFrame;
@@ -156,7 +158,7 @@ internal sealed class RaylibRenderer : IFrameRenderer, IDisposable
         bool whole = (!drawWhole && places.Changed(items.Cameras, width, height)) || made || !KeepsStillLayers || multisampled || drawWhole;
         damage.Clear();
         if (whole) damage.Set(window);
-        var uiChanged = PixelRect.Empty;
+        uiDamage.Clear();
         bool uiStraight = false;
         passArea = 0;
         var first = CameraPlaces.FirstDrawn(items.Cameras, width, height);
@@ -164,10 +166,15 @@ internal sealed class RaylibRenderer : IFrameRenderer, IDisposable
         foreach (var camera in items.Cameras)
         {
             if (!CameraPlaces.Visible(camera, width, height, out var viewport, out var pixels)) continue;
-            var changed = camera.IsUiCamera ? camera == uiCamera ? ui.Record(engine, viewport, pixels, height) : PixelRect.Empty : PrepareLayer(worldLayers, camera, viewport, pixels);
+            if (camera == uiCamera)
+            {
+                ui.Record(engine, viewport, pixels, height);
+                AddUiChanges();
+                continue;
+            }
+            var changed = camera.IsUiCamera ? PixelRect.Empty : PrepareLayer(worldLayers, camera, viewport, pixels);
             damage.Add(changed);
             if (camera == first) skyChanged = changed;
-            if (camera == uiCamera) uiChanged = changed;
         }
         // A model picture the UI met for the first time is made now and the UI listed again, so that the frame shows it (the title's exhibits in its first frame).
         if (uiCamera != null && CameraPlaces.Visible(uiCamera, width, height, out var uiViewport, out var uiPixels))
@@ -175,26 +182,29 @@ internal sealed class RaylibRenderer : IFrameRenderer, IDisposable
             if (pictures.Pending)
             {
                 pictures.RenderWanted();
-                uiChanged = PixelRect.Union(uiChanged, ui.Record(engine, uiViewport, uiPixels, height));
-                damage.Add(uiChanged);
+                ui.Record(engine, uiViewport, uiPixels, height);
+                AddUiChanges();
             }
             if (!multisampled)
             {
                 bool madeUi = uiPicture.Ensure(width, height);
-                uiChanged = madeUi || whole ? window : PixelRect.Intersect(uiChanged, uiPixels);
-                damage.Add(uiChanged);
+                if (madeUi || whole)
+                {
+                    uiDamage.Set(window);
+                    damage.Add(window);
+                }
                 // A UI changed everywhere (a frame drawn whole) is drawn straight into the frame, its picture left behind; the first frame after that
                 // which needs the picture draws it whole again, and the whole frame with it, so that no pixel drawn one way stands beside one drawn the other.
                 // A check draws the UI as the frame it checks did.
                 if (drawWhole) uiStraight = uiStraightLast;
                 else
                 {
-                    uiStraight = uiChanged == window;
+                    uiStraight = uiDamage.Is(window);
                     if (uiStraight) uiStale = window;
                     else if (!damage.IsEmpty && !PixelRect.IsEmpty(uiStale))
                     {
                         damage.Set(window);
-                        uiChanged = window;
+                        uiDamage.Set(window);
                         uiStale = PixelRect.Empty;
                     }
                     // A still frame shows the last one's pixels, drawn as they were.
@@ -202,8 +212,8 @@ internal sealed class RaylibRenderer : IFrameRenderer, IDisposable
                 }
                 if (!uiStraight && damage.Meets(uiPixels))
                 {
-                    Count(uiChanged);
-                    uiPicture.Draw(ui, uiChanged);
+                    for (int i = 0; i < uiDamage.Count; i++) Count(uiDamage[i]);
+                    uiPicture.Draw(ui, uiDamage);
                 }
             }
         }
@@ -363,6 +373,17 @@ internal sealed class RaylibRenderer : IFrameRenderer, IDisposable
             }
         Raylib.EndDrawing();
         LastPasses = passArea / Math.Max(1.0, (double)width * height);
+    }
+
+    // The parts where the UI just listed changed, each its own part of the frame's change too.
+    private void AddUiChanges()
+    {
+        var parts = ui.Changed;
+        for (int i = 0; i < parts.Count; i++)
+        {
+            uiDamage.Add(parts[i]);
+            damage.Add(parts[i]);
+        }
     }
 
     private void AddArea(double area) => passArea += area;

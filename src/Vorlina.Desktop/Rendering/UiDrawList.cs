@@ -56,38 +56,39 @@ internal sealed unsafe class UiDrawList
 
     private static Rectangle Pad(Rectangle r, float by) => new(r.X - by, r.Y - by, r.Width + 2 * by, r.Height + 2 * by);
 
-    /// <summary>Where this frame's calls differ from the last frame's (raylib pixels, y down): the old and new places of every call that changed,
-    /// from the first call that differs when calls came or went; null for everything, when a scissor changed. Empty when the UI is still.</summary>
-    public Rectangle? Damage()
+    /// <summary>Where this frame's calls differ from the last frame's, as a few parts (turned by the given window height into its pixels from the bottom):
+    /// the old and new places of every call that changed, from the first call that differs when calls came or went; false for everything, when a scissor
+    /// changed. None when the UI is still.</summary>
+    /// <remarks>Kept apart, a score counting up at the top and a button dimmed at the foot are drawn anew each alone, not the whole board between them.</remarks>
+    public bool Damage(DamageList into, int windowHeight)
     {
-        var damage = new Rectangle(0, 0, 0, 0);
+        into.Clear();
         int shared = Math.Min(calls.Count, last.Count);
         int i = 0;
         for (; i < shared; i++)
         {
             if (Same(calls[i], last[i])) continue;
-            if (calls[i].Kind == Kind.Clip || last[i].Kind == Kind.Clip) return null;
-            damage = Union(damage, Union(calls[i].Covers, last[i].Covers));
+            if (calls[i].Kind == Kind.Clip || last[i].Kind == Kind.Clip) return false;
+            Add(into, calls[i].Covers, windowHeight);
+            Add(into, last[i].Covers, windowHeight);
         }
         for (int k = i; k < calls.Count; k++)
         {
-            if (calls[k].Kind == Kind.Clip) return null;
-            damage = Union(damage, calls[k].Covers);
+            if (calls[k].Kind == Kind.Clip) return false;
+            Add(into, calls[k].Covers, windowHeight);
         }
         for (int k = i; k < last.Count; k++)
         {
-            if (last[k].Kind == Kind.Clip) return null;
-            damage = Union(damage, last[k].Covers);
+            if (last[k].Kind == Kind.Clip) return false;
+            Add(into, last[k].Covers, windowHeight);
         }
-        return damage;
+        return true;
     }
 
-    private static Rectangle Union(Rectangle a, Rectangle b)
+    private static void Add(DamageList into, Rectangle covers, int windowHeight)
     {
-        if (a.Width <= 0 || a.Height <= 0) return b;
-        if (b.Width <= 0 || b.Height <= 0) return a;
-        float x0 = MathF.Min(a.X, b.X), y0 = MathF.Min(a.Y, b.Y);
-        return new Rectangle(x0, y0, MathF.Max(a.X + a.Width, b.X + b.Width) - x0, MathF.Max(a.Y + a.Height, b.Y + b.Height) - y0);
+        if (covers.Width <= 0 || covers.Height <= 0) return;
+        into.Add(PixelRect.Around(covers.X, windowHeight - (covers.Y + covers.Height), covers.X + covers.Width, windowHeight - covers.Y));
     }
 
     // Field by field: raylib's structs have no equality of their own, and the default one would allocate.

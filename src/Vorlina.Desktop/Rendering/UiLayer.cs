@@ -8,18 +8,23 @@ namespace Vorlina.Desktop.Rendering;
 internal sealed class UiLayer : WindowPicture
 {
     private static readonly Raylib_cs.Color Nothing = new(0, 0, 0, 0);
-    /// <summary>Draws the UI's listed calls anew within a region (window pixels, origin lower left), over nothing, keeping true coverage.</summary>
-    public void Draw(UiPass ui, Rect region)
+    /// <summary>Draws the UI's listed calls anew within each of a few parts, within a region (window pixels, origin lower left), over nothing, keeping true coverage; in one round of drawing into the picture.</summary>
+    public void Draw(UiPass ui, DamageList parts)
     {
-        if (PixelRect.IsEmpty(region)) return;
+        if (parts.IsEmpty) return;
         Raylib.BeginTextureMode(target);
+        for (int i = 0; i < parts.Count; i++) DrawWithin(ui, parts[i]);
+        Raylib.EndTextureMode();
+    }
+
+    private void DrawWithin(UiPass ui, Rect region)
+    {
         GlRegion.Scissor(region, height);
         Raylib.ClearBackground(Nothing);
         LayerBlend.Over();
         ui.Draw(region);
         Raylib.EndBlendMode();
         Raylib.EndScissorMode();
-        Raylib.EndTextureMode();
     }
 
     /// <summary>Lays a part of the picture (window pixels, origin lower left) over the same place of the current target.</summary>

@@ -17,6 +17,7 @@ internal sealed class UiPass
     private readonly TextDrawer text;
     private readonly ModelPictures pictures;
     private readonly UiDrawList list = new();
+    private readonly DamageList changed = new();
     private readonly List<Behaviour> widgets = new();
     private readonly Dictionary<Button, float> buttonScales = new(ReferenceEqualityComparer.Instance);
     private readonly List<Button> goneButtons = new();
@@ -35,8 +36,11 @@ internal sealed class UiPass
         this.pictures = pictures;
     }
 
+    /// <summary>Where the calls listed by the last Record differ from those before, as a few parts in window pixels (origin lower left): none when still.</summary>
+    public DamageList Changed => changed;
+
     /// <summary>Lists the draw calls of every widget in UI space mapped onto the camera's viewport, clipped to the part of it inside the window;
-    /// returns where they differ from the last frame's, in window pixels (origin lower left): empty when still.</summary>
+    /// returns the rectangle around where they differ from the last frame's (the parts are in Changed), in window pixels (origin lower left): empty when still.</summary>
     public Rect Record(Engine engine, Rect pixels, Rect visible, int windowHeight)
     {
         this.engine = engine;
@@ -84,9 +88,10 @@ internal sealed class UiPass
             }
             Clip(null);
         }
-        if (list.Damage() is not { } d) return visible;
-        // From raylib's rows (from the top) to the window's (from the bottom), within the camera's part of the window.
-        return Rendering.PixelRect.Intersect(Rendering.PixelRect.Around(d.X, windowHeight - (d.Y + d.Height), d.X + d.Width, windowHeight - d.Y), visible);
+        // Within the camera's part of the window.
+        if (!list.Damage(changed, windowHeight)) changed.Set(visible);
+        changed.ClipTo(visible);
+        return changed.Bounds;
     }
 
     /// <summary>How many pixels the calls listed by the last Record cover within a region of the window (pixels, origin lower left), summed over the calls.</summary>
