@@ -15,6 +15,9 @@ internal sealed class FrameTarget : WindowPicture
         CopyTo(null, part);
     }
 
+    /// <summary>The picture's texture, rows from the bottom.</summary>
+    public Texture2D Texture => target.Texture;
+
     /// <summary>The picture read back upright and opaque, as the window shows it, in 8-bit RGBA (to be unloaded by the caller).</summary>
     public unsafe Image Read()
     {

@@ -32,6 +32,7 @@ internal sealed class RaylibRenderer : IFrameRenderer, IDisposable
     private readonly LayerBounds bounds;
     private readonly DrawingWarmup warmup;
     private readonly OpaqueCover cover;
+    private readonly FrameVeil veil = new();
     // The warm-up's layer, kept for the first camera that needs one.
     private WorldLayer? spareLayer;
     private readonly bool multisampled;
@@ -71,7 +72,7 @@ internal sealed class RaylibRenderer : IFrameRenderer, IDisposable
         text = new TextDrawer(fonts);
         world = new WorldPass(meshes, shader, textures, text);
         pictures = new ModelPictures(meshes, shader, textures.Disk);
-        ui = new UiPass(textures, text, pictures);
+        ui = new UiPass(textures, text, pictures) { Veils = !multisampled };
         smoothing = new EdgeSmoothing();
         bounds = new LayerBounds(meshes, text);
         warmup = new DrawingWarmup(world, smoothing);
@@ -97,16 +98,16 @@ internal sealed class RaylibRenderer : IFrameRenderer, IDisposable
     public bool WindowKeepsFrame => windowKeepsFrame;
 
     /// <summary>The frame last drawn, upright, in 8-bit RGBA (to be unloaded by the caller): the renderer's own picture, or the window's when it draws straight there.</summary>
-    public Image ReadFrame() => multisampled || !frame.Ready ? Raylib.LoadImageFromScreen() : frame.Read();
+    public Image ReadFrame() => multisampled || !frame.Ready ? Raylib.LoadImageFromScreen() : veil.Apply(frame.Read());
 
     /// <summary>The frame last drawn whole by RenderWhole, upright, in 8-bit RGBA (to be unloaded by the caller).</summary>
-    public Image ReadWholeFrame() => multisampled || !checkFrame.Ready ? Raylib.LoadImageFromScreen() : checkFrame.Read();
+    public Image ReadWholeFrame() => multisampled || !checkFrame.Ready ? Raylib.LoadImageFromScreen() : veil.Apply(checkFrame.Read());
 
     /// <summary>Each kept layer with the same layer as last drawn whole by RenderWhole, by camera name: the pictures to compare.</summary>
     public IEnumerable<(string Camera, WorldLayer Kept, WorldLayer Whole)> LayersWithWhole()
     {
         foreach (var (camera, layer) in layers)
-            if (checkLayers.TryGetValue(camera, out var whole) && layer.Signature.HasModels && whole.Signature.HasModels && layer.SameSize(whole))
+            if (checkLayers.TryGetValue(camera, out var whole) && !veil.Behind(layer) && layer.Signature.HasModels && whole.Signature.HasModels && layer.SameSize(whole))
                 yield return (camera.Node.Name, layer, whole);
     }
 
@@ -163,12 +164,16 @@ internal sealed class RaylibRenderer : IFrameRenderer, IDisposable
         passArea = 0;
         var first = CameraPlaces.FirstDrawn(items.Cameras, width, height);
         var skyChanged = PixelRect.Empty;
+        // The UI is listed first: its veil decides how the layers are drawn.
+        if (uiCamera != null && CameraPlaces.Visible(uiCamera, width, height, out var uiView, out var uiArea)) ui.Record(engine, uiView, uiArea, height);
+        if (!drawWhole) veil.Set(ui.Veil);
+        // Under a veil that hides everything, the frame waits; its pictures are kept up to date.
+        bool hold = !drawWhole && veil.Hides;
         foreach (var camera in items.Cameras)
         {
             if (!CameraPlaces.Visible(camera, width, height, out var viewport, out var pixels)) continue;
             if (camera == uiCamera)
             {
-                ui.Record(engine, viewport, pixels, height);
                 AddUiChanges();
                 continue;
             }
@@ -199,9 +204,9 @@ internal sealed class RaylibRenderer : IFrameRenderer, IDisposable
                 if (drawWhole) uiStraight = uiStraightLast;
                 else
                 {
-                    uiStraight = uiDamage.Is(window);
+                    uiStraight = uiDamage.Is(window) && !hold;
                     if (uiStraight) uiStale = window;
-                    else if (!damage.IsEmpty && !PixelRect.IsEmpty(uiStale))
+                    else if ((hold || !damage.IsEmpty) && !PixelRect.IsEmpty(uiStale))
                     {
                         damage.Set(window);
                         uiDamage.Set(window);
@@ -218,7 +223,11 @@ internal sealed class RaylibRenderer : IFrameRenderer, IDisposable
             }
         }
         if (uiCamera != null && !uiStraight) ui.Extent(uiParts);
-        if (!drawWhole) LastDrawn = damage.Bounds;
+        if (!drawWhole)
+        {
+            if (!hold) veil.Release(damage);
+            LastDrawn = damage.Bounds;
+        }
         if (damage.IsEmpty)
         {
             if (drawWhole) return;
@@ -241,10 +250,16 @@ internal sealed class RaylibRenderer : IFrameRenderer, IDisposable
         bool skyKept = false;
         if (firstStraight)
         {
-            skyKept = sky.Keep(first!, skyChanged, skyChanged == window, drawWhole, width, height, out var skyDrawn);
+            skyKept = sky.Keep(first!, skyChanged, skyChanged == window && !hold, drawWhole, width, height, out var skyDrawn);
             Count(skyDrawn);
         }
         else if (!drawWhole) sky.Lapse();
+        if (hold)
+        {
+            veil.Defer(damage);
+            Present(width, height);
+            return;
+        }
         if (multisampled) Raylib.BeginDrawing();
         else target.Begin();
         for (int i = 0; i < damage.Count; i++)
@@ -362,15 +377,12 @@ internal sealed class RaylibRenderer : IFrameRenderer, IDisposable
         if (!windowKeepsFrame)
         {
             Raylib.ClearBackground(Unkept);
-            frame.CopyToWindow(window);
-            Count(window);
+            Count(veil.Show(frame, window, height));
         }
+        else if (veil.Changed) Count(veil.Show(frame, window, height));
         else
-            for (int i = 0; i < damage.Count; i++)
-            {
-                frame.CopyToWindow(damage[i]);
-                Count(damage[i]);
-            }
+            for (int i = 0; i < damage.Count; i++) Count(veil.Show(frame, damage[i], height));
+        veil.Shown();
         Raylib.EndDrawing();
         LastPasses = passArea / Math.Max(1.0, (double)width * height);
     }
@@ -424,6 +436,7 @@ internal sealed class RaylibRenderer : IFrameRenderer, IDisposable
         // Drawn anew everywhere (the view moved), a layer that clears to nothing changes only where it held something or will;
         // a check draws its layers whole all the same.
         if (!drawWhole && camera.Clear != CameraClear.SolidColor && damage == all) damage = PixelRect.Intersect(all, PixelRect.Union(layer.Held, signature.Content));
+        if (!drawWhole) damage = veil.Band(layer, damage, h);
         if (PixelRect.IsEmpty(damage)) return particles;
         Count(damage);
         layer.Begin(camera.Clear == CameraClear.SolidColor ? Space.ToRl(camera.BackgroundColor.WithAlpha(1f)) : Nothing, viewport, pixels, damage);
@@ -444,6 +457,7 @@ internal sealed class RaylibRenderer : IFrameRenderer, IDisposable
                 if (camera.Node.IsDestroyed) goneCameras.Add(camera);
             foreach (var camera in goneCameras)
             {
+                veil.Forget(set[camera]);
                 set[camera].Dispose();
                 set.Remove(camera);
             }
@@ -460,6 +474,7 @@ internal sealed class RaylibRenderer : IFrameRenderer, IDisposable
         uiLayer.Dispose();
         checkUiLayer.Dispose();
         sky.Dispose();
+        veil.Dispose();
         spareLayer?.Dispose();
         smoothing.Dispose();
         text.Dispose();

@@ -67,11 +67,13 @@ internal sealed class UiPass
                     // Settled sizes are exact, so that a still screen is seen to be still.
                     buttonScales[b] = MathF.Abs(target - next) < 1e-3f ? target : next;
                 }
+            var veil = VeilLast();
             // A list's scroll bar is drawn once its rows are, so that none of them covers it.
             ScrollPanel? barDue = null;
             foreach (var w in widgets)
             {
                 if (barDue != null && !Within(w.Node, barDue.Node)) { Clip(null); DrawScrollBar(barDue); barDue = null; }
+                if (w == veil) continue;
                 switch (w)
                 {
                     case UISprite s when s.Color.A > 0: Clip(w); DrawSprite(s); break;
@@ -92,6 +94,36 @@ internal sealed class UiPass
         if (!list.Damage(changed, windowHeight)) changed.Set(visible);
         changed.ClipTo(visible);
         return changed.Bounds;
+    }
+
+    /// <summary>Whether a plain panel the UI draws last over the whole window is left out of the list and handed out as <see cref="Veil"/>.</summary>
+    public bool Veils { get; set; }
+
+    /// <summary>The colour of the plain panel over the whole window that the last Record left out, drawn last of all; null when there was none.</summary>
+    public Raylib_cs.Color? Veil { get; private set; }
+
+    // The last widget drawn, when it is a plain panel over all of the camera's part of the window with nothing drawn over it (the lobby's cover).
+    private UISprite? VeilLast()
+    {
+        Veil = null;
+        if (!Veils || engine.UI.Focus is { Visible: true, Focused: not null }) return null;
+        for (int i = widgets.Count - 1; i >= 0; i--)
+        {
+            switch (widgets[i])
+            {
+                case UISprite s when s.Color.A > 0:
+                    if (s.Atlas != null || s.Shadow || s.CornerRadius > 0 || s.Node.EulerAngles.Z != 0 || engine.UI.ClipOf(s) != null) return null;
+                    var r = PixelRect(s, out _);
+                    float bottom = screenHeight - (r.Y + r.Height), top = screenHeight - r.Y;
+                    if (r.X > cameraPixels.X || r.X + r.Width < cameraPixels.XMax || bottom > cameraPixels.Y || top < cameraPixels.YMax) return null;
+                    Veil = Space.ToRl(s.Color);
+                    return s;
+                case Label l when l.Color.A > 0 && l.Text.Length > 0: return null;
+                case ProgressBar: return null;
+                case ScrollPanel p when p.MaxScroll > 0: return null;
+            }
+        }
+        return null;
     }
 
     /// <summary>How many pixels the calls listed by the last Record cover within a region of the window (pixels, origin lower left), summed over the calls.</summary>

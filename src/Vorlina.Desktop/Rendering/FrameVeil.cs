@@ -1,0 +1,136 @@
+using System.Numerics;
+using System.Text;
+using Raylib_cs;
+using Rect = Vorlina.Platform.Rect;
+
+namespace Vorlina.Desktop.Rendering;
+
+/// <summary>A plain colour the UI lays over the whole window last (the lobby's cover as it fades), laid over the frame as it goes to the window
+/// instead of into it: a change of the cover alone costs one pass, and what lies under a cover that hides everything need not be put
+/// together until it shows.</summary>
+/// <remarks>While the cover hides everything, the frame's changes wait, and a world layer's picture is drawn a band of its rows a frame;
+/// all that waits is drawn before the first frame the cover lets anything through.</remarks>
+internal sealed unsafe class FrameVeil : IDisposable
+{
+    // A world layer drawn anew under the full cover takes this share of its rows a frame.
+    private const int Bands = 3;
+    private static readonly Raylib_cs.Color None = new(0, 0, 0, 0);
+
+    private const string FragmentSource = """
+        #version 330
+        uniform sampler2D texture0;
+        uniform vec4 veil;
+        out vec4 finalColor;
+
+        void main()
+        {
+            // The frame's pixel under this window pixel: both keep their rows from the bottom.
+            vec3 under = texelFetch(texture0, ivec2(gl_FragCoord.xy), 0).rgb;
+            finalColor = vec4(under * (1.0 - veil.a) + veil.rgb * veil.a, 1.0);
+        }
+        """;
+
+    private readonly Shader shader;
+    private readonly int veilLoc;
+    private readonly Dictionary<WorldLayer, Rect> layerWaiting = new(ReferenceEqualityComparer.Instance);
+    private Raylib_cs.Color shown = None;
+    // Where the frame changed while the cover hid everything: drawn once it shows through.
+    private Rect waiting = PixelRect.Empty;
+
+    public FrameVeil()
+    {
+        var source = Encoding.UTF8.GetBytes(FragmentSource + "\0");
+        fixed (byte* fragment = source) shader = Raylib.LoadShaderFromMemory(null, (sbyte*)fragment);
+        veilLoc = Raylib.GetShaderLocation(shader, "veil");
+    }
+
+    /// <summary>The veil of the frame being drawn (alpha 0: none).</summary>
+    public Raylib_cs.Color Colour { get; private set; } = None;
+
+    /// <summary>Whether the veil hides everything under it.</summary>
+    public bool Hides => Colour.A == 255;
+
+    /// <summary>Whether the window shows another veil than the one now set, so that all of it is to be shown again.</summary>
+    public bool Changed => !Same(Colour, shown);
+
+    /// <summary>Sets this frame's veil (none when null).</summary>
+    public void Set(Raylib_cs.Color? colour) => Colour = colour is { A: > 0 } c ? c : None;
+
+    /// <summary>Keeps the frame's changes for later, while nothing of them can be seen.</summary>
+    public void Defer(DamageList damage)
+    {
+        waiting = PixelRect.Union(waiting, damage.Bounds);
+        damage.Clear();
+    }
+
+    /// <summary>Adds the changes kept while the veil hid them to the frame's.</summary>
+    public void Release(DamageList damage)
+    {
+        if (PixelRect.IsEmpty(waiting)) return;
+        damage.Add(waiting);
+        waiting = PixelRect.Empty;
+    }
+
+    /// <summary>The part of a world layer to draw now (texture pixels): its changes with those left from earlier frames, a band of rows of them
+    /// while the veil hides everything, the rest kept for the next frames.</summary>
+    public Rect Band(WorldLayer layer, Rect damage, int layerHeight)
+    {
+        if (layerWaiting.Remove(layer, out var left)) damage = PixelRect.Union(damage, left);
+        if (!Hides || PixelRect.IsEmpty(damage)) return damage;
+        float rows = MathF.Ceiling(layerHeight / (float)Bands);
+        if (damage.Height <= rows) return damage;
+        layerWaiting[layer] = new Rect(damage.X, damage.Y + rows, damage.Width, damage.Height - rows);
+        return new Rect(damage.X, damage.Y, damage.Width, rows);
+    }
+
+    /// <summary>Whether part of a layer's picture is still to be drawn (it is not seen yet, and not what a whole drawing would hold).</summary>
+    public bool Behind(WorldLayer layer) => layerWaiting.ContainsKey(layer);
+
+    /// <summary>Forgets a layer that is gone.</summary>
+    public void Forget(WorldLayer layer) => layerWaiting.Remove(layer);
+
+    /// <summary>Copies a part of the frame to the window as it is, or through the veil when there is one, in one pass; returns the part.</summary>
+    public Rect Show(FrameTarget frame, Rect part, int height)
+    {
+        if (Colour.A == 0) frame.CopyToWindow(part);
+        else Present(frame.Texture, part, height);
+        return part;
+    }
+
+    private void Present(Texture2D frame, Rect part, int height)
+    {
+        if (PixelRect.IsEmpty(part)) return;
+        Rlgl.DisableScissorTest();
+        var veil = new Vector4(Colour.R / 255f, Colour.G / 255f, Colour.B / 255f, Colour.A / 255f);
+        Raylib.SetShaderValue(shader, veilLoc, &veil, ShaderUniformDataType.Vec4);
+        Raylib.BeginShaderMode(shader);
+        WorldLayer.DrawPart(frame, part, height);
+        Raylib.EndShaderMode();
+        Rlgl.DrawRenderBatchActive();
+    }
+
+    /// <summary>Notes that the window now shows the frame through this frame's veil.</summary>
+    public void Shown() => shown = Colour;
+
+    /// <summary>Lays the veil over a frame read back (upright 8-bit RGBA), as the window shows it; returns the same image.</summary>
+    public Image Apply(Image image)
+    {
+        if (Colour.A == 0 || image.Format != PixelFormat.UncompressedR8G8B8A8) return image;
+        byte* pixels = (byte*)image.Data;
+        int count = image.Width * image.Height;
+        float a = Colour.A / 255f;
+        float r = Colour.R * a, g = Colour.G * a, b = Colour.B * a;
+        for (int i = 0; i < count; i++)
+        {
+            byte* p = pixels + i * 4;
+            p[0] = (byte)MathF.Round(p[0] * (1 - a) + r);
+            p[1] = (byte)MathF.Round(p[1] * (1 - a) + g);
+            p[2] = (byte)MathF.Round(p[2] * (1 - a) + b);
+        }
+        return image;
+    }
+
+    private static bool Same(Raylib_cs.Color x, Raylib_cs.Color y) => x.R == y.R && x.G == y.G && x.B == y.B && x.A == y.A;
+
+    public void Dispose() => Raylib.UnloadShader(shader);
+}
