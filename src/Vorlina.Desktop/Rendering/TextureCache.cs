@@ -19,8 +19,24 @@ internal sealed unsafe class TextureCache : IDisposable
     private readonly Texture2D[] looks = new Texture2D[Enum.GetValues<ParticleLook>().Length];
     private Texture2D pill;
     private bool looksMade;
+    private readonly Texture2D shapes;
+    private readonly Texture2D shapesBefore;
+    private readonly Rectangle shapesRegionBefore;
 
-    public TextureCache(SpriteCache disk) => this.disk = disk;
+    public TextureCache(SpriteCache disk)
+    {
+        this.disk = disk;
+        // Filled rectangles sample a white texel. From a small white picture sampled as the sprites are (four bytes a pixel, smooth, its
+        // sides not powers of two), the software rasterizer draws them with the code it compiles for the sprites anyway: one compile
+        // fewer, some 15-20 ms, before the title's first frame. Its middle texel, sampled between white neighbours, stays pure white.
+        shapesBefore = Raylib.GetShapesTexture();
+        shapesRegionBefore = Raylib.GetShapesTextureRectangle();
+        var white = Raylib.GenImageColor(3, 3, Raylib_cs.Color.White);
+        shapes = Raylib.LoadTextureFromImage(white);
+        Raylib.UnloadImage(white);
+        Raylib.SetTextureFilter(shapes, TextureFilter.Bilinear);
+        Raylib.SetShapesTexture(shapes, new Rectangle(1, 1, 1, 1));
+    }
 
     /// <summary>The pictures kept on disk between runs, which the model pictures share.</summary>
     public SpriteCache Disk => disk;
@@ -125,6 +141,8 @@ internal sealed unsafe class TextureCache : IDisposable
 
     public void Dispose()
     {
+        Raylib.SetShapesTexture(shapesBefore, shapesRegionBefore);
+        Raylib.UnloadTexture(shapes);
         foreach (var t in byContent.Values) Raylib.UnloadTexture(t);
         foreach (var t in unnamed) Raylib.UnloadTexture(t);
         byContent.Clear();
