@@ -92,6 +92,12 @@ internal static class Program
         var snapshot = TitleSnapshot.For(options, store, log);
         var placement = WindowDriver.Place(options, store, snapshot == null ? null : snapshot.Show);
         if (options.StartupReport) Console.Error.WriteLine(WindowDriver.FirstFrameLine);
+        // The title's sky and name are drawn while the game is built: a first start has no pictures kept, and drawing them would hold the
+        // title's first frame. Not before: beside the window opening, the drawing made the window's first frame later. The name's language
+        // is guessed as a first start takes it, from the desktop.
+        if (options.TestScene == null)
+            SpriteCache.DrawAhead(() => VorlinaGame.TitlePictures(Texts.GetDeviceLanguage(options.Lang ?? GameSession.SystemLanguage())),
+                SpriteCache.DefaultFolder(Environment.GetEnvironmentVariable), log);
         if (options.StartupReport && snapshot?.Shown == true) Console.Error.WriteLine(WindowDriver.CompleteFrameLine);
         MouseButtonTap.Install(log);
         // A script steps the same 1/60 s per frame as a headless run, so its waits mean the same frames in both.
@@ -101,9 +107,10 @@ internal static class Program
         session.Engine.Screen.FullScreen = placement.FullScreen;
         using var driver = WindowDriver.Attach(session.Engine, new FrameBudget(frames), fonts, options, frames ?? 0, log);
         driver.CompleteFrameShown = snapshot?.Shown == true;
-        if (snapshot != null) driver.FirstCompleteFrame = () =>
+        driver.FirstCompleteFrame = () =>
         {
-            if (session.Engine.Scenes.ActiveScene == "Title") snapshot.Keep(driver.ReadFrame());
+            SpriteCache.ForgetAhead();
+            if (snapshot != null && session.Engine.Scenes.ActiveScene == "Title") snapshot.Keep(driver.ReadFrame());
         };
         // A script's frames are game time, not wall time: they are drawn as fast as the window can, unless asked to keep pace.
         if (script != null && !options.Realtime) driver.FrameRateOverride = 0;

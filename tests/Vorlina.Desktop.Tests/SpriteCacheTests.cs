@@ -24,6 +24,21 @@ public class SpriteCacheTests
     }
 
     [Fact]
+    public void PicturesDrawnAheadAreEachTheOneAskedForAndKept()
+    {
+        using var temp = new TempFolder();
+        // Asked for in the other order than drawn, the first perhaps before the other thread reaches it.
+        var first = Icon(4.25f);
+        var second = Icon(6.75f);
+        SpriteCache.DrawAhead(() => [first, second], temp.Path, new MemoryLog());
+        var cache = new SpriteCache(temp.Path, new MemoryLog());
+        Assert.Equal(VectorRasterizer.Rasterize(second), cache.Pixels(Icon(6.75f), SpriteCache.Key(second)));
+        Assert.Equal(VectorRasterizer.Rasterize(first), cache.Pixels(Icon(4.25f), SpriteCache.Key(first)));
+        Assert.True(File.Exists(FileOf(temp.Path, first)) && File.Exists(FileOf(temp.Path, second)));
+        SpriteCache.ForgetAhead();
+    }
+
+    [Fact]
     public void ANewRunReadsWhatTheLastOneDrew()
     {
         using var temp = new TempFolder();

@@ -1,4 +1,5 @@
 using System.Buffers.Binary;
+using System.Collections.Concurrent;
 using Vorlina.Platform;
 
 namespace Vorlina.Desktop.Rendering;
@@ -16,6 +17,9 @@ internal sealed class SpriteCache
     private const int KeySize = 16;
     private const int ChecksumSize = 16;
     private static readonly byte[] Magic = "VSPR"u8.ToArray();
+
+    // Pictures drawn (or read) ahead on another thread, by key, each taken once by the first sprite drawn with it.
+    private static readonly ConcurrentDictionary<string, Lazy<byte[]>> Ahead = new();
 
     private readonly string? folder;
     private readonly ILog log;
@@ -35,6 +39,32 @@ internal sealed class SpriteCache
         PictureKey.WarmUp();
     }
 
+    /// <summary>Reads or draws pictures on a thread of its own, kept for the first sprite drawn with each (the title's, while the game is built);
+    /// one asked for before its turn is drawn by the asker, never twice.</summary>
+    public static void DrawAhead(Func<IReadOnlyList<VectorImage>> images, string? folder, ILog log)
+    {
+        var thread = new Thread(() =>
+        {
+            var cache = new SpriteCache(folder, log);
+            var mine = new List<Lazy<byte[]>>();
+            foreach (var image in images())
+            {
+                string? key = Key(image);
+                if (key == null) continue;
+                var pixels = new Lazy<byte[]>(() => cache.ReadOrDraw(image, key));
+                if (Ahead.TryAdd(key, pixels)) mine.Add(pixels);
+            }
+            // A picture that cannot be drawn fails for the sprite that asks for it, as it would have without this thread.
+            foreach (var pixels in mine)
+                try { _ = pixels.Value; }
+                catch (Exception) { }
+        }) { IsBackground = true, Name = "sprites ahead" };
+        thread.Start();
+    }
+
+    /// <summary>Lets go of pictures drawn ahead that no sprite took (the title in another language than the one guessed).</summary>
+    public static void ForgetAhead() => Ahead.Clear();
+
     /// <summary>The cache folder: $XDG_CACHE_HOME/vorlina, else ~/.cache/vorlina; null without a home.</summary>
     public static string? DefaultFolder(Func<string, string?> environment)
     {
@@ -47,6 +77,12 @@ internal sealed class SpriteCache
 
     /// <summary>The image's RGBA pixels: read from the cache when a sound file of them is there, else rasterized and stored under its key (none: not stored).</summary>
     public byte[] Pixels(VectorImage image, string? key)
+    {
+        if (key != null && Ahead.TryRemove(key, out var ahead)) return ahead.Value;
+        return ReadOrDraw(image, key);
+    }
+
+    private byte[] ReadOrDraw(VectorImage image, string? key)
     {
         string? path = key == null || folder == null ? null : Path.Combine(folder, "sprites", key + ".rgba");
         if (path != null && Read(path, key!, image.Width, image.Height) is { } cached) return cached;
@@ -211,3 +247,4 @@ internal sealed class SpriteCache
         }
     }
 }
+

@@ -22,6 +22,14 @@ public static class VorlinaGame
         });
     }
 
+    /// <summary>The sprite pictures the title's first frame shows for a start in a language (the night sky and the game's name), so a host
+    /// can draw them while its window opens.</summary>
+    public static IReadOnlyList<VectorImage> TitlePictures(Language language) =>
+    [
+        ThemeLooks.BuildSkyAtlas().Sprites[ThemeLooks.SkySprite(Theme.Ice)],
+        Vorlina.TitlePictures.Build().Sprites[TitleManager.TitleSprite(language)],
+    ];
+
     /// <summary>The opening step: frame rate 30, very tall screens to 720 × 1280, then the title scene (which takes its place).</summary>
     public static void Open(Engine engine) => engine.CreateNode("ResolutionCtrl").AddBehaviour<ResolutionCtrl>();
 }
