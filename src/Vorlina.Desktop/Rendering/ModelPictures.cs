@@ -8,8 +8,10 @@ namespace Vorlina.Desktop.Rendering;
 /// The model pictures of the UI (the title's showcase, the progress page's exhibits): each is rendered into a texture of its own once,
 /// before a frame is drawn, and then shown as a sprite. A picture first met while the UI is listed is made before the next frame.
 /// </summary>
-/// <remarks>A picture's pixels are kept in the sprite cache, so a later start shows it without drawing any 3D (no meshes, no shading);
-/// its smaller sizes are made on the CPU, as the software rasterizer's own takes tens of milliseconds the first time.</remarks>
+/// <remarks>A picture's pixels are kept in the sprite cache, so a later start shows it without drawing any 3D (no meshes, no shading).
+/// It is shown from a texture of the size it is shown at, scaled on the CPU, sampled as the sprites are (smooth, without smaller
+/// sizes): the software rasterizer then draws it with the code it compiles for the sprites, where a texture with smaller sizes of its
+/// own would cost a compile of its own, some 20 ms, before the title's first frame.</remarks>
 internal sealed unsafe class ModelPictures : IDisposable
 {
     // Room around the model's bounds, so the rim is not cut at the texture's edge.
@@ -17,8 +19,18 @@ internal sealed unsafe class ModelPictures : IDisposable
     private readonly ModelMeshes meshes;
     private readonly LitShader shader;
     private readonly SpriteCache? disk;
-    private readonly Dictionary<ModelPicture, Texture2D> made = new(ReferenceEqualityComparer.Instance);
+    // A picture shown at a few sizes at once (a list and a zoom) keeps a texture for each.
+    private const int SizesKept = 4;
+    private readonly Dictionary<ModelPicture, Made> made = new(ReferenceEqualityComparer.Instance);
     private readonly List<ModelPicture> wanted = new();
+
+    // A picture's pixels as drawn, and its textures by the size they are shown at, the last used first.
+    private sealed class Made(byte[] pixels, int size)
+    {
+        public byte[] Pixels { get; } = pixels;
+        public int Size { get; } = size;
+        public List<(int Size, Texture2D Texture)> Textures { get; } = new();
+    }
 
     public ModelPictures(ModelMeshes meshes, LitShader shader, SpriteCache? disk = null)
     {
@@ -27,12 +39,33 @@ internal sealed unsafe class ModelPictures : IDisposable
         this.disk = disk;
     }
 
-    /// <summary>The picture's texture (stored bottom row first, as a render texture's), or null while it is not made yet: it is then made before the next frame.</summary>
-    public Texture2D? Texture(ModelPicture picture)
+    /// <summary>The picture's texture for showing it the given number of pixels wide (stored bottom row first, as a render texture's), or null
+    /// while it is not made yet: it is then made before the next frame.</summary>
+    public Texture2D? Texture(ModelPicture picture, float shownPixels)
     {
-        if (made.TryGetValue(picture, out var texture)) return texture;
-        if (!wanted.Contains(picture)) wanted.Add(picture);
-        return null;
+        if (!made.TryGetValue(picture, out var pictureMade))
+        {
+            if (!wanted.Contains(picture)) wanted.Add(picture);
+            return null;
+        }
+        int size = Math.Clamp((int)MathF.Round(shownPixels), 1, 2048);
+        var textures = pictureMade.Textures;
+        for (int i = 0; i < textures.Count; i++)
+            if (textures[i].Size == size)
+            {
+                var found = textures[i];
+                textures.RemoveAt(i);
+                textures.Insert(0, found);
+                return found.Texture;
+            }
+        if (textures.Count == SizesKept)
+        {
+            Raylib.UnloadTexture(textures[^1].Texture);
+            textures.RemoveAt(textures.Count - 1);
+        }
+        var texture = Upload(PictureScale.To(pictureMade.Pixels, pictureMade.Size, size), size);
+        textures.Insert(0, (size, texture));
+        return texture;
     }
 
     /// <summary>Whether a picture was asked for and is not made yet.</summary>
@@ -42,11 +75,11 @@ internal sealed unsafe class ModelPictures : IDisposable
     public void RenderWanted()
     {
         if (wanted.Count == 0) return;
-        foreach (var picture in wanted) made[picture] = Make(picture);
+        foreach (var picture in wanted) made[picture] = new Made(Make(picture), Math.Clamp(picture.Pixels, 16, 2048));
         wanted.Clear();
     }
 
-    private Texture2D Make(ModelPicture picture)
+    private byte[] Make(ModelPicture picture)
     {
         int size = Math.Clamp(picture.Pixels, 16, 2048);
         string key = PictureKey.Of(picture);
@@ -56,18 +89,15 @@ internal sealed unsafe class ModelPictures : IDisposable
             pixels = Render(picture, size);
             disk?.Keep(key, size, size, pixels);
         }
-        return Upload(pixels, size);
+        return pixels;
     }
 
-    // The picture's texture from its pixels, with its smaller sizes: it is shown smaller than it is made, and they keep the edges smooth.
     private static Texture2D Upload(byte[] pixels, int size)
     {
-        var image = Raylib.GenImageColor(size, size, new Raylib_cs.Color(0, 0, 0, 0));
-        fixed (byte* from = pixels) Buffer.MemoryCopy(from, image.Data, pixels.Length, pixels.Length);
-        Raylib.ImageMipmaps(ref image);
-        var texture = Raylib.LoadTextureFromImage(image);
-        Raylib.UnloadImage(image);
-        Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+        Texture2D texture;
+        fixed (byte* data = pixels)
+            texture = Raylib.LoadTextureFromImage(new Image { Data = data, Width = size, Height = size, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 });
+        Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
         return texture;
     }
 
@@ -135,7 +165,8 @@ internal sealed unsafe class ModelPictures : IDisposable
 
     public void Dispose()
     {
-        foreach (var texture in made.Values) Raylib.UnloadTexture(texture);
+        foreach (var pictureMade in made.Values)
+            foreach (var (_, texture) in pictureMade.Textures) Raylib.UnloadTexture(texture);
         made.Clear();
     }
 }

@@ -206,7 +206,7 @@ internal sealed class UiPass
         if (sprite.Atlas?.GetPicture(sprite.SpriteName) is { } picture)
         {
             // Nothing until the picture is made; render textures are stored bottom row first.
-            if (pictures.Texture(picture) is { } made)
+            if (pictures.Texture(picture, MathF.Max(rect.Width, rect.Height)) is { } made)
                 list.Texture(made, new Rectangle(0, 0, made.Width, -made.Height), dest, pivot, rotation, Space.ToRl(sprite.Color));
             return;
         }
