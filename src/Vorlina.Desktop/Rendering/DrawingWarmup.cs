@@ -30,22 +30,24 @@ internal sealed class DrawingWarmup
 
     public bool Done { get; private set; }
 
-    /// <summary>Outside the window's frame: draws the scene into a layer of the window's size, as a board's layer is drawn.</summary>
+    /// <summary>Outside the window's frame: draws the scene into a small layer, as a board's layer is drawn.</summary>
     public void DrawLayer(int windowWidth, int windowHeight)
     {
         Build();
         items.Gather(engine!);
         world.PrepareBadges(items);
         layer = new WorldLayer();
-        layer.Resize(windowWidth, windowHeight);
+        // Only a few pixels are drawn, and a window-sized layer kept or freed would raise the game's peak memory by as much (16 MB at 1080 × 1920);
+        // the rasterizer prepares a picture whose sides are a power of two apart from others, so each side is as the window's is.
+        layer.Resize(SideLike(windowWidth), SideLike(windowHeight));
         layer.Begin(new Raylib_cs.Color(0, 0, 0, 0), Scratch, Scratch, Scratch);
         world.Draw(layerCamera!, items, Scratch, withBadges: false);
         layer.End();
     }
 
-    /// <summary>Inside the window's frame: lays the layer over smoothed, its badges on top, and draws a sprite camera straight, both past the window's edge; returns the layer,
-    /// whose textures the first camera that needs a layer of the window's size can take.</summary>
-    public WorldLayer DrawIntoWindow(int windowWidth, int windowHeight)
+    /// <summary>Inside the window's frame: lays the layer over smoothed, its badges on top, and draws a sprite camera straight, both past the window's edge;
+    /// the layer is then freed.</summary>
+    public void DrawIntoWindow(int windowWidth, int windowHeight)
     {
         var spare = layer!;
         spare.Compose(smoothing, Outside, Scratch, windowHeight);
@@ -53,11 +55,14 @@ internal sealed class DrawingWarmup
         world.DrawBadges(layerCamera!, items, Outside);
         world.Draw(straightCamera!, items, Outside);
         Raylib_cs.Rlgl.Viewport(0, 0, windowWidth, windowHeight);
+        spare.Dispose();
         layer = null;
         engine = null;
         Done = true;
-        return spare;
     }
+
+    // A side of the scratch's size, or one more, so that it is a power of two exactly when the window's side is.
+    private static int SideLike(int windowSide) => System.Numerics.BitOperations.IsPow2(windowSide) ? Size : Size + 1;
 
     // A camera over an opaque and a see-through model, plain and glowing sprites and a badge; a second camera over a sprite alone.
     private void Build()

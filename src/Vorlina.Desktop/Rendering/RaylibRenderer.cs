@@ -17,6 +17,8 @@ internal sealed class RaylibRenderer : IFrameRenderer, IDisposable
 {
     // Label layouts and button sizes of destroyed widgets are let go this often.
     private const int SweepEveryFrames = 600;
+    // Half a second: a camera hidden for a frame or two keeps its picture.
+    private const int HiddenFramesKept = 30;
     private static readonly Raylib_cs.Color Nothing = new(0, 0, 0, 0);
     // What a window that keeps nothing is taken to hold before the frame is copied in: loud, so that any part left out would show.
     private static readonly Raylib_cs.Color Unkept = new(255, 0, 255, 255);
@@ -33,8 +35,6 @@ internal sealed class RaylibRenderer : IFrameRenderer, IDisposable
     private readonly DrawingWarmup warmup;
     private readonly OpaqueCover cover;
     private readonly FrameVeil veil = new();
-    // The warm-up's layer, kept for the first camera that needs one.
-    private WorldLayer? spareLayer;
     private readonly bool multisampled;
     private readonly Dictionary<Camera, WorldLayer> layers = new(ReferenceEqualityComparer.Instance);
     // The frame and the layers drawn whole for a check, kept apart from those shown, so that checking repairs nothing.
@@ -111,6 +111,9 @@ internal sealed class RaylibRenderer : IFrameRenderer, IDisposable
                 yield return (camera.Node.Name, layer, whole);
     }
 
+    /// <summary>The names of the cameras whose layers hold textures now.</summary>
+    public IEnumerable<string> CamerasWithLayers() => layers.Where(l => l.Value.HasTextures).Select(l => l.Key.Node.Name);
+
     /// <summary>The UI's kept picture with the same drawn whole by RenderWhole, when both exist (rows as stored; to be unloaded by the caller).</summary>
     public (Image Kept, Image Whole)? UiWithWhole() => uiLayer.Ready && checkUiLayer.Ready && PixelRect.IsEmpty(uiStale) ? (uiLayer.ReadAsStored(), checkUiLayer.ReadAsStored()) : null;
 
@@ -139,6 +142,7 @@ internal sealed class RaylibRenderer : IFrameRenderer, IDisposable
             SweepLayers();
         }
         Draw(engine);
+        ReleaseHiddenLayers();
     }
 
     private void Draw(Engine engine)
@@ -237,7 +241,7 @@ internal sealed class RaylibRenderer : IFrameRenderer, IDisposable
             {
                 warmup.DrawLayer(width, height);
                 frame.Begin();
-                spareLayer = warmup.DrawIntoWindow(width, height);
+                warmup.DrawIntoWindow(width, height);
                 frame.End();
             }
             Present(width, height);
@@ -427,9 +431,9 @@ internal sealed class RaylibRenderer : IFrameRenderer, IDisposable
         var particles = PixelRect.Offset(keep ? signature.ParticleDamage : damage, pixels.X, pixels.Y);
         if (multisampled || !signature.HasModels) return PixelRect.Union(PixelRect.Offset(damage, pixels.X, pixels.Y), particles);
         int w = (int)pixels.Width, h = (int)pixels.Height;
+        layer.LastShown = frames;
         if (!layer.IsReady(w, h))
         {
-            if (!drawWhole && spareLayer != null && spareLayer.IsReady(w, h) && layer.TakeTextures(spareLayer)) spareLayer = null;
             layer.Resize(w, h);
             damage = all;
         }
@@ -445,6 +449,18 @@ internal sealed class RaylibRenderer : IFrameRenderer, IDisposable
         layer.Drew(damage, camera.Clear == CameraClear.SolidColor ? all : signature.Content);
         // The smoothing, as the layer is laid over the frame, reads a few pixels around each one it writes, so the frame changes a little past what was drawn.
         return PixelRect.Union(PixelRect.Offset(PixelRect.Grow(damage, WorldLayer.SmoothingReach, w, h), pixels.X, pixels.Y), particles);
+    }
+
+    // A window-sized layer costs as much memory as the picture it holds (8 MB and as much again for its depth at 1080 × 1920): a camera
+    // not shown for a moment (the lobby's while the board plays) gives its textures back, and draws its layer whole when it shows again.
+    private void ReleaseHiddenLayers()
+    {
+        foreach (var layer in layers.Values)
+            if (layer.HasTextures && frames - layer.LastShown > HiddenFramesKept)
+            {
+                veil.Forget(layer);
+                layer.Release();
+            }
     }
 
     // The textures of cameras that are gone.
@@ -475,7 +491,6 @@ internal sealed class RaylibRenderer : IFrameRenderer, IDisposable
         checkUiLayer.Dispose();
         sky.Dispose();
         veil.Dispose();
-        spareLayer?.Dispose();
         smoothing.Dispose();
         text.Dispose();
         pictures.Dispose();

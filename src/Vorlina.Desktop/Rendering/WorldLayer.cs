@@ -36,14 +36,14 @@ internal sealed class WorldLayer : IDisposable
     /// <summary>Whether the textures hold a picture of the current size.</summary>
     public bool IsReady(int w, int h) => width == w && height == h;
 
-    /// <summary>Takes over another layer's textures when this one has none yet; true when it did.</summary>
-    public bool TakeTextures(WorldLayer other)
-    {
-        if (width != 0 || other.width == 0) return false;
-        (scene, width, height, Held) = (other.scene, other.width, other.height, other.Held);
-        other.width = other.height = 0;
-        return true;
-    }
+    /// <summary>Whether the layer holds textures now.</summary>
+    public bool HasTextures => width > 0;
+
+    /// <summary>The renderer's frame count when the layer was last drawn or laid over.</summary>
+    public int LastShown { get; set; }
+
+    /// <summary>Frees the textures of a layer not shown for a while (its camera hidden, or without models); it is made and drawn whole again when next shown.</summary>
+    public void Release() => Unload();
 
     /// <summary>Makes the textures for a visible size in pixels (again when it changed; the layer is then to be drawn whole).</summary>
     public void Resize(int w, int h)
