@@ -48,7 +48,7 @@ internal static class Program
             ChildProcess.Print(BareWindow.Measure(Int(bw), Int(bh), Int(bframes), FramesAt60));
             return 0;
         }
-        if (args is [BareStartupFlag]) { StartupRun.Bare(); return 0; }
+        if (args is [BareStartupFlag, var uw, var uh]) { StartupRun.Bare(Int(uw), Int(uh)); return 0; }
         if (args is ["--rules"]) { RulesBench.Run(); return 0; }
         if (args is [SwitchFlag, var sw, var sh])
         {
@@ -126,7 +126,8 @@ internal static class Program
                 if (options.Switch) Switches(environment, width, height, options.Pairs);
                 if (options.GrowthSeconds > 0) Growth(environment, width, height, options.GrowthSeconds);
             }
-            if (options.Startup) Startups(environment, options.Pairs);
+            if (options.Startup)
+                foreach (var (width, height) in options.Sizes) Startups(environment, options.Pairs, width, height);
             Saves(history);
         }
         finally { cache.Delete(true); }
@@ -161,7 +162,7 @@ internal static class Program
         Report.Line("peak (MB)", [g.PeakMemoryMb], [b.PeakMemoryMb], "≤ 1.5x", "0");
     }
 
-    private static void Startups(Dictionary<string, string> environment, int pairs)
+    private static void Startups(Dictionary<string, string> environment, int pairs, int width, int height)
     {
         string host = Path.Combine(AppContext.BaseDirectory, "vorlina.dll");
         string[] gameLines = [WindowDriver.FirstFrameLine, WindowDriver.GameFrameLine, WindowDriver.CompleteFrameLine];
@@ -169,7 +170,10 @@ internal static class Program
         try
         {
             // Three frames: the title's exhibit pictures may come only in a later one.
-            string[] gameArgs = [host, "--frames", "3", "--startup-report", "--data-dir", data.FullName];
+            string screen = $"{width}x{height}";
+            // A first start opens at 540 x 960 by itself; another size is asked for on the command line.
+            string[] size = width == 540 && height == 960 ? [] : ["--screen", screen];
+            string[] gameArgs = [host, "--frames", "3", "--startup-report", .. size, "--data-dir", data.FullName];
             // Not counted: the first start makes the save database and the sprite cache, as a player's first start does.
             StartupRun.Time(environment, gameLines, gameArgs);
             var first = new List<double>();
@@ -182,7 +186,7 @@ internal static class Program
                 first.Add(seen[0]);
                 title.Add(seen[1]);
                 complete.Add(seen[2]);
-                bare.Add(StartupRun.Time(environment, [WindowDriver.FirstFrameLine], ChildProcess.BenchDll, BareStartupFlag)[0]);
+                bare.Add(StartupRun.Time(environment, [WindowDriver.FirstFrameLine], ChildProcess.BenchDll, BareStartupFlag, Text(width), Text(height))[0]);
             }
             var cold = new List<double>();
             var coldComplete = new List<double>();
@@ -192,13 +196,13 @@ internal static class Program
                 try
                 {
                     var coldEnvironment = new Dictionary<string, string> { ["XDG_CACHE_HOME"] = Path.Combine(fresh.FullName, "cache") };
-                    var seen = StartupRun.Time(coldEnvironment, gameLines, host, "--frames", "3", "--startup-report", "--data-dir", Path.Combine(fresh.FullName, "data"));
+                    var seen = StartupRun.Time(coldEnvironment, gameLines, [host, "--frames", "3", "--startup-report", .. size, "--data-dir", Path.Combine(fresh.FullName, "data")]);
                     cold.Add(seen[1]);
                     coldComplete.Add(seen[2]);
                 }
                 finally { fresh.Delete(true); }
             }
-            Report.Header($"start-up, 540x960: {pairs} pairs from process start, after one uncounted start");
+            Report.Header($"start-up, {screen}: {pairs} pairs from process start, after one uncounted start");
             Report.Line("to the first presented frame (ms)", first, bare, "≤ 1.5x", "0");
             Report.Line("to the title's first frame (ms)", title, bare, "", "0");
             Report.Line("to the complete title, pictures and all, warm (ms)", complete, bare, "≤ 1.5x", "0");

@@ -7,9 +7,9 @@ namespace Vorlina.Bench;
 internal static class StartupRun
 {
     /// <summary>The bare window's start: open, present one frame, say so, close.</summary>
-    public static void Bare()
+    public static void Bare(int width, int height)
     {
-        BareWindow.Open(540, 960);
+        BareWindow.Open(width, height);
         BareWindow.Frame();
         Console.Error.WriteLine(WindowDriver.FirstFrameLine);
         Raylib_cs.Raylib.CloseWindow();
