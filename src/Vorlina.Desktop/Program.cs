@@ -92,13 +92,13 @@ internal static class Program
         var snapshot = TitleSnapshot.For(options, store, log);
         var placement = WindowDriver.Place(options, store, snapshot == null ? null : snapshot.Show);
         if (options.StartupReport) Console.Error.WriteLine(WindowDriver.FirstFrameLine);
+        if (options.StartupReport && snapshot?.Shown == true) Console.Error.WriteLine(WindowDriver.CompleteFrameLine);
         // The title's sky and name are drawn while the game is built: a first start has no pictures kept, and drawing them would hold the
         // title's first frame. Not before: beside the window opening, the drawing made the window's first frame later. The name's language
         // is guessed as a first start takes it, from the desktop.
         if (options.TestScene == null)
             SpriteCache.DrawAhead(() => VorlinaGame.TitlePictures(Texts.GetDeviceLanguage(options.Lang ?? GameSession.SystemLanguage())),
                 SpriteCache.DefaultFolder(Environment.GetEnvironmentVariable), log);
-        if (options.StartupReport && snapshot?.Shown == true) Console.Error.WriteLine(WindowDriver.CompleteFrameLine);
         MouseButtonTap.Install(log);
         // A script steps the same 1/60 s per frame as a headless run, so its waits mean the same frames in both.
         var realClock = script == null ? new StopwatchClock() : null;

@@ -39,11 +39,11 @@ internal sealed class SpriteCache
         PictureKey.WarmUp();
     }
 
-    /// <summary>Reads or draws pictures on a thread of its own, kept for the first sprite drawn with each (the title's, while the game is built);
+    /// <summary>Reads or draws pictures on another thread, kept for the first sprite drawn with each (the title's, while the game is built);
     /// one asked for before its turn is drawn by the asker, never twice.</summary>
-    public static void DrawAhead(Func<IReadOnlyList<VectorImage>> images, string? folder, ILog log)
-    {
-        var thread = new Thread(() =>
+    public static void DrawAhead(Func<IReadOnlyList<VectorImage>> images, string? folder, ILog log) =>
+        // On the pool, whose threads are there already: starting a thread of its own waits for it to run, and that wait held the frame.
+        Task.Run(() =>
         {
             var cache = new SpriteCache(folder, log);
             var mine = new List<Lazy<byte[]>>();
@@ -54,13 +54,11 @@ internal sealed class SpriteCache
                 var pixels = new Lazy<byte[]>(() => cache.ReadOrDraw(image, key));
                 if (Ahead.TryAdd(key, pixels)) mine.Add(pixels);
             }
-            // A picture that cannot be drawn fails for the sprite that asks for it, as it would have without this thread.
+            // A picture that cannot be drawn fails for the sprite that asks for it, as it would have without this.
             foreach (var pixels in mine)
                 try { _ = pixels.Value; }
                 catch (Exception) { }
-        }) { IsBackground = true, Name = "sprites ahead" };
-        thread.Start();
-    }
+        });
 
     /// <summary>Lets go of pictures drawn ahead that no sprite took (the title in another language than the one guessed).</summary>
     public static void ForgetAhead() => Ahead.Clear();
