@@ -12,8 +12,11 @@ namespace Vorlina.Desktop.Rendering;
 /// all that waits is drawn before the first frame the cover lets anything through.</remarks>
 internal sealed unsafe class FrameVeil : IDisposable
 {
-    // A world layer drawn anew under the full cover takes this share of its rows a frame.
+    // A world layer drawn anew under the full cover takes this share of its rows a frame, and so does putting the frame together.
     private const int Bands = 3;
+    // A frame under the full cover puts a band of the waiting frame together only while it has drawn no more than this many windows' worth,
+    // so that no frame of the cover costs more than the frames after it.
+    private const double FreeForBand = 1.8;
     private static readonly Raylib_cs.Color None = new(0, 0, 0, 0);
 
     private const string FragmentSource = """
@@ -56,11 +59,19 @@ internal sealed unsafe class FrameVeil : IDisposable
     /// <summary>Sets this frame's veil (none when null).</summary>
     public void Set(Raylib_cs.Color? colour) => Colour = colour is { A: > 0 } c ? c : None;
 
-    /// <summary>Keeps the frame's changes for later, while nothing of them can be seen.</summary>
-    public void Defer(DamageList damage)
+    /// <summary>Keeps the frame's changes for later, while nothing of them can be seen, and hands back a band of rows of all that waits to be
+    /// put together now, once no layer's picture waits and the frame has drawn little else (<paramref name="spent"/>: windows' worth drawn
+    /// so far); false when nothing is to be drawn this frame.</summary>
+    public bool Defer(DamageList damage, int height, double spent)
     {
         waiting = PixelRect.Union(waiting, damage.Bounds);
         damage.Clear();
+        if (layerWaiting.Count > 0 || PixelRect.IsEmpty(waiting) || spent + (Changed ? 1 : 0) > FreeForBand) return false;
+        float rows = MathF.Ceiling(height / (float)Bands);
+        var band = waiting.Height <= rows ? waiting : new Rect(waiting.X, waiting.Y, waiting.Width, rows);
+        waiting = waiting.Height <= rows ? PixelRect.Empty : new Rect(waiting.X, waiting.Y + rows, waiting.Width, waiting.Height - rows);
+        damage.Add(band);
+        return true;
     }
 
     /// <summary>Adds the changes kept while the veil hid them to the frame's.</summary>
@@ -76,9 +87,9 @@ internal sealed unsafe class FrameVeil : IDisposable
     public Rect Band(WorldLayer layer, Rect damage, int layerHeight)
     {
         if (layerWaiting.Remove(layer, out var left)) damage = PixelRect.Union(damage, left);
-        if (!Hides || PixelRect.IsEmpty(damage)) return damage;
         float rows = MathF.Ceiling(layerHeight / (float)Bands);
-        if (damage.Height <= rows) return damage;
+        // A change of a few rows (an idle step) is drawn at once; a picture drawn anew over most of its rows is spread.
+        if (!Hides || damage.Height <= 2 * rows) return damage;
         layerWaiting[layer] = new Rect(damage.X, damage.Y + rows, damage.Width, damage.Height - rows);
         return new Rect(damage.X, damage.Y, damage.Width, rows);
     }

@@ -258,9 +258,9 @@ internal sealed class RaylibRenderer : IFrameRenderer, IDisposable
             Count(skyDrawn);
         }
         else if (!drawWhole) sky.Lapse();
-        if (hold)
+        // The time the full cover leaves free puts together a band of what waits, once every layer's picture is whole.
+        if (hold && !veil.Defer(damage, height, passArea / ((double)width * height)))
         {
-            veil.Defer(damage);
             Present(width, height);
             return;
         }
@@ -384,7 +384,7 @@ internal sealed class RaylibRenderer : IFrameRenderer, IDisposable
             Count(veil.Show(frame, window, height));
         }
         else if (veil.Changed) Count(veil.Show(frame, window, height));
-        else
+        else if (!veil.Hides)
             for (int i = 0; i < damage.Count; i++) Count(veil.Show(frame, damage[i], height));
         veil.Shown();
         Raylib.EndDrawing();

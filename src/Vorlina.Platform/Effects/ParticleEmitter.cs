@@ -67,7 +67,7 @@ public sealed class ParticleEmitter : Behaviour
         if (s.Rate <= 0f && !s.Looping) emitting = false;
     }
 
-    private long StepOf(ParticleSettings s) => (long)Math.Floor(Engine.Time.Time * s.StepsPerSecond + 1e-6);
+    private long StepOf(ParticleSettings s) => (long)Math.Floor((Engine.Time.Time - s.StepDelay) * s.StepsPerSecond + 1e-6);
 
     /// <summary>Stops emitting and removes the live particles.</summary>
     public void Stop()

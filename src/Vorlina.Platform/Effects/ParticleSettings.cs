@@ -52,6 +52,8 @@ public sealed class ParticleSettings
     /// <summary>How many times a second the particles move, on the grid of the game's clock that stepped tweens share (0: every frame);
     /// between those frames they stand still, so a slow fall over a still picture needs no drawing.</summary>
     public float StepsPerSecond { get; set; }
+    /// <summary>How far in seconds the emitter's steps lie after the grid's, so that emitters stepping at one rate take turns.</summary>
+    public float StepDelay { get; set; }
     /// <summary>Whether the particles fall behind everything else their camera shows (a snowfall behind a museum), rather than over it.</summary>
     public bool Behind { get; set; }
     /// <summary>Settings of a burst emitted where each particle dies (firework shells), or null.</summary>

@@ -48,7 +48,7 @@ public sealed class LobbySplash
     public IEnumerator SplashingClean(float waitTime)
     {
         Cover();
-        yield return Fade(-StepAlpha, waitTime);
+        yield return Fade(-StepAlpha, waitTime, offTheSteps: true);
         SetAlpha(0f);
     }
 
@@ -60,13 +60,23 @@ public sealed class LobbySplash
         yield return SplashingClear();
     }
 
-    private IEnumerator Fade(float change, float waitTime)
+    private IEnumerator Fade(float change, float waitTime, bool offTheSteps = false)
     {
         for (int i = 0; i < Steps; i++)
         {
             yield return Wait.Seconds(waitTime);
+            // Over the idle lobby a step of the cover changes the whole window: it waits a frame rather than fall in one where the museum,
+            // the snow or the Play button steps as well, so that no frame pays for both.
+            if (offTheSteps && OnIdleStep()) yield return Wait.Frame;
             SetAlpha(Alpha + change);
         }
+    }
+
+    private bool OnIdleStep()
+    {
+        var time = lobby.Engine.Time;
+        double rate = MuseumStruct.QuickStepsPerSecond;
+        return Math.Floor(time.Time * rate + 1e-6) != Math.Floor((time.Time - time.DeltaTime) * rate + 1e-6);
     }
 
     // While it can be seen at all the cover takes the clicks meant for what lies under it: nothing starts twice behind a fade.

@@ -27,11 +27,15 @@ public sealed class IdleLobbyTests
             double now = game.Engine.Time.Time;
             bool quickStep = Crossed(before, now, MuseumStruct.QuickStepsPerSecond), idleStep = Crossed(before, now, MuseumStruct.IdleStepsPerSecond);
             bool museumMoved = false;
+            int emitters = 0, emittersMoved = 0;
             foreach (var node in nodes)
             {
+                bool emitter = node.ActiveInHierarchy && node.Get<ParticleEmitter>() != null;
+                if (emitter) emitters++;
                 int look = Look(node);
                 if (look == last[node]) continue;
                 last[node] = look;
+                if (emitter) emittersMoved++;
                 Assert.True(quickStep, $"{Path(node)} changed at {now:0.000} s, between steps");
                 if (Within(node, museum))
                 {
@@ -40,9 +44,36 @@ public sealed class IdleLobbyTests
                 }
             }
             if (museumMoved) museumSteps++;
+            // The Winter Museum's snow falls half at a time, and never in a frame of the museum's own step.
+            if (emittersMoved == 0) continue;
+            Assert.False(idleStep, $"the snow fell at {now:0.000} s, with the museum's step");
+            Assert.True(2 * emittersMoved <= emitters, $"{emittersMoved} of {emitters} snowfalls moved at once at {now:0.000} s");
         }
         // Over three seconds the museum is seen to move at nearly every one of its steps.
         Assert.InRange(museumSteps, 3 * MuseumStruct.IdleStepsPerSecond - 2, 3 * MuseumStruct.IdleStepsPerSecond);
+    }
+
+    [Fact]
+    public void The_opening_cover_fades_in_frames_where_nothing_else_in_the_lobby_steps()
+    {
+        var store = new MemoryStore();
+        store.SaveString("SaveData", "{\"themeindex\":3,\"carstep\":9,\"winestep\":11,\"vikingstep\":12,\"icestep\":14}");
+        store.SaveBool(ConstBox.keySavedTutorialOpen, true);
+        var game = GameFixture.Load(store);
+        var fades = game.Lobby.Fades;
+        float alpha = fades.Alpha;
+        int steps = 0;
+        for (int frame = 0; frame < 240 && fades.Alpha > 0f; frame++)
+        {
+            double before = game.Engine.Time.Time;
+            game.Step();
+            if (fades.Alpha == alpha) continue;
+            alpha = fades.Alpha;
+            steps++;
+            Assert.False(Crossed(before, game.Engine.Time.Time, MuseumStruct.QuickStepsPerSecond), $"the cover stepped to {alpha:0.00} with the lobby's life");
+        }
+        Assert.Equal(0f, fades.Alpha);
+        Assert.Equal(20, steps);
     }
 
     private static bool Crossed(double before, double now, float perSecond) =>

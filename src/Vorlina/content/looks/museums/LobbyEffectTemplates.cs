@@ -208,19 +208,32 @@ internal static class LobbyEffectTemplates
     {
         var root = Root(engine, layer, Snowing);
         // Two drifts leaning against each other, one nearer and faster, so the fall is never one sheet moving alike.
-        Flakes(engine, root, layer, "Near", 7f, 1.0f, 1.5f, 0.55f, -1.2f);
-        Flakes(engine, root, layer, "Far", -5f, 0.6f, 0.95f, 0.36f, 1.6f);
+        // Each falls as a left and a right half that step in turn, between the museum's own steps: a step of the snow redraws half the window.
+        foreach (var (side, half) in new[] { ("Left", -1f), ("Right", 1f) })
+        {
+            float delay = (half < 0 ? 1f : 3f) / MuseumStruct.QuickStepsPerSecond;
+            Flakes(engine, root, layer, "Near" + side, half, delay, 7f, 1.0f, 1.5f, 0.55f, -1.2f);
+            Flakes(engine, root, layer, "Far" + side, half, delay, -5f, 0.6f, 0.95f, 0.36f, 1.6f);
+        }
         return root;
     }
 
-    private static void Flakes(Engine engine, Node root, int layer, string name, float lean, float slow, float fast, float size, float depth)
+    // One half of a drift: its flakes come from one side of the line they fall from.
+    private static void Flakes(Engine engine, Node root, int layer, string name, float half, float delay, float lean, float slow, float fast, float size, float depth)
     {
-        var box = new Vector3(11f, 0.5f, 3f);
+        // The near drift leans further into the middle from the left than the far one does from the right: the seam lies a little left,
+        // so that each half's fall covers about as much of the window.
+        const float width = 11f, seam = -0.3f;
+        float own = half < 0 ? width / 2f + seam : width / 2f - seam;
+        var box = new Vector3(own, 0.5f, 3f);
+        float angle = lean * MathF.PI / 180f;
+        // Along the drift's own leaning line, so that the two halves join where the whole line ran.
+        var along = new Vector3(MathF.Cos(angle), MathF.Sin(angle), 0) * (seam + half * own / 2f);
         var falling = Emitter(engine, root, layer, name, new ParticleSettings
         {
             Looping = true,
             Duration = 1f,
-            Rate = 14f,
+            Rate = 14f * own / width,
             Shape = EmitShape.Box,
             BoxSize = box,
             SpeedMin = slow,
@@ -233,17 +246,17 @@ internal static class LobbyEffectTemplates
             ColorEnd = new Color(0.85f, 0.9f, 1f, 0.45f),
             Look = ParticleLook.Snow,
             Additive = false,
-            // The snow falls in the steps the museum's idle motion takes, over a picture that stands still in between.
-            StepsPerSecond = MuseumStruct.IdleStepsPerSecond,
+            StepsPerSecond = SnowStepsPerSecond,
+            StepDelay = delay,
             Behind = true,
-            MaxParticles = 400,
+            MaxParticles = 200,
         });
-        falling.Node.LocalPosition = new Vector3(0, 0, depth);
+        falling.Node.LocalPosition = new Vector3(0, 0, depth) + along;
         falling.Node.LocalEulerAngles = new Vector3(0, 0, lean);
         // A first fall already on its way down, so the sky is not empty while the first flakes arrive.
         var first = Emitter(engine, root, layer, name + "Start", new ParticleSettings
         {
-            Burst = 110,
+            Burst = (int)MathF.Round(110 * own / width),
             Duration = 0.1f,
             Shape = EmitShape.Box,
             BoxSize = box with { Y = 16f },
@@ -257,12 +270,15 @@ internal static class LobbyEffectTemplates
             ColorEnd = new Color(0.85f, 0.9f, 1f, 0.45f),
             Look = ParticleLook.Snow,
             Additive = false,
-            // The snow falls in the steps the museum's idle motion takes, over a picture that stands still in between.
-            StepsPerSecond = MuseumStruct.IdleStepsPerSecond,
+            StepsPerSecond = SnowStepsPerSecond,
+            StepDelay = delay,
             Behind = true,
-            MaxParticles = 110,
+            MaxParticles = 60,
         });
-        first.Node.LocalPosition = new Vector3(0, -8f, depth);
+        first.Node.LocalPosition = new Vector3(0, -8f, depth) + along;
         first.Node.LocalEulerAngles = new Vector3(0, 0, lean);
     }
+
+    // Each half of the snow moves this often, the two halves in turn between the museum's steps.
+    private const float SnowStepsPerSecond = MuseumStruct.QuickStepsPerSecond / 4f;
 }
