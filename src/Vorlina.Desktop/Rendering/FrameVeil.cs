@@ -33,18 +33,33 @@ internal sealed unsafe class FrameVeil : IDisposable
         }
         """;
 
-    private readonly Shader shader;
-    private readonly int veilLoc;
+    private Shader shader;
+    private int veilLoc;
     private readonly Dictionary<WorldLayer, Rect> layerWaiting = new(ReferenceEqualityComparer.Instance);
     private Raylib_cs.Color shown = None;
     // Where the frame changed while the cover hid everything: drawn once it shows through.
     private Rect waiting = PixelRect.Empty;
 
-    public FrameVeil()
+    // Made, and drawn with once, a little after the window opens and before any cover is shown: the software rasterizer compiles a way of
+    // drawing at its first use, which would otherwise fall in the first frame of the cover.
+    private void Make()
     {
+        if (shader.Id != 0) return;
         var source = Encoding.UTF8.GetBytes(FragmentSource + "\0");
         fixed (byte* fragment = source) shader = Raylib.LoadShaderFromMemory(null, (sbyte*)fragment);
         veilLoc = Raylib.GetShaderLocation(shader, "veil");
+    }
+
+    /// <summary>Whether the way of drawing through a veil is ready.</summary>
+    public bool Ready => shader.Id != 0;
+
+    /// <summary>Makes the way of drawing through a veil and uses it once, on the window's lowest-left pixel, with no veil: the pixel stays as copied.</summary>
+    public void WarmUp(Texture2D frame, int height)
+    {
+        var colour = Colour;
+        Colour = None;
+        Present(frame, new Rect(0, 0, 1, 1), height);
+        Colour = colour;
     }
 
     /// <summary>The veil of the frame being drawn (alpha 0: none).</summary>
@@ -86,10 +101,15 @@ internal sealed unsafe class FrameVeil : IDisposable
     /// while the veil hides everything, the rest kept for the next frames.</summary>
     public Rect Band(WorldLayer layer, Rect damage, int layerHeight)
     {
-        if (layerWaiting.Remove(layer, out var left)) damage = PixelRect.Union(damage, left);
         float rows = MathF.Ceiling(layerHeight / (float)Bands);
-        // A change of a few rows (an idle step) is drawn at once; a picture drawn anew over most of its rows is spread.
-        if (!Hides || damage.Height <= 2 * rows) return damage;
+        // A change of a few rows (an idle step) is drawn at once; a picture drawn anew over most of its rows is spread, to its last band.
+        bool spread = damage.Height > 2 * rows;
+        if (layerWaiting.Remove(layer, out var left))
+        {
+            damage = PixelRect.Union(damage, left);
+            spread = true;
+        }
+        if (!Hides || !spread || damage.Height <= rows) return damage;
         layerWaiting[layer] = new Rect(damage.X, damage.Y + rows, damage.Width, damage.Height - rows);
         return new Rect(damage.X, damage.Y, damage.Width, rows);
     }
@@ -111,6 +131,7 @@ internal sealed unsafe class FrameVeil : IDisposable
     private void Present(Texture2D frame, Rect part, int height)
     {
         if (PixelRect.IsEmpty(part)) return;
+        Make();
         Rlgl.DisableScissorTest();
         var veil = new Vector4(Colour.R / 255f, Colour.G / 255f, Colour.B / 255f, Colour.A / 255f);
         Raylib.SetShaderValue(shader, veilLoc, &veil, ShaderUniformDataType.Vec4);
@@ -143,5 +164,8 @@ internal sealed unsafe class FrameVeil : IDisposable
 
     private static bool Same(Raylib_cs.Color x, Raylib_cs.Color y) => x.R == y.R && x.G == y.G && x.B == y.B && x.A == y.A;
 
-    public void Dispose() => Raylib.UnloadShader(shader);
+    public void Dispose()
+    {
+        if (shader.Id != 0) Raylib.UnloadShader(shader);
+    }
 }

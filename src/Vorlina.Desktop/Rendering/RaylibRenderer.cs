@@ -17,6 +17,8 @@ internal sealed class RaylibRenderer : IFrameRenderer, IDisposable
 {
     // Label layouts and button sizes of destroyed widgets are let go this often.
     private const int SweepEveryFrames = 600;
+    // The way of drawing through a veil is made this many frames in, past the title's first frames and before any cover is shown.
+    private const int VeilWarmUpFrame = 30;
     // Half a second: a camera hidden for a frame or two keeps its picture.
     private const int HiddenFramesKept = 30;
     private static readonly Raylib_cs.Color Nothing = new(0, 0, 0, 0);
@@ -387,6 +389,7 @@ internal sealed class RaylibRenderer : IFrameRenderer, IDisposable
         else if (!veil.Hides)
             for (int i = 0; i < damage.Count; i++) Count(veil.Show(frame, damage[i], height));
         veil.Shown();
+        if (!veil.Ready && frames >= VeilWarmUpFrame && frame.Ready) veil.WarmUp(frame.Texture, height);
         Raylib.EndDrawing();
         LastPasses = passArea / Math.Max(1.0, (double)width * height);
     }
