@@ -5,10 +5,10 @@ using Vorlina.Platform;
 namespace Vorlina.Desktop.Rendering;
 
 /// <summary>
-/// The model pictures of the UI (the title's showcase, the progress page's exhibits): each is rendered into a texture of its own once,
-/// before a frame is drawn, and then shown as a sprite. A picture first met while the UI is listed is made before the next frame.
+/// The model pictures of the UI (the title's showcase, the progress page's exhibits): each is drawn once, on the CPU, before a frame is
+/// drawn, and then shown as a sprite. A picture first met while the UI is listed is made before the next frame.
 /// </summary>
-/// <remarks>A picture's pixels are kept in the sprite cache, so a later start shows it without drawing any 3D (no meshes, no shading).
+/// <remarks>A picture's pixels are kept in the sprite cache, so a later start reads them instead of drawing them.
 /// It is shown from a texture of the size it is shown at, scaled on the CPU, sampled as the sprites are (smooth, without smaller
 /// sizes): the software rasterizer then draws it with the code it compiles for the sprites, where a texture with smaller sizes of its
 /// own would cost a compile of its own, some 20 ms, before the title's first frame.</remarks>
@@ -16,8 +16,6 @@ internal sealed unsafe class ModelPictures : IDisposable
 {
     // Room around the model's bounds, so the rim is not cut at the texture's edge.
     private const float Margin = 1.1f;
-    private readonly ModelMeshes meshes;
-    private readonly LitShader shader;
     private readonly SpriteCache? disk;
     // A picture shown at a few sizes at once (a list and a zoom) keeps a texture for each.
     private const int SizesKept = 4;
@@ -32,12 +30,7 @@ internal sealed unsafe class ModelPictures : IDisposable
         public List<(int Size, Texture2D Texture)> Textures { get; } = new();
     }
 
-    public ModelPictures(ModelMeshes meshes, LitShader shader, SpriteCache? disk = null)
-    {
-        this.meshes = meshes;
-        this.shader = shader;
-        this.disk = disk;
-    }
+    public ModelPictures(SpriteCache? disk = null) => this.disk = disk;
 
     /// <summary>The picture's texture for showing it the given number of pixels wide (stored bottom row first, as a render texture's), or null
     /// while it is not made yet: it is then made before the next frame.</summary>
@@ -101,46 +94,15 @@ internal sealed unsafe class ModelPictures : IDisposable
         return texture;
     }
 
-    // Draws the model into a texture and reads its pixels back, rows as the texture stores them.
-    private byte[] Render(ModelPicture picture, int size)
+    // Drawn on the CPU, seen from the front along +z, the model's box filling the picture with a little room; rows from the bottom.
+    private static byte[] Render(ModelPicture picture, int size)
     {
-        var target = Raylib.LoadRenderTexture(size, size);
         var turn = Matrix4x4.CreateFromQuaternion(Euler.ToQuaternion(picture.Turn));
         var (low, high) = Bounds(picture.Model, turn);
         var centre = (low + high) * 0.5f;
         var extent = high - low;
         float half = MathF.Max(1e-3f, MathF.Max(extent.X, extent.Y) * 0.5f * Margin);
-        // The viewer looks along +z from in front of the model, which faces -z.
-        var world = turn * Matrix4x4.CreateTranslation(-centre);
-        float distance = extent.Z + 10f;
-        var eye = new Vector3(0, 0, -distance);
-
-        Raylib.BeginTextureMode(target);
-        Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 0));
-        var view = new Camera3D(Space.Flip(eye), Space.Flip(eye + Vector3.UnitZ), Space.Flip(Vector3.UnitY), 2f * half, CameraProjection.Orthographic);
-        Raylib.BeginMode3D(view);
-        Rlgl.SetMatrixProjection(Raymath.MatrixOrtho(-half, half, -half, half, 0.1, distance * 2f + extent.Z));
-        // The same light as on the board: from the upper left, slightly from the viewer's side.
-        shader.SetLight(Space.Flip(Vector3.UnitX - Vector3.UnitY + Vector3.UnitZ * 0.6f));
-        var mesh = meshes.Get(picture.Model);
-        var transform = Space.ToRaylib(world);
-        if (picture.Silhouette) shader.DrawFlat(mesh.Surfaces, Space.ToRl(picture.SilhouetteColor), transform);
-        else
-        {
-            LayerBlend.Over();
-            shader.Draw(mesh.WithRim, Raylib_cs.Color.White, transform, 1f);
-            Raylib.EndBlendMode();
-        }
-        Raylib.EndMode3D();
-        Raylib.EndTextureMode();
-
-        var image = Raylib.LoadImageFromTexture(target.Texture);
-        Raylib.UnloadRenderTexture(target);
-        if (image.Format != PixelFormat.UncompressedR8G8B8A8) Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
-        var pixels = new byte[size * size * 4];
-        fixed (byte* to = pixels) Buffer.MemoryCopy(image.Data, to, pixels.Length, pixels.Length);
-        Raylib.UnloadImage(image);
-        return pixels;
+        return ModelPictureRasterizer.Draw(ModelGeometry.Build(picture.Model), turn * Matrix4x4.CreateTranslation(-centre), half, size, picture.Silhouette, picture.SilhouetteColor);
     }
 
     // The box around every part's unit cube, after the parts' own placement and the picture's turn.

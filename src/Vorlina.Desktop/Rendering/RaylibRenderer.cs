@@ -73,7 +73,7 @@ internal sealed class RaylibRenderer : IFrameRenderer, IDisposable
         shader = new LitShader();
         text = new TextDrawer(fonts);
         world = new WorldPass(meshes, shader, textures, text);
-        pictures = new ModelPictures(meshes, shader, textures.Disk);
+        pictures = new ModelPictures(textures.Disk);
         ui = new UiPass(textures, text, pictures) { Veils = !multisampled };
         smoothing = new EdgeSmoothing();
         bounds = new LayerBounds(meshes, text);
