@@ -93,12 +93,15 @@ internal static class Program
         var placement = WindowDriver.Place(options, store, snapshot == null ? null : snapshot.Show);
         if (options.StartupReport) Console.Error.WriteLine(WindowDriver.FirstFrameLine);
         if (options.StartupReport && snapshot?.Shown == true) Console.Error.WriteLine(WindowDriver.CompleteFrameLine);
-        // The title's sky and name are drawn while the game is built: a first start has no pictures kept, and drawing them would hold the
-        // title's first frame. Not before: beside the window opening, the drawing made the window's first frame later. The name's language
-        // is guessed as a first start takes it, from the desktop.
+        // The title's sky, name and showcase are drawn while the game is built: a first start has no pictures kept, and drawing them would
+        // hold the title's first frame. Not before: beside the window opening, the drawing made the window's first frame later. The name's
+        // language is guessed as a first start takes it, from the desktop.
         if (options.TestScene == null)
-            SpriteCache.DrawAhead(() => VorlinaGame.TitlePictures(Texts.GetDeviceLanguage(options.Lang ?? GameSession.SystemLanguage())),
-                SpriteCache.DefaultFolder(Environment.GetEnvironmentVariable), log);
+        {
+            string? pictures = SpriteCache.DefaultFolder(Environment.GetEnvironmentVariable);
+            SpriteCache.DrawAhead(() => VorlinaGame.TitlePictures(Texts.GetDeviceLanguage(options.Lang ?? GameSession.SystemLanguage())), pictures, log);
+            ModelPictures.DrawAhead(VorlinaGame.TitleExhibitPictures, pictures, log);
+        }
         MouseButtonTap.Install(log);
         // A script steps the same 1/60 s per frame as a headless run, so its waits mean the same frames in both.
         var realClock = script == null ? new StopwatchClock() : null;
@@ -110,6 +113,7 @@ internal static class Program
         driver.FirstCompleteFrame = () =>
         {
             SpriteCache.ForgetAhead();
+            ModelPictures.ForgetAhead();
             if (snapshot != null && session.Engine.Scenes.ActiveScene == "Title") snapshot.Keep(driver.ReadFrame());
         };
         // A script's frames are game time, not wall time: they are drawn as fast as the window can, unless asked to keep pace.

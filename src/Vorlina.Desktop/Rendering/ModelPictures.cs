@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Numerics;
 using Raylib_cs;
 using Vorlina.Platform;
@@ -74,8 +75,13 @@ internal sealed unsafe class ModelPictures : IDisposable
 
     private byte[] Make(ModelPicture picture)
     {
-        int size = Math.Clamp(picture.Pixels, 16, 2048);
         string key = PictureKey.Of(picture);
+        return Ahead.TryRemove(key, out var ahead) ? ahead.Value : ReadOrDraw(picture, key, disk);
+    }
+
+    private static byte[] ReadOrDraw(ModelPicture picture, string key, SpriteCache? disk)
+    {
+        int size = Math.Clamp(picture.Pixels, 16, 2048);
         var pixels = disk?.Kept(key, size, size);
         if (pixels == null)
         {
@@ -84,6 +90,33 @@ internal sealed unsafe class ModelPictures : IDisposable
         }
         return pixels;
     }
+
+    // Pictures read or drawn ahead on other threads, by key, each taken once by the first frame that shows it.
+    private static readonly ConcurrentDictionary<string, Lazy<byte[]>> Ahead = new();
+
+    /// <summary>Reads or draws pictures on other threads, one each, kept for the first frame that shows them (the title's showcase, while the
+    /// game is built); one asked for before its turn is drawn by the asker, never twice.</summary>
+    public static void DrawAhead(Func<IReadOnlyList<ModelPicture>> pictures, string? folder, ILog log) =>
+        Task.Run(() =>
+        {
+            var disk = new SpriteCache(folder, log);
+            var mine = new List<Lazy<byte[]>>();
+            foreach (var picture in pictures())
+            {
+                string key = PictureKey.Of(picture);
+                var pixels = new Lazy<byte[]>(() => ReadOrDraw(picture, key, disk));
+                if (Ahead.TryAdd(key, pixels)) mine.Add(pixels);
+            }
+            // A picture that cannot be drawn fails for the frame that asks for it, as it would have without this.
+            Parallel.ForEach(mine, pixels =>
+            {
+                try { _ = pixels.Value; }
+                catch (Exception) { }
+            });
+        });
+
+    /// <summary>Lets go of pictures drawn ahead that no frame took.</summary>
+    public static void ForgetAhead() => Ahead.Clear();
 
     private static Texture2D Upload(byte[] pixels, int size)
     {

@@ -59,6 +59,9 @@ internal static class TitleScene
         root.SetActive(true);
     }
 
+    /// <summary>The picture a museum shows on the title's shelf: its crown, the highest exhibit.</summary>
+    public static string ShowcaseSprite(Theme theme) => ChipLevels.Of(theme).HighestStep.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
     // The crown of each museum on a shelf under the name: the same models as on the board, drawn once into pictures.
     private static void Showcase(UiKit ui, Node root)
     {
@@ -72,7 +75,7 @@ internal static class TitleScene
             ui.Panel("Glow", shelf, -255 + i * 170, -6, 166, 166, ThemeLooks.Accent(theme).WithAlpha(0.2f), 83, false);
             var picture = ui.Group("Exhibit", shelf, -255 + i * 170, 0).AddBehaviour<UISprite>();
             picture.Atlas = atlases[i];
-            picture.SpriteName = ChipLevels.Of(theme).HighestStep.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            picture.SpriteName = ShowcaseSprite(theme);
             picture.Size = new Vector2(180, 180);
         }
     }

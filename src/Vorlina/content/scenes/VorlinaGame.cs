@@ -30,6 +30,10 @@ public static class VorlinaGame
         Vorlina.TitlePictures.Build().Sprites[TitleManager.TitleSprite(language)],
     ];
 
+    /// <summary>The model pictures the title's first frame shows: each museum's crown on the shelf.</summary>
+    public static IReadOnlyList<ModelPicture> TitleExhibitPictures() =>
+        ExhibitPictures.Build().Select((atlas, i) => atlas.GetPicture(TitleScene.ShowcaseSprite(Exhibits.Themes[i]))!).ToArray();
+
     /// <summary>The opening step: frame rate 30, very tall screens to 720 × 1280, then the title scene (which takes its place).</summary>
     public static void Open(Engine engine) => engine.CreateNode("ResolutionCtrl").AddBehaviour<ResolutionCtrl>();
 }
