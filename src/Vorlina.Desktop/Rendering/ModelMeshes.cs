@@ -29,7 +29,7 @@ internal sealed unsafe class ModelMeshes : IDisposable
         {
             VertexCount = g.VertexCount,
             TriangleCount = g.Indices.Length / 3,
-            // raylib frees the index list with the mesh; the rest is freed once uploaded.
+            // Every list is freed once uploaded; the index list leaves a stand-in that raylib frees with the mesh.
             Vertices = Copy(g.Positions),
             Normals = Copy(g.Normals),
             TexCoords = Copy(g.RimData),
@@ -37,7 +37,7 @@ internal sealed unsafe class ModelMeshes : IDisposable
             Indices = Copy(g.Indices),
         };
         Raylib.UploadMesh(ref mesh, false);
-        // Drawing reads the uploaded buffers only (the index list but tells raylib to draw by index): the other copies in main memory would hold every model's mesh twice.
+        // Drawing reads the uploaded buffers only: the copies in main memory would hold every model's mesh twice.
         FreeCopies(ref mesh);
         var surfaces = mesh;
         surfaces.TriangleCount = g.SurfaceIndexCount / 3;
@@ -62,6 +62,9 @@ internal sealed unsafe class ModelMeshes : IDisposable
         mesh.Normals = null;
         mesh.TexCoords = null;
         mesh.Colors = null;
+        // raylib draws by index whenever the mesh has an index list, reading the indices from the one uploaded with it.
+        Raylib.MemFree(mesh.Indices);
+        mesh.Indices = (ushort*)Raylib.MemAlloc(sizeof(ushort));
     }
 
     private void Clear()
