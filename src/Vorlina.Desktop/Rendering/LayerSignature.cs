@@ -97,6 +97,15 @@ internal sealed class LayerSignature
         return cover.Total();
     }
 
+    /// <summary>Whether a badge listed by the last Update reaches into a region (layer pixels); true for one not listed or not placed.</summary>
+    public bool Reaches(TextBadge badge, Rect region)
+    {
+        for (int i = 2; i < previous.Count; i++)
+            if (ReferenceEquals(previous[i].Key, badge))
+                return PixelRect.IsEmpty(previous[i].Covers) || !PixelRect.IsEmpty(PixelRect.Intersect(previous[i].Covers, region));
+        return true;
+    }
+
     private void Add(Rect covers, Rect region)
     {
         var r = PixelRect.Intersect(covers, region);

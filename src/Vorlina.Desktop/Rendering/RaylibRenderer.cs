@@ -324,7 +324,7 @@ internal sealed class RaylibRenderer : IFrameRenderer, IDisposable
                 }
                 layer.Compose(smoothing, pixels, part, height);
                 // Badges go on top of the smoothed picture, so that their text stays crisp.
-                if (layer.Signature.HasBadges) world.DrawBadgesInFrame(camera, items, viewport, width, height);
+                if (layer.Signature.HasBadges) world.DrawBadgesInFrame(camera, items, viewport, width, height, layer.Signature, own);
                 if (particles) world.DrawParticlesInFrame(camera, items, viewport, width, height, behind: false);
                 continue;
             }

@@ -91,6 +91,9 @@ internal sealed unsafe class UiDrawList
         into.Add(PixelRect.Around(covers.X, windowHeight - (covers.Y + covers.Height), covers.X + covers.Width, windowHeight - covers.Y));
     }
 
+    private static bool Meets(Rectangle a, Rectangle b) =>
+        a.X < b.X + b.Width && b.X < a.X + a.Width && a.Y < b.Y + b.Height && b.Y < a.Y + a.Height;
+
     // Field by field: raylib's structs have no equality of their own, and the default one would allocate.
     private static bool Same(in Call a, in Call b) =>
         a.Kind == b.Kind && a.Texture.Id == b.Texture.Id && a.Texture.Width == b.Texture.Width && a.Texture.Height == b.Texture.Height && ReferenceEquals(a.Text, b.Text)
@@ -121,11 +124,13 @@ internal sealed unsafe class UiDrawList
                 into.Add(PixelRect.Around(c.Covers.X, windowHeight - (c.Covers.Y + c.Covers.Height), c.Covers.X + c.Covers.Width, windowHeight - c.Covers.Y));
     }
 
-    /// <summary>Issues the calls, their scissors kept within a limit (raylib pixels, y down).</summary>
+    /// <summary>Issues the calls that reach within a limit (raylib pixels, y down), their scissors kept within it.</summary>
     public void Draw(Rectangle limit)
     {
         foreach (ref readonly var c in System.Runtime.InteropServices.CollectionsMarshal.AsSpan(calls))
         {
+            // A call that touches nothing within the limit would only be cut away by the scissor: a score's part of the window draws the score's panel alone.
+            if (c.Kind != Kind.Clip && !Meets(c.Covers, limit)) continue;
             switch (c.Kind)
             {
                 case Kind.Texture: Raylib.DrawTexturePro(c.Texture, c.Source, c.Dest, c.Origin, c.Value, c.Colour); break;

@@ -117,11 +117,14 @@ internal sealed class WorldPass
         End();
     }
 
-    /// <summary>Draws the camera's badges over the frame, in its viewport (window pixels), GL's view set to it and back to the window's after.</summary>
-    public void DrawBadgesInFrame(Camera camera, SceneItems items, Rect viewport, int width, int height)
+    /// <summary>Draws the camera's badges that reach into a region of its layer (its pixels, as the layer's signature places them) over the frame,
+    /// in its viewport (window pixels), GL's view set to it and back to the window's after.</summary>
+    public void DrawBadgesInFrame(Camera camera, SceneItems items, Rect viewport, int width, int height, LayerSignature placed, Rect region)
     {
         SetView(viewport);
-        DrawBadges(camera, items, viewport);
+        Begin(camera, viewport);
+        Badges(items, camera.CullingMask, placed, region);
+        End();
         Rlgl.Viewport(0, 0, width, height);
     }
 
@@ -163,9 +166,17 @@ internal sealed class WorldPass
     }
 
     // Level badges must stay readable, so they draw over everything in the camera.
-    private void Badges(SceneItems items, int mask)
+    private void Badges(SceneItems items, int mask, LayerSignature? placed = null, Rect region = default)
     {
         Collect(items.Badges, mask, badges, static _ => 0, static b => true);
+        // Those outside the part of the frame drawn would only be cut away by its scissor.
+        if (placed != null)
+        {
+            int kept = 0;
+            for (int i = 0; i < badges.Count; i++)
+                if (placed.Reaches(items.Badges[badges[i].Index], region)) badges[kept++] = badges[i];
+            badges.RemoveRange(kept, badges.Count - kept);
+        }
         Rlgl.DisableDepthTest();
         foreach (var it in badges) DrawBadge(items.Badges[it.Index]);
         Rlgl.DrawRenderBatchActive();
