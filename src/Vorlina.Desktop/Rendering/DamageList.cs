@@ -55,6 +55,12 @@ internal sealed class DamageList
         Count = kept;
     }
 
+    /// <summary>Adds every part of another list.</summary>
+    public void Add(DamageList other)
+    {
+        for (int i = 0; i < other.Count; i++) Add(other[i]);
+    }
+
     /// <summary>Makes the rectangle the only part.</summary>
     public void Set(Rect only)
     {

@@ -180,7 +180,8 @@ internal sealed class RaylibRenderer : IFrameRenderer, IDisposable
             if (!CameraPlaces.Visible(camera, width, height, out var viewport, out var pixels)) continue;
             if (camera == uiCamera)
             {
-                AddUiChanges();
+                uiDamage.Add(ui.Changed);
+                damage.Add(ui.Changed);
                 continue;
             }
             var changed = camera.IsUiCamera ? PixelRect.Empty : PrepareLayer(worldLayers, camera, viewport, pixels);
@@ -194,7 +195,8 @@ internal sealed class RaylibRenderer : IFrameRenderer, IDisposable
             {
                 pictures.RenderWanted();
                 ui.Record(engine, uiViewport, uiPixels, height);
-                AddUiChanges();
+                uiDamage.Add(ui.Changed);
+                damage.Add(ui.Changed);
             }
             if (!multisampled)
             {
@@ -392,17 +394,6 @@ internal sealed class RaylibRenderer : IFrameRenderer, IDisposable
         if (!veil.Ready && frames >= VeilWarmUpFrame && frame.Ready) veil.WarmUp(frame.Texture, height);
         Raylib.EndDrawing();
         LastPasses = passArea / Math.Max(1.0, (double)width * height);
-    }
-
-    // The parts where the UI just listed changed, each its own part of the frame's change too.
-    private void AddUiChanges()
-    {
-        var parts = ui.Changed;
-        for (int i = 0; i < parts.Count; i++)
-        {
-            uiDamage.Add(parts[i]);
-            damage.Add(parts[i]);
-        }
     }
 
     private void AddArea(double area) => passArea += area;
