@@ -17,6 +17,7 @@ public sealed class IdleLobbyTests
         var game = GameFixture.Load(store);
         game.StepSeconds(4);
         var museum = game.Lobby.listStructs[themeIndex].Node;
+        var sky = game.Engine.Roots.SelectMany(All).Single(n => n.Get<SkyLife>() != null);
         var nodes = game.Engine.Roots.SelectMany(All).ToList();
         var last = nodes.ToDictionary(n => n, Look);
         int museumSteps = 0;
@@ -36,6 +37,8 @@ public sealed class IdleLobbyTests
                 if (look == last[node]) continue;
                 last[node] = look;
                 if (emitter) emittersMoved++;
+                // The sky's life steps between the museum's steps; over the Winter Museum the snow has those frames.
+                if (Within(node, sky) && themeIndex != 3) Assert.False(idleStep, $"{Path(node)} of the sky changed at {now:0.000} s, with the museum's step");
                 Assert.True(quickStep, $"{Path(node)} changed at {now:0.000} s, between steps");
                 if (Within(node, museum))
                 {

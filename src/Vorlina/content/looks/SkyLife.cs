@@ -37,10 +37,13 @@ public sealed class SkyLife : Behaviour
     /// <summary>Moves the shown sky's pieces along their slow cycles, in the idle life's steps: between them the sky stands still and is not drawn again.</summary>
     protected override void Update()
     {
-        long step = (long)Math.Floor(Engine.Time.Time * MuseumStruct.IdleStepsPerSecond + 1e-6);
+        // The sky steps between the museum's steps, so that no frame redraws both; over the Winter Museum its falling snow has those frames,
+        // and the sky's few small changes step with the museum instead.
+        double delay = Shown == Theme.Ice ? 0 : 1.0 / MuseumStruct.QuickStepsPerSecond;
+        long step = (long)Math.Floor((Engine.Time.Time - delay) * MuseumStruct.IdleStepsPerSecond + 1e-6);
         if (step == lastStep) return;
         lastStep = step;
-        Animate((float)(step / MuseumStruct.IdleStepsPerSecond));
+        Animate((float)(step / MuseumStruct.IdleStepsPerSecond + delay));
     }
 
     private long lastStep = long.MinValue;
