@@ -53,23 +53,38 @@ internal sealed unsafe class LitShader : IDisposable
         }
         """;
 
-    private readonly int lightLoc;
-    private readonly int rimScaleLoc;
-    private readonly int flatLoc;
+    private int lightLoc;
+    private int rimScaleLoc;
+    private int flatLoc;
     private Material material;
+    private Shader shader;
+    private bool loaded;
 
-    public LitShader()
+    /// <summary>Made when first drawn with: the title's first frame draws no 3D, and compiling the shader took some 5-13 ms of it.</summary>
+    public LitShader() { }
+
+    public Shader Shader
     {
-        Shader = Raylib.LoadShaderFromMemory(VertexSource, FragmentSource);
-        lightLoc = Raylib.GetShaderLocation(Shader, "lightDir");
-        rimScaleLoc = Raylib.GetShaderLocation(Shader, "rimScale");
-        flatLoc = Raylib.GetShaderLocation(Shader, "flatShade");
-        material = Raylib.LoadMaterialDefault();
-        material.Shader = Shader;
+        get
+        {
+            Load();
+            return shader;
+        }
     }
 
-    public Shader Shader { get; }
     public bool IsValid => Raylib.IsShaderValid(Shader);
+
+    private void Load()
+    {
+        if (loaded) return;
+        loaded = true;
+        shader = Raylib.LoadShaderFromMemory(VertexSource, FragmentSource);
+        lightLoc = Raylib.GetShaderLocation(shader, "lightDir");
+        rimScaleLoc = Raylib.GetShaderLocation(shader, "rimScale");
+        flatLoc = Raylib.GetShaderLocation(shader, "flatShade");
+        material = Raylib.LoadMaterialDefault();
+        material.Shader = shader;
+    }
 
     /// <summary>The direction the light travels, in raylib's world space.</summary>
     public void SetLight(Vector3 direction)
@@ -95,5 +110,8 @@ internal sealed unsafe class LitShader : IDisposable
         Raylib.SetShaderValue(Shader, flatLoc, &off, ShaderUniformDataType.Float);
     }
 
-    public void Dispose() => Raylib.UnloadShader(Shader);
+    public void Dispose()
+    {
+        if (loaded) Raylib.UnloadShader(shader);
+    }
 }
