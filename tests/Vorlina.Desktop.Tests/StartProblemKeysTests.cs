@@ -27,7 +27,8 @@ public class StartProblemKeysTests
         string data = temp.File("file/data");
         using var game = HostProcess.Start(["--lang", "ko", "--data-dir", data]);
         var stderr = game.StandardError.ReadToEndAsync();
-        string window = Xdotool.Run("search", "--sync", "--name", "^Vorlina$").Split('\n')[^1];
+        // The message's own window, not the hidden one the game opened beside its save and closed when the folder failed.
+        string window = Xdotool.Run("search", "--sync", "--onlyvisible", "--name", "^Vorlina$").Split('\n')[^1];
         // Nobody has answered yet: it waits.
         Assert.False(game.WaitForExit(1500), $"the message closed by itself: {(game.HasExited ? stderr.Result : "")}");
 
