@@ -113,9 +113,12 @@ public class RewardWindowTests
             if (!allResults && name != "clear") continue;
             var shot = Shot(name);
             Assert.True(Count(shot, (Px(-250, 0).X, Px(0, 490).Y, Px(250, 0).X, Px(0, 430).Y), Gold) > 600 * k * k, $"no title on the {name} result");
-            var face = shot.Mean(Px(-250, 185).X, Px(-250, 185).Y, (int)(8 * k));
-            bool buttonAtLeft = MathF.Abs(face.R - 41) < 12 && MathF.Abs(face.B - 64) < 14;
-            Assert.True(buttonAtLeft == replay, $"the {name} result's left button: {face}");
+            // Most of the probe shows the button's dull blue face: a mean would let the won results' confetti over the dark panel pass for it.
+            static bool Face((int R, int G, int B) c) => Math.Abs(c.R - 41) < 12 && Math.Abs(c.G - 45) < 12 && Math.Abs(c.B - 64) < 14;
+            var probe = Around(Px(-250, 185), (int)(8 * k));
+            int side = probe.Item3 - probe.Item1;
+            int faces = Count(shot, probe, Face);
+            Assert.True(faces > side * side / 2 == replay, $"the {name} result's left button: {faces} of {side * side} probe pixels show its face");
         }
     }
 }
