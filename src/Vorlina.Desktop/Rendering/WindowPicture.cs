@@ -16,6 +16,7 @@ internal abstract partial class WindowPicture : IDisposable
     public bool Ensure(int w, int h)
     {
         if (w == width && h == height) return false;
+        PictureMemory.KeepLargeBlocksMapped();
         Unload();
         target = ColourOnly(w, h);
         width = w;

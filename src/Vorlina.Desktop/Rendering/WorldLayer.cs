@@ -49,6 +49,7 @@ internal sealed class WorldLayer : IDisposable
     public void Resize(int w, int h)
     {
         if (IsReady(w, h)) return;
+        PictureMemory.KeepLargeBlocksMapped();
         Unload();
         width = w;
         height = h;
