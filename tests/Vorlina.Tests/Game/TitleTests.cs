@@ -43,6 +43,12 @@ public sealed class TitleTests
         Assert.Equal("Title", engine.Scenes.ActiveScene);
         Assert.Null(engine.Game().LobbyManager);
         while (engine.Scenes.ActiveScene != "Main") engine.Step();
+        // The scene's first frame, drawn before anything of it has started, shows the lobby's full cover over everything else.
+        var drawn = new List<Behaviour>();
+        engine.UI.CollectDrawOrder(drawn);
+        var top = drawn.Last(b => b is UISprite { Color.A: > 0 } or Label { Text.Length: > 0, Color.A: > 0 });
+        Assert.Same(lobby.splash, top);
+        Assert.Equal(1f, lobby.splash.Color.A);
         // The switch woke the same lobby, in the context it was built for; the title is gone.
         Assert.Same(lobby, Assert.Single(engine.FindAll<LobbyManager>()));
         Assert.Same(lobby, engine.Game().LobbyManager);

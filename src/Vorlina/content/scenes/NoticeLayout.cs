@@ -21,6 +21,9 @@ internal static class NoticeLayout
         ui.Panel("Rim", notice._panel.Node, 0, 0, Width - 40, 4, PageKit.Accent, 2, false);
         notice._label = ui.Label("NoticeText", group, 0, 0, FontSize);
         notice._label.MaxWidth = TextWidth;
+        // Hidden from the start: the scene's first frame, drawn before the notice's own start, shows no empty box over the lobby's cover.
+        notice._panel.Node.SetActive(false);
+        notice._label.Node.SetActive(false);
         return notice;
     }
 
