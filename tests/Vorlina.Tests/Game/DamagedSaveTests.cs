@@ -1,5 +1,6 @@
 using Microsoft.Data.Sqlite;
 using Vorlina.Platform;
+using Vorlina.Tests.Platform;
 
 namespace Vorlina.Tests;
 
@@ -24,16 +25,7 @@ public sealed class DamagedSaveTests : IDisposable
     }
 
     // The storage class and exact bytes of one stored value, as another program reads them.
-    private (string Type, byte[] Bytes)? Raw(string key)
-    {
-        using var c = new SqliteConnection($"Data Source={DbPath};Mode=ReadOnly;Pooling=False");
-        c.Open();
-        using var cmd = c.CreateCommand();
-        cmd.CommandText = "SELECT typeof(value), CAST(value AS BLOB) FROM store WHERE key = $key";
-        cmd.Parameters.AddWithValue("$key", key);
-        using var r = cmd.ExecuteReader();
-        return r.Read() ? (r.GetString(0), (byte[])r.GetValue(1)) : null;
-    }
+    private (string Type, byte[] Bytes)? Raw(string key) => StoredBytes.TryRead(DbPath, key);
 
     public static TheoryData<string, string> StoredValues => new()
     {
