@@ -1,4 +1,3 @@
-using System.Collections.Concurrent;
 using System.Numerics;
 using Raylib_cs;
 using Vorlina.Platform;
@@ -76,7 +75,7 @@ internal sealed unsafe class ModelPictures : IDisposable
     private byte[] Make(ModelPicture picture)
     {
         string key = PictureKey.Of(picture);
-        return Ahead.TryRemove(key, out var ahead) ? ahead.Value : ReadOrDraw(picture, key, disk);
+        return Ahead.TryTake(key, out var ahead) ? ahead : ReadOrDraw(picture, key, disk);
     }
 
     private static byte[] ReadOrDraw(ModelPicture picture, string key, SpriteCache? disk)
@@ -92,31 +91,23 @@ internal sealed unsafe class ModelPictures : IDisposable
     }
 
     // Pictures read or drawn ahead on other threads, by key, each taken once by the first frame that shows it.
-    private static readonly ConcurrentDictionary<string, Lazy<byte[]>> Ahead = new();
+    private static readonly PicturesAhead Ahead = new();
 
     /// <summary>Reads or draws pictures on other threads, one each, kept for the first frame that shows them (the title's showcase, while the
     /// game is built); one asked for before its turn is drawn by the asker, never twice.</summary>
     public static void DrawAhead(Func<IReadOnlyList<ModelPicture>> pictures, string? folder, ILog log) =>
-        Task.Run(() =>
+        Ahead.Start(() =>
         {
             var disk = new SpriteCache(folder, log);
-            var mine = new List<Lazy<byte[]>>();
-            foreach (var picture in pictures())
+            return pictures().Select(picture =>
             {
                 string key = PictureKey.Of(picture);
-                var pixels = new Lazy<byte[]>(() => ReadOrDraw(picture, key, disk));
-                if (Ahead.TryAdd(key, pixels)) mine.Add(pixels);
-            }
-            // A picture that cannot be drawn fails for the frame that asks for it, as it would have without this.
-            Parallel.ForEach(mine, pixels =>
-            {
-                try { _ = pixels.Value; }
-                catch (Exception) { }
+                return (key, (Func<byte[]>)(() => ReadOrDraw(picture, key, disk)));
             });
-        });
+        }, threadEach: true);
 
     /// <summary>Lets go of pictures drawn ahead that no frame took.</summary>
-    public static void ForgetAhead() => Ahead.Clear();
+    public static void ForgetAhead() => Ahead.Forget();
 
     private static Texture2D Upload(byte[] pixels, int size)
     {

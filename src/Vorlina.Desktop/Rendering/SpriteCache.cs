@@ -1,5 +1,4 @@
 using System.Buffers.Binary;
-using System.Collections.Concurrent;
 using Vorlina.Platform;
 
 namespace Vorlina.Desktop.Rendering;
@@ -18,8 +17,8 @@ internal sealed class SpriteCache
     private const int ChecksumSize = 16;
     private static readonly byte[] Magic = "VSPR"u8.ToArray();
 
-    // Pictures drawn (or read) ahead on another thread, by key, each taken once by the first sprite drawn with it.
-    private static readonly ConcurrentDictionary<string, Lazy<byte[]>> Ahead = new();
+    // Pictures drawn (or read) ahead on another thread, each taken once by the first sprite drawn with it.
+    private static readonly PicturesAhead Ahead = new();
 
     private readonly string? folder;
     private readonly ILog log;
@@ -42,26 +41,15 @@ internal sealed class SpriteCache
     /// <summary>Reads or draws pictures on another thread, kept for the first sprite drawn with each (the title's, while the game is built);
     /// one asked for before its turn is drawn by the asker, never twice.</summary>
     public static void DrawAhead(Func<IReadOnlyList<VectorImage>> images, string? folder, ILog log) =>
-        // On the pool, whose threads are there already: starting a thread of its own waits for it to run, and that wait held the frame.
-        Task.Run(() =>
+        Ahead.Start(() =>
         {
             var cache = new SpriteCache(folder, log);
-            var mine = new List<Lazy<byte[]>>();
-            foreach (var image in images())
-            {
-                string? key = Key(image);
-                if (key == null) continue;
-                var pixels = new Lazy<byte[]>(() => cache.ReadOrDraw(image, key));
-                if (Ahead.TryAdd(key, pixels)) mine.Add(pixels);
-            }
-            // A picture that cannot be drawn fails for the sprite that asks for it, as it would have without this.
-            foreach (var pixels in mine)
-                try { _ = pixels.Value; }
-                catch (Exception) { }
-        });
+            return images().Select(image => (Key: Key(image), Image: image)).Where(k => k.Key != null)
+                .Select(k => (k.Key!, (Func<byte[]>)(() => cache.ReadOrDraw(k.Image, k.Key!))));
+        }, threadEach: false);
 
     /// <summary>Lets go of pictures drawn ahead that no sprite took (the title in another language than the one guessed).</summary>
-    public static void ForgetAhead() => Ahead.Clear();
+    public static void ForgetAhead() => Ahead.Forget();
 
     /// <summary>The cache folder: $XDG_CACHE_HOME/vorlina, else ~/.cache/vorlina; null without a home.</summary>
     public static string? DefaultFolder(Func<string, string?> environment)
@@ -76,7 +64,7 @@ internal sealed class SpriteCache
     /// <summary>The image's RGBA pixels: read from the cache when a sound file of them is there, else rasterized and stored under its key (none: not stored).</summary>
     public byte[] Pixels(VectorImage image, string? key)
     {
-        if (key != null && Ahead.TryRemove(key, out var ahead)) return ahead.Value;
+        if (key != null && Ahead.TryTake(key, out var ahead)) return ahead;
         return ReadOrDraw(image, key);
     }
 
